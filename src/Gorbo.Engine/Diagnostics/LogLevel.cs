@@ -1,0 +1,9 @@
+namespace Gorbo.Engine.Diagnostics;
+
+/// <summary>The three levels of the engine's log.</summary>
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}
