@@ -1,0 +1,92 @@
+using System.Globalization;
+using Gorbo.Engine.Diagnostics;
+using Gorbo.Engine.Settings;
+
+namespace Gorbo.App.Commands;
+
+/// <summary>
+/// <c>gorbo settings list | get KEY | set KEY VALUE [--data-dir DIR]</c>: runs when the app is
+/// started with the word <c>settings</c>, to read or change the stored settings without playing.
+/// </summary>
+public static class SettingsCommand
+{
+    private const string Usage = "usage: gorbo settings list | get KEY | set KEY VALUE [--data-dir DIR]";
+    private const string DataDirOption = "--data-dir";
+
+    /// <summary>Runs with the arguments that followed <c>settings</c>; returns the exit code.</summary>
+    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
+    {
+        if (!TrySplitDataDir(args, out var words, out var dataDir) || !IsWellFormed(words))
+        {
+            stderr.WriteLine(Usage);
+            return 1;
+        }
+        var value = 0;
+        if (words[0] == "set" && !int.TryParse(words[2], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value))
+        {
+            stderr.WriteLine($"settings: VALUE must be a whole number from {int.MinValue} to {int.MaxValue}, got '{words[2]}'");
+            return 1;
+        }
+
+        var log = new Log();
+        // Damage found in the file is worth telling whoever typed the command.
+        log.LineWritten += line =>
+        {
+            if (line.Level != LogLevel.Info)
+            {
+                stderr.WriteLine(line.Text);
+            }
+        };
+        using var store = new SqliteSettingsStore(DataDirectory.SettingsFile(dataDir ?? DataDirectory.Resolve()), log);
+        Execute(store, words, value, stdout);
+        return 0;
+    }
+
+    private static void Execute(ISettingsStore store, IReadOnlyList<string> words, int value, TextWriter stdout)
+    {
+        switch (words[0])
+        {
+            case "list":
+                foreach (var (key, stored) in store.All())
+                {
+                    stdout.WriteLine($"{key}\t{stored.ToString(CultureInfo.InvariantCulture)}");
+                }
+                break;
+            case "get":
+                stdout.WriteLine(store.GetInt(words[1]).ToString(CultureInfo.InvariantCulture));
+                break;
+            case "set":
+                store.SetInt(words[1], value);
+                break;
+        }
+    }
+
+    private static bool IsWellFormed(IReadOnlyList<string> words) => words.Count switch
+    {
+        1 => words[0] == "list",
+        2 => words[0] == "get",
+        3 => words[0] == "set",
+        _ => false,
+    };
+
+    /// <summary>Takes <c>--data-dir DIR</c> out from wherever it stands; false when it is given twice or without a directory.</summary>
+    private static bool TrySplitDataDir(IReadOnlyList<string> args, out List<string> words, out string? dataDir)
+    {
+        words = new List<string>(args.Count);
+        dataDir = null;
+        for (var i = 0; i < args.Count; i++)
+        {
+            if (args[i] != DataDirOption)
+            {
+                words.Add(args[i]);
+                continue;
+            }
+            if (dataDir is not null || i + 1 == args.Count || args[i + 1].Length == 0)
+            {
+                return false;
+            }
+            dataDir = args[++i];
+        }
+        return true;
+    }
+}
