@@ -1,3 +1,4 @@
+using System.Data.Common;
 using System.Globalization;
 using Gorbo.Engine.Diagnostics;
 using Gorbo.Engine.Settings;
@@ -37,9 +38,18 @@ public static class SettingsCommand
                 stderr.WriteLine(line.Text);
             }
         };
-        using var store = new SqliteSettingsStore(DataDirectory.SettingsFile(dataDir ?? DataDirectory.Resolve()), log);
-        Execute(store, words, value, stdout);
-        return 0;
+        var file = DataDirectory.SettingsFile(dataDir ?? DataDirectory.Resolve());
+        try
+        {
+            using var store = new SqliteSettingsStore(file, log);
+            Execute(store, words, value, stdout);
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or DbException)
+        {
+            stderr.WriteLine($"settings: cannot use {file}: {e.Message}");
+            return 1;
+        }
     }
 
     private static void Execute(ISettingsStore store, IReadOnlyList<string> words, int value, TextWriter stdout)

@@ -110,6 +110,19 @@ public sealed class SettingsCommandTests : IDisposable
         Assert.Contains(file, Assert.Single(Lines(stderr)));
     }
 
+    [Fact]
+    public void A_data_directory_that_cannot_be_used_fails_with_one_line()
+    {
+        Directory.CreateDirectory(dataDir);
+        var notADirectory = Path.Combine(dataDir, "plain-file");
+        File.WriteAllText(notADirectory, "");
+
+        var (code, stdout, stderr) = Run("set", "PannelNO", "1", "--data-dir", notADirectory);
+
+        Assert.Equal((1, ""), (code, stdout));
+        Assert.Contains(notADirectory, Assert.Single(Lines(stderr)));
+    }
+
     /// <summary>Runs the command; this test's data directory is added at the end unless the arguments name one.</summary>
     private (int Code, string Stdout, string Stderr) Run(params string[] args)
     {
