@@ -1,0 +1,10 @@
+namespace Gorbo.ContentTool.Art;
+
+public enum GorboEyes
+{
+    Open,
+    Happy,
+    Closed,
+    LookUp,
+    Sad,
+}

@@ -1,0 +1,10 @@
+namespace Gorbo.ContentTool.Art;
+
+public enum GorboMouth
+{
+    Smile,
+    Grin,
+    Oh,
+    Sad,
+    Sleepy,
+}

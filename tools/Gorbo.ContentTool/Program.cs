@@ -1,0 +1,51 @@
+using System.Diagnostics;
+using Gorbo.ContentTool;
+using Gorbo.ContentTool.Checking;
+using Gorbo.ContentTool.Pictures;
+using Gorbo.ContentTool.Rendering;
+using Gorbo.ContentTool.Sounds;
+using Gorbo.ContentTool.Videos;
+
+var arguments = args.ToList();
+var paths = ContentPaths.Repository;
+var command = arguments.Count > 0 ? arguments[0] : "help";
+
+switch (command)
+{
+    case "build":
+        var kinds = arguments.Count > 1 ? arguments.Skip(1).ToHashSet() : ["pictures", "sounds", "videos"];
+        Timed("pictures", kinds, () => $"{PictureBuilder.Build(paths)} pictures");
+        Timed("sounds", kinds, () => $"{SoundBuilder.Build(paths)} sounds");
+        Timed("videos", kinds, () => $"{VideoBuilder.Build(paths)} videos");
+        return 0;
+    case "check":
+        var problems = ContentChecker.Check(paths);
+        foreach (var problem in problems) Console.Error.WriteLine(problem);
+        Console.WriteLine(problems.Count == 0 ? "content check: all expected files present and valid" : $"content check: {problems.Count} problem(s)");
+        return problems.Count == 0 ? 0 : 1;
+    case "contact" when arguments.Count == 2:
+        var files = Directory.GetFiles(paths.Pictures, "*.svg").Order(StringComparer.Ordinal).ToList();
+        ContactSheet.Write(files, arguments[1]);
+        Console.WriteLine($"contact sheet of {files.Count} pictures: {arguments[1]}");
+        return 0;
+    case "render" when arguments.Count == 5:
+        using (var bitmap = SvgRasterizer.Render(File.ReadAllText(arguments[1]), int.Parse(arguments[3]), int.Parse(arguments[4])))
+            SvgRasterizer.SavePng(bitmap, arguments[2]);
+        return 0;
+    default:
+        Console.Error.WriteLine("""
+            usage: gorbo-content build [pictures] [sounds] [videos]   regenerate content/ (all kinds by default)
+                   gorbo-content check                               verify every expected file exists and parses
+                   gorbo-content contact OUT.png                     one sheet of all pictures, for review
+                   gorbo-content render IN.svg OUT.png WIDTH HEIGHT  rasterise one picture
+            """);
+        return 2;
+}
+
+static void Timed(string kind, ISet<string> kinds, Func<string> build)
+{
+    if (!kinds.Contains(kind)) return;
+    var watch = Stopwatch.StartNew();
+    var summary = build();
+    Console.WriteLine($"{summary} in {watch.Elapsed.TotalSeconds:0.0} s");
+}
