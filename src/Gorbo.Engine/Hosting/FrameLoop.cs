@@ -1,0 +1,68 @@
+using Gorbo.Engine.Input;
+using Gorbo.Engine.Scenes;
+
+namespace Gorbo.Engine.Hosting;
+
+/// <summary>
+/// One frame, the same for every host. In this order:
+/// <list type="number">
+/// <item>the clock advances and the host's input for the frame is in place;</item>
+/// <item>pointer hooks and button presses (<see cref="PointerDispatcher"/>);</item>
+/// <item>first-frame hooks, then every-frame hooks;</item>
+/// <item>due delayed calls, then routines that resume this frame;</item>
+/// <item>tweens; then the media phase (sound, video, animators, with their notifications);</item>
+/// <item>the scene phase: background loads asked for in an earlier frame are read and built;</item>
+/// <item>the host draws;</item>
+/// <item>routines waiting for the end of the frame;</item>
+/// <item>the commit point: destroys take effect, then prepared scenes replace the current one;</item>
+/// <item>the frame's one-off input events are cleared.</item>
+/// </list>
+/// </summary>
+public sealed class FrameLoop
+{
+    private readonly PointerDispatcher pointer;
+
+    public FrameLoop(World world)
+    {
+        World = world;
+        pointer = new PointerDispatcher(world);
+    }
+
+    public World World { get; }
+
+    public PointerDispatcher Pointer => pointer;
+
+    /// <summary>Runs one frame <paramref name="realDelta"/> seconds after the last; <paramref name="draw"/> is the host's drawing.</summary>
+    public void RunFrame(double realDelta, Action? draw = null)
+    {
+        var world = World;
+        var now = world.Clock.Advance(realDelta);
+        pointer.Dispatch();
+        world.Lifecycle.RunFirstFrames();
+        world.Lifecycle.RunEveryFrame();
+        Guarded(world.DelayedCalls.RunDue, "delayed call");
+        Guarded(world.Routines.RunFramePhase, "routine");
+        Guarded(world.Tweens.RunFramePhase, "tween");
+        world.Media.RunFramePhase();
+        world.Scenes.RunFramePhase(now.Frame);
+        draw?.Invoke();
+        Guarded(world.Routines.RunEndOfFramePhase, "routine");
+        world.CommitDestroys();
+        world.Scenes.CommitLoads();
+        world.Input.EndFrame();
+    }
+
+    // A call that throws is reported and the rest of its phase is lost for this frame only;
+    // the game goes on, as a child must never see a crash.
+    private void Guarded(Action phase, string what)
+    {
+        try
+        {
+            phase();
+        }
+        catch (Exception ex)
+        {
+            World.ReportUnhandled(ex, what);
+        }
+    }
+}

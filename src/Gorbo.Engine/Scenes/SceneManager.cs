@@ -1,0 +1,138 @@
+using Gorbo.Engine.SceneFormat;
+
+namespace Gorbo.Engine.Scenes;
+
+/// <summary>
+/// Loads scenes. A load replaces every object of the current scene; persistent objects stay.
+/// Replacement happens at the frame's commit point only:
+/// <see cref="LoadScene(int)"/> at the end of the frame that asked for it;
+/// <see cref="LoadSceneAsync(int)"/> reads and builds the scene in the next frame's scene phase
+/// (progress 0.9) and replaces the current scene at that frame's end (done, progress 1).
+/// A scene file that fails to read or build logs one error line and leaves the current scene.
+/// </summary>
+public sealed class SceneManager
+{
+    private readonly World world;
+    private readonly List<SceneLoadOperation> operations = new();
+
+    internal SceneManager(World world, BuildCatalogue catalogue)
+    {
+        this.world = world;
+        Catalogue = catalogue;
+    }
+
+    public BuildCatalogue Catalogue { get; }
+
+    /// <summary>The scene on screen; before the first load, an empty scene without a name.</summary>
+    public Scene ActiveScene { get; private set; } = new("", -1);
+
+    /// <summary>Raised after a scene has replaced the previous one, once its objects' created hooks ran.</summary>
+    public event Action<Scene>? SceneLoaded;
+
+    /// <summary>Replaces the current scene at the end of this frame.</summary>
+    public SceneLoadOperation LoadScene(int buildIndex) => Enqueue(new SceneLoadOperation(Catalogue.ByIndex(buildIndex)), immediate: true, buildIndex.ToString());
+
+    /// <summary>Starts a background load; poll the operation once per frame.</summary>
+    public SceneLoadOperation LoadSceneAsync(int buildIndex) => Enqueue(new SceneLoadOperation(Catalogue.ByIndex(buildIndex)), immediate: false, buildIndex.ToString());
+
+    /// <summary>Starts a background load of a scene file that is not in the catalogue (a downloaded pack's).</summary>
+    public SceneLoadOperation LoadSceneFileAsync(string file) => Enqueue(new SceneLoadOperation(null, file), immediate: false, file);
+
+    public bool IsLoading => operations.Count > 0;
+
+    private SceneLoadOperation Enqueue(SceneLoadOperation op, bool immediate, string what)
+    {
+        if (op.File is null)
+        {
+            op.Error = $"No scene with build index {what} in the catalogue";
+            world.Log.Error($"Scene load failed: {op.Error}");
+            op.IsDone = true;
+            return op;
+        }
+        op.Stage = immediate ? 1 : 0;
+        op.RequestedFrame = world.Clock.Now.Frame;
+        if (immediate)
+        {
+            Prepare(op);
+        }
+        operations.Add(op);
+        return op;
+    }
+
+    /// <summary>The scene phase: background loads requested in an earlier frame are read and built.</summary>
+    internal void RunFramePhase(long frame)
+    {
+        foreach (var op in operations.ToArray())
+        {
+            if (op.Stage == 0 && op.RequestedFrame < frame)
+            {
+                op.Stage = 1;
+                Prepare(op);
+            }
+        }
+    }
+
+    /// <summary>The commit point: prepared loads replace the current scene, in the order they were asked for.</summary>
+    internal void CommitLoads()
+    {
+        foreach (var op in operations.ToArray())
+        {
+            if (op.Stage != 1)
+            {
+                continue;
+            }
+            operations.Remove(op);
+            if (op.Error is null && op.Build is not null)
+            {
+                Swap(op);
+            }
+            op.IsDone = true;
+        }
+    }
+
+    private void Prepare(SceneLoadOperation op)
+    {
+        try
+        {
+            var document = SceneDocumentReader.ReadFile(op.File!, world.Resources.Registry);
+            var built = SceneBuilder.Build(world, document);
+            op.SceneName = op.Target?.Name ?? document.Name;
+            op.Build = _ => built;
+            op.Progress = 0.9f;
+        }
+        catch (SceneFormatException ex)
+        {
+            op.Error = ex.Message;
+            world.Log.Error($"Scene file error: {ex.Message}");
+        }
+        catch (IOException ex)
+        {
+            op.Error = ex.Message;
+            world.Log.Error($"Scene file error: {op.File}: {ex.Message}");
+        }
+    }
+
+    private void Swap(SceneLoadOperation op)
+    {
+        foreach (var root in world.Roots.ToArray())
+        {
+            if (!root.IsPersistent)
+            {
+                world.DestroyNow(root);
+            }
+        }
+        world.CommitDestroys();
+        ActiveScene = new Scene(op.SceneName ?? "", op.Target?.BuildIndex ?? -1);
+        var roots = op.Build!(world);
+        foreach (var root in roots)
+        {
+            world.Roots.Add(root);
+        }
+        foreach (var root in roots)
+        {
+            world.Lifecycle.Attach(root);
+        }
+        op.Progress = 1f;
+        SceneLoaded?.Invoke(ActiveScene);
+    }
+}
