@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gorbo.Engine.Input;
 using Gorbo.Engine.Rendering;
 using Gorbo.Engine.Scenes;
 using Gorbo.Engine.UI;
