@@ -66,7 +66,7 @@ internal sealed class Lifecycle
     {
         foreach (var o in obj.SelfAndDescendants())
         {
-            if (active && !o.ActiveInHierarchy || !active && !o.ActiveSelf)
+            if (active && !o.ActiveInHierarchy)
             {
                 continue;
             }

@@ -50,7 +50,8 @@ public sealed class DelayedCallQueue
         foreach (var call in due)
         {
             pending.Remove(call);
-            if (!call.Owner.IsDestroyed)
+            // An object destroyed this frame is already gone for its pending work.
+            if (!call.Owner.IsDestroyed && !call.Owner.Object.IsDestroyed)
             {
                 call.Action();
             }

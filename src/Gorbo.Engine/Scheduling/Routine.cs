@@ -37,7 +37,7 @@ public sealed class Routine
     /// <summary>Runs one step; returns false when the routine has ended.</summary>
     internal bool Step()
     {
-        if (IsFinished || Owner.IsDestroyed)
+        if (IsFinished || Owner.IsDestroyed || Owner.Object.IsDestroyed)
         {
             Stop();
             return false;
