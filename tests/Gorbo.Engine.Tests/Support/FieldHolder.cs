@@ -1,0 +1,26 @@
+using System.Numerics;
+using Gorbo.Engine.Components;
+using Gorbo.Engine.Rendering;
+using Gorbo.Engine.Resources;
+using Gorbo.Engine.Scenes;
+
+namespace Gorbo.Engine.Tests.Support;
+
+/// <summary>A component with one field of each kind the scene format fills in.</summary>
+public sealed class FieldHolder : Component
+{
+    public int count;
+    public float speed;
+    public bool flag;
+    public string label = "";
+    public Vector3 point;
+    public Color tint;
+    public SceneObject? other;
+    public Sprite? sprite;
+    public AudioClip? sound;
+    public List<SceneObject> many = new();
+
+    public void poke() => count++;
+
+    public void pokeBy(int n) => count += n;
+}
