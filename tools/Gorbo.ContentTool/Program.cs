@@ -23,9 +23,14 @@ switch (command)
         foreach (var problem in problems) Console.Error.WriteLine(problem);
         Console.WriteLine(problems.Count == 0 ? "content check: all expected files present and valid" : $"content check: {problems.Count} problem(s)");
         return problems.Count == 0 ? 0 : 1;
-    case "contact" when arguments.Count == 2:
-        var files = Directory.GetFiles(paths.Pictures, "*.svg").Order(StringComparer.Ordinal).ToList();
-        ContactSheet.Write(files, arguments[1]);
+    case "contact" when arguments.Count >= 2:
+        // Named pictures get big cells for a close look; without names the sheet shows everything.
+        var names = arguments.Skip(2).ToList();
+        var files = names.Count > 0
+            ? names.Select(paths.Picture).ToList()
+            : Directory.GetFiles(paths.Pictures, "*.svg").Order(StringComparer.Ordinal).ToList();
+        if (names.Count > 0) ContactSheet.Write(files, arguments[1], columns: 2, cell: 640);
+        else ContactSheet.Write(files, arguments[1]);
         Console.WriteLine($"contact sheet of {files.Count} pictures: {arguments[1]}");
         return 0;
     case "render" when arguments.Count == 5:
@@ -36,7 +41,7 @@ switch (command)
         Console.Error.WriteLine("""
             usage: gorbo-content build [pictures] [sounds] [videos]   regenerate content/ (all kinds by default)
                    gorbo-content check                               verify every expected file exists and parses
-                   gorbo-content contact OUT.png                     one sheet of all pictures, for review
+                   gorbo-content contact OUT.png [NAME...]           one sheet of all (or the named) pictures, for review
                    gorbo-content render IN.svg OUT.png WIDTH HEIGHT  rasterise one picture
             """);
         return 2;

@@ -5,13 +5,12 @@ namespace Gorbo.ContentTool.Rendering;
 /// <summary>Lays every picture file out on one labelled checkerboard sheet, so a person can review the whole set at a glance.</summary>
 public static class ContactSheet
 {
-    private const int Cell = 240;
     private const int Label = 26;
 
-    public static void Write(IReadOnlyList<string> svgFiles, string outputPng, int columns = 8)
+    public static void Write(IReadOnlyList<string> svgFiles, string outputPng, int columns = 8, int cell = 240)
     {
         var rows = (svgFiles.Count + columns - 1) / columns;
-        using var sheet = new SKBitmap(columns * Cell, Math.Max(1, rows) * (Cell + Label));
+        using var sheet = new SKBitmap(columns * cell, Math.Max(1, rows) * (cell + Label));
         using var canvas = new SKCanvas(sheet);
         canvas.Clear(new SKColor(0xf4, 0xf4, 0xf8));
         // This SkiaSharp build has no system fonts, so the labels use the product's own font.
@@ -20,11 +19,11 @@ public static class ContactSheet
         using var ink = new SKPaint { Color = new SKColor(0x2b, 0x2d, 0x42), IsAntialias = true };
         for (var i = 0; i < svgFiles.Count; i++)
         {
-            var x = i % columns * Cell;
-            var y = i / columns * (Cell + Label);
-            DrawChecker(canvas, x + 8, y + 8, Cell - 16);
-            DrawPicture(canvas, svgFiles[i], x + 8, y + 8, Cell - 16);
-            canvas.DrawText(Path.GetFileNameWithoutExtension(svgFiles[i]), x + 8, y + Cell + 14, SKTextAlign.Left, font, ink);
+            var x = i % columns * cell;
+            var y = i / columns * (cell + Label);
+            DrawChecker(canvas, x + 8, y + 8, cell - 16);
+            DrawPicture(canvas, svgFiles[i], x + 8, y + 8, cell - 16);
+            canvas.DrawText(Path.GetFileNameWithoutExtension(svgFiles[i]), x + 8, y + cell + 14, SKTextAlign.Left, font, ink);
         }
         using var image = SKImage.FromBitmap(sheet);
         using var data = image.Encode(SKEncodedImageFormat.Png, 100);

@@ -1,0 +1,53 @@
+using Gorbo.ContentTool.Art;
+using Gorbo.ContentTool.Svg;
+using static Gorbo.ContentTool.Svg.Shape;
+
+namespace Gorbo.ContentTool.Pictures;
+
+/// <summary>
+/// Level choice tiles (200 x 200) and the digits drawn on top of them. The digits share the tile's box so the
+/// game can draw both at the same rectangle; their centre sits on the tile's circle.
+/// </summary>
+public sealed class LevelPictures : IPictureGroup
+{
+    public const int HighestNumber = 18;
+    private const double Size = 200;
+    private const double CentreY = 92;
+
+    public IEnumerable<Picture> Pictures()
+    {
+        yield return new Picture("level-todo", ToDo());
+        yield return new Picture("level-done", Done());
+        for (var number = 1; number <= HighestNumber; number++)
+            yield return new Picture($"level-number-{number}", Number(number));
+    }
+
+    private static string ToDo()
+    {
+        var doc = new SvgDocument(Size, Size);
+        doc.Add(ButtonArt.Tile(doc, 10, 10, 180, 180, 40, Palette.Muted));
+        doc.Add(Circle(100, CentreY, 58, "#e9e7f3", Palette.MutedDark, 6));
+        return doc.ToString();
+    }
+
+    private static string Done()
+    {
+        var doc = new SvgDocument(Size, Size);
+        doc.Add(ButtonArt.Tile(doc, 10, 10, 180, 180, 40, Palette.Sky));
+        doc.Add(ButtonArt.Gloss(34, 22, 70, 14));
+        doc.Add(Place(UiIcons.Star(Palette.Gold, 78, 38, 6), 100, CentreY + 4));
+        doc.Add(Circle(162, 36, 28, Palette.Green, Palette.Ink, 6));
+        doc.Add(Place(UiIcons.Tick(Palette.White, 12), 162, 37, 0.5));
+        return doc.ToString();
+    }
+
+    private static string Number(int number)
+    {
+        var doc = new SvgDocument(Size, Size);
+        var size = number < 10 ? 112 : 96;
+        var digits = Lettering.PathData(number.ToString(), size, 100, CentreY + Lettering.CapHeight(size) / 2);
+        doc.Add(Path(digits, Palette.Ink, Palette.Ink, 16));
+        doc.Add(Path(digits, Palette.White));
+        return doc.ToString();
+    }
+}
