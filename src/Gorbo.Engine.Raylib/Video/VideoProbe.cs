@@ -1,0 +1,73 @@
+using System.Text;
+
+namespace Gorbo.Engine.Raylib.Video;
+
+/// <summary>
+/// Asks ffprobe for the size, frame rate and length of a file's first video stream and whether it
+/// has sound. Blocks for about a tenth of a second, so the decoder runs it on its own thread.
+/// ffprobe is killed when it overruns <see cref="VideoDecoderOptions.ProbeTimeout"/> or when the
+/// caller cancels; no process is left running either way.
+/// </summary>
+public static class VideoProbe
+{
+    public static VideoProbeResult Probe(string path, VideoDecoderOptions? options = null, CancellationToken cancel = default)
+    {
+        options ??= VideoDecoderOptions.Default;
+        if (!File.Exists(path))
+        {
+            return Failure(path, "file not found");
+        }
+        using var child = ChildProcess.TryStart(options.FfprobePath, Arguments(path), out var startError);
+        if (child is null)
+        {
+            return Failure(path, startError!);
+        }
+        using var kill = cancel.Register(child.Kill);
+        var report = ReadAll(child.Output);
+        if (!report.Wait(options.ProbeTimeout) || !child.WaitForExit(TimeSpan.FromSeconds(1)))
+        {
+            child.Kill();
+            return Failure(path, cancel.IsCancellationRequested ? "probe cancelled" : $"ffprobe gave no answer within {options.ProbeTimeout.TotalSeconds:0.#} s");
+        }
+        child.WaitForErrorLines(TimeSpan.FromMilliseconds(500));
+        if (cancel.IsCancellationRequested)
+        {
+            return Failure(path, "probe cancelled");
+        }
+        if (child.ExitCode != 0)
+        {
+            return Failure(path, "ffprobe cannot read it", child.Errors.Text());
+        }
+        var info = FfprobeReport.Parse(report.Result, out var parseError);
+        return info is null ? Failure(path, parseError!) : new VideoProbeResult(info, null);
+    }
+
+    /// <summary>The file as an ffmpeg input; the explicit protocol stops names like "http:x" or "-x" being read as something else.</summary>
+    internal static string InputUrl(string path) => "file:" + Path.GetFullPath(path);
+
+    private static VideoProbeResult Failure(string path, string reason, string toolOutput = "") =>
+        new(null, VideoErrorText.For(path, reason, toolOutput));
+
+    private static IEnumerable<string> Arguments(string path) =>
+    [
+        "-v", "error",
+        "-show_entries",
+        "stream=codec_type,width,height,avg_frame_rate,r_frame_rate,duration"
+            + ":stream_disposition=attached_pic:stream_side_data=rotation:stream_tags=rotate:format=duration",
+        "-of", "json",
+        "-i", InputUrl(path),
+    ];
+
+    private static Task<string> ReadAll(Stream output) => Task.Run(async () =>
+    {
+        try
+        {
+            using var reader = new StreamReader(output, Encoding.UTF8);
+            return await reader.ReadToEndAsync().ConfigureAwait(false);
+        }
+        catch (Exception e) when (e is IOException or ObjectDisposedException)
+        {
+            return "";
+        }
+    });
+}
