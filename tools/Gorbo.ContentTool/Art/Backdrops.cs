@@ -96,7 +96,7 @@ public static class Backdrops
 
     private static string Palace() => Join(
         Join(Enumerable.Range(0, 14).Select(i => Scenery.Sparkle(80 + i * 137 % 1800, 60 + i * 71 % 300, 10 + i % 3 * 6, Palette.White, 0.9))),
-        Group(Place(BuildingArt.Palace(), 960, 860, 1.5), opacity: 0.35),
+        Path("M-20,860 L-20,760 Q200,700 420,760 L560,760 Q600,640 640,760 L900,760 Q960,560 1020,760 L1280,760 Q1320,640 1360,760 L1500,760 Q1720,700 1940,760 L1940,860 Z", "#e9d4ff"),
         Place(BuildingArt.Palace(), 230, 880, 0.8),
         Place(BuildingArt.Palace(), 1690, 880, 0.8),
         Rect(-20, 860, Width + 40, 240, 0, "#f3c7e2", Palette.Ink, 6),

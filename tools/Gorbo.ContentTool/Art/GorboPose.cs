@@ -29,8 +29,8 @@ public sealed record GorboPose
 
     public static GorboPose Celebrating => new()
     {
-        LeftArmRaise = 140,
-        RightArmRaise = 140,
+        LeftArmRaise = 112,
+        RightArmRaise = 112,
         Eyes = GorboEyes.Happy,
         Mouth = GorboMouth.Grin,
     };
