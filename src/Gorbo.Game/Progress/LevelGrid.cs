@@ -1,0 +1,33 @@
+using Gorbo.Engine.Components;
+using Gorbo.Engine.UI;
+
+namespace Gorbo.Game.Progress;
+
+/// <summary>
+/// A category menu's 18 level pairs: every frame each level shows its done button when its
+/// completion flag holds exactly 1, and its not-done button otherwise. Levels do not depend on
+/// one another; a button the scene left unset is skipped.
+/// </summary>
+public abstract class LevelGrid : Component, IEveryFrame
+{
+    public const int LevelCount = 18;
+
+    /// <summary>The flag family: level n reads the key prefix + n.</summary>
+    public abstract string KeyPrefix { get; }
+
+    /// <summary>The not-done button of level n (1..18).</summary>
+    protected abstract Button? NotDoneButton(int n);
+
+    /// <summary>The done button of level n (1..18).</summary>
+    protected abstract Button? DoneButton(int n);
+
+    public void OnEveryFrame()
+    {
+        for (var n = 1; n <= LevelCount; n++)
+        {
+            var done = World.Settings.GetInt(KeyPrefix + n) == 1;
+            NotDoneButton(n)?.Object.SetActive(!done);
+            DoneButton(n)?.Object.SetActive(done);
+        }
+    }
+}
