@@ -19,10 +19,13 @@ switch (command)
         Timed("videos", kinds, () => $"{VideoBuilder.Build(paths)} videos");
         return 0;
     case "check":
-        var problems = ContentChecker.Check(paths);
-        foreach (var problem in problems) Console.Error.WriteLine(problem);
-        Console.WriteLine(problems.Count == 0 ? "content check: all expected files present and valid" : $"content check: {problems.Count} problem(s)");
-        return problems.Count == 0 ? 0 : 1;
+        var report = ContentChecker.Check(paths);
+        foreach (var note in report.Notes) Console.WriteLine("note: " + note);
+        foreach (var problem in report.Problems.Order(StringComparer.Ordinal)) Console.Error.WriteLine("problem: " + problem);
+        Console.WriteLine(report.Problems.Count == 0
+            ? "content check: all expected files present and valid"
+            : $"content check: {report.Problems.Count} problem(s)");
+        return report.Problems.Count == 0 ? 0 : 1;
     case "contact" when arguments.Count >= 2:
         // Named pictures get big cells for a close look; without names the sheet shows everything.
         var names = arguments.Skip(2).ToList();

@@ -14,7 +14,7 @@ public static class Backdrops
 
     public static string For(SvgDocument doc, Theme theme) => Join(
         Rect(0, 0, Width, Height, 0, doc.VerticalGradient((0, theme.SkyTop), (1, theme.SkyBottom))),
-        Scenery.Bubbles(Width, Height * 0.7, 12, Palette.White, 0.25, theme.Name.GetHashCode(StringComparison.Ordinal) & 0xff),
+        Scenery.Bubbles(Width, Height * 0.7, 12, Palette.White, 0.25, theme.Name.Sum(c => c)),
         theme.Name switch
         {
             "house" => House(),
