@@ -1,0 +1,40 @@
+using System.Text.Json.Nodes;
+using static Gorbo.SceneTool.Node;
+
+namespace Gorbo.SceneTool;
+
+/// <summary>A paged strip with dots, arrows and panel memory, under the canvas at "Canvas/Pages".</summary>
+public static class PagedScreen
+{
+    public const string Path = "Canvas/Pages";
+
+    public static JsonObject Build(IReadOnlyList<JsonObject> panels, float dotsY = -455)
+    {
+        var count = panels.Count;
+        var dots = new JsonArray();
+        var toggles = new JsonArray();
+        for (var i = 0; i < count; i++)
+        {
+            var x = (i - (count - 1) / 2f) * 90;
+            dots.Add(Obj($"Dot{i + 1}", x, 0, List(
+                Component("Toggle", ("picture", "dot-page-off"), ("onPicture", "dot-page-on"), ("offPicture", "dot-page-off"), ("size", Size(64, 64))),
+                Component("ButtonClickSound"))));
+            toggles.Add($"{Path}/Dots/Dot{i + 1}");
+        }
+        var snap = Component("ScrollSnap",
+            ("content", $"{Path}/Panels"),
+            ("panelWidth", Parts.Width),
+            ("size", Size(Parts.Width, Parts.Height)),
+            ("paginationToggles", toggles),
+            ("startingPanel", 0),
+            ("useSwipeGestures", true),
+            ("useToggleNavigation", true),
+            ("nextButton", $"{Path}/Next"),
+            ("previousButton", $"{Path}/Previous"));
+        return Obj("Pages", components: List(snap, Component("PanelMemory")), children: List(
+            Obj("Panels", children: new JsonArray(panels.Select(p => (JsonNode?)p).ToArray())),
+            Obj("Dots", 0, dotsY, children: dots),
+            Parts.ClickingButton("Previous", "btn-prev", -Parts.CornerX, -20, 160),
+            Parts.ClickingButton("Next", "btn-next", Parts.CornerX, -20, 160)));
+    }
+}

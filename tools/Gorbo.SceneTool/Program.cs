@@ -1,0 +1,49 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Gorbo.SceneTool;
+
+/// <summary>
+/// Writes content/catalogue.json, the shell's scene files and templates from content/levels.tsv.
+/// Rows with a subject are activity scenes authored elsewhere: they are listed in the catalogue
+/// and their files are left alone. Fails, writing nothing, when a row is bad or a picture is missing.
+/// </summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        try
+        {
+            var content = Path.GetFullPath(args.Length > 0 ? args[0] : ContentFolder.Find());
+            var rows = CatalogueTable.Read(Path.Combine(content, "levels.tsv"));
+            var files = SceneSet.Build(rows);
+            PictureCheck.Require(content, files.Values);
+            foreach (var (file, json) in files)
+            {
+                Write(Path.Combine(content, file), json);
+            }
+            Write(Path.Combine(content, "catalogue.json"), CatalogueJson(rows));
+            Console.WriteLine($"{rows.Count} scenes in the catalogue, {files.Count} files written under {content}");
+            return 0;
+        }
+        catch (Exception ex) when (ex is InvalidDataException or IOException)
+        {
+            Console.Error.WriteLine("build-scenes: " + ex.Message);
+            return 1;
+        }
+    }
+
+    private static JsonObject CatalogueJson(List<CatalogueRow> rows) => new()
+    {
+        ["scenes"] = new JsonArray(rows.OrderBy(r => r.Index)
+            .Select(r => (JsonNode?)new JsonObject { ["index"] = r.Index, ["name"] = r.Name, ["file"] = r.File }).ToArray()),
+    };
+
+    private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
+    private static void Write(string path, JsonNode json)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, json.ToJsonString(Indented) + "\n");
+    }
+}

@@ -1,0 +1,79 @@
+using System.Text.Json.Nodes;
+using static Gorbo.SceneTool.Node;
+
+namespace Gorbo.SceneTool;
+
+/// <summary>The screens around the levels: launcher, logo, main menu, home and the parents' area.</summary>
+public static class ShellScenes
+{
+    public static JsonObject Start(string name) => Scene(name,
+        Parts.Camera(),
+        Parts.Canvas("bg-start",
+            Obj("Launcher", components: List(Component("LevelLoaded", ("loadingScene", "Canvas/LoadingScreen"), ("slider", "Canvas/LoadingScreen/Progress")))),
+            Obj("LoadingScreen", active: false, components: List(Picture("loading-cover", Parts.Width, Parts.Height)), children: List(
+                Obj("Gorbo", 0, 90, List(Picture("gorbo", 420, 420))),
+                Obj("Spinner", 0, -230, List(Component("Image", ("picture", "loading-spinner"), ("size", Size(120, 120)), ("raycastTarget", false), ("spinSpeed", -240)))),
+                Obj("Progress", 0, -360, List(Component("Slider", ("size", Size(720, 44)), ("raycastTarget", false))))))));
+
+    /// <summary>The logo scene also creates what lives for the whole run: music, back-key watcher and timer.</summary>
+    public static JsonObject Logo(string name) => Scene(name,
+        Parts.Camera(),
+        Parts.Canvas("bg-start",
+            Obj("Video", components: List(
+                Component("Image", ("size", Size(1280, 720)), ("raycastTarget", false)),
+                Component("VideoPlayer", ("clip", "logo"), ("targetImage", "Canvas/Video")))),
+            Obj("Logo", components: List(Component("logoscript", ("logovideo", "Canvas/Video"))))),
+        Obj("BGM", tag: "BGM", components: List(
+            Component("AudioSource", ("clip", "bgm"), ("loop", true), ("channel", "Music")),
+            Component("dontdstroy"))),
+        Obj("BackKey", components: List(Component("DontDestroy"))),
+        Obj("Timer", components: List(Component("QZvTimer"))));
+
+    /// <summary>The main menu: one big card per category; a card opens that category's menu.</summary>
+    public static JsonObject MainMenu(string name, Func<Category, int> menuIndex)
+    {
+        var panels = Category.All.Select(c => Obj(c.Key, children: List(
+            Parts.LevelSelect("Card", c.Card, 0, 20, 1080, 720, menuIndex(c)))) ).ToList();
+        return Scene(name,
+            Parts.Camera(),
+            Parts.Canvas("bg-menu",
+                PagedScreen.Build(panels),
+                Parts.Home(),
+                // The parental gate hooks in here.
+                Parts.ClickingButton("Parents", "btn-parents", Parts.CornerX, Parts.CornerY, 170)));
+    }
+
+    /// <summary>Home: Gorbo, a big play button to the main menu and a card per category.</summary>
+    public static JsonObject Home(string name, Func<Category, int> menuIndex)
+    {
+        var cards = new List<JsonObject>();
+        for (var i = 0; i < Category.All.Count; i++)
+        {
+            var c = Category.All[i];
+            var x = 60 + (i % 3) * 420;
+            var y = 180 - (i / 3) * 330;
+            cards.Add(Parts.LevelSelect(c.Key, c.Card, x, y, 390, 260, menuIndex(c)));
+        }
+        return Scene(name,
+            Parts.Camera(),
+            Parts.Canvas("bg-menu", [
+                Obj("Gorbo", -640, 40, List(Picture("gorbo-wave", 520, 520))),
+                Parts.ClickingButton("Play", "btn-play", -640, -330, 240, Call(Parts.Nav, "mainscreenscrip", "mainscenebutton")),
+                .. cards,
+                Parts.BackToMainMenu(),
+            ]));
+    }
+
+    /// <summary>The parents' area: pages to be filled, and a way home.</summary>
+    public static JsonObject Parents(string name)
+    {
+        var panels = new List<JsonObject>
+        {
+            Obj("welcome", children: List(Obj("Gorbo", 0, 0, List(Picture("gorbo-wave", 560, 560))))),
+            Obj("settings", children: List(Obj("Gorbo", 0, 0, List(Picture("gorbo-think", 560, 560))))),
+        };
+        return Scene(name,
+            Parts.Camera(),
+            Parts.Canvas("bg-parents", PagedScreen.Build(panels), Parts.Home()));
+    }
+}
