@@ -49,7 +49,7 @@ public static class BuildingArt
         Path("M-160,-70 L160,-70 M-160,-36 L160,-36", "none", Palette.WoodDark, 5),
         Crate(-110, -110, FruitRow(Palette.Red, -110)),
         Crate(0, -110, FruitRow(Palette.Orange, 0)),
-        Crate(110, -110, Bananas(110)));
+        Crate(110, -110, Grapes(110)));
 
     /// <summary>A striped, scalloped sun roof.</summary>
     public static string Awning(double x, double y, double width, double height)
@@ -78,10 +78,15 @@ public static class BuildingArt
         Circle(x - 8, y - 8, 6, Palette.White, extra: "opacity=\"0.5\""),
         Path($"M{N(x)},{N(y - 22)} q4,-10 12,-12", "none", Palette.Leaf, 5));
 
-    private static string Bananas(double cx) => Join(
-        Path($"M{N(cx - 40)},-170 Q{N(cx)},-130 {N(cx + 40)},-180 Q{N(cx + 10)},-150 {N(cx - 40)},-170 Z", Palette.Yellow, Ink, 5),
-        Path($"M{N(cx - 40)},-150 Q{N(cx)},-110 {N(cx + 40)},-160 Q{N(cx + 10)},-130 {N(cx - 40)},-150 Z", Palette.Yellow, Ink, 5),
-        Path($"M{N(cx - 30)},-186 Q{N(cx + 5)},-156 {N(cx + 40)},-196 Q{N(cx + 10)},-168 {N(cx - 30)},-186 Z", Palette.Lighter(Palette.Yellow, 0.2), Ink, 5));
+    /// <summary>A bunch of grapes: rows of round berries narrowing downwards, with a leaf on top.</summary>
+    private static string Grapes(double cx)
+    {
+        var berries = new List<string> { Scenery.Leaf(cx + 6, -198, 34, 60, Palette.Leaf) };
+        (double Dx, double Y)[] places = [(-30, -186), (-10, -188), (10, -188), (30, -186), (-20, -166), (0, -168), (20, -166), (-10, -147), (10, -147), (0, -128)];
+        foreach (var (dx, y) in places)
+            berries.Add(Join(Circle(cx + dx, y, 13, Palette.Purple, Ink, 4), Circle(cx + dx - 4, y - 4, 3.5, Palette.White, extra: "opacity=\"0.5\"")));
+        return Join(berries);
+    }
 
     public static string Palace() => Join(
         Tower(-130, 200),
