@@ -1,1 +1,61 @@
-namespace Gorbo.App; public static class Program { public static int Main(string[] args) => 0; }
+using Gorbo.App.CommandLine;
+using Gorbo.App.Commands;
+using Gorbo.App.Composition;
+using Gorbo.App.Headless;
+
+namespace Gorbo.App;
+
+/// <summary>The <c>gorbo</c> executable: reads the command line and hands over to a command or a host.</summary>
+public static class Program
+{
+    public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
+
+    /// <summary>The whole app for one command line; returns the exit code (see <see cref="ExitCodes"/>).</summary>
+    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
+    {
+        LaunchOptions options;
+        try
+        {
+            options = CommandLineParser.Parse(args);
+        }
+        catch (CommandLineException ex)
+        {
+            stderr.WriteLine($"gorbo: {ex.Message}");
+            stderr.WriteLine("run 'gorbo --help' for usage");
+            return ExitCodes.Failed;
+        }
+        return options.Mode switch
+        {
+            LaunchMode.Help => Help(stdout),
+            LaunchMode.Settings => SettingsCommand.Run(options.SettingsArguments, stdout, stderr),
+            LaunchMode.Scenes => ScenesCommand.Run(options, stdout, stderr),
+            _ => RunGame(options, stderr),
+        };
+    }
+
+    private static int Help(TextWriter stdout)
+    {
+        stdout.WriteLine(Usage.Text);
+        return ExitCodes.Ok;
+    }
+
+    private static int RunGame(LaunchOptions options, TextWriter stderr)
+    {
+        RunServices run;
+        try
+        {
+            run = RunServices.Create(options, stderr);
+        }
+        catch (StartupException ex)
+        {
+            stderr.WriteLine($"gorbo: {ex.Message}");
+            return ExitCodes.Failed;
+        }
+        using (run)
+        {
+            return options.Mode == LaunchMode.Headless
+                ? HeadlessRun.Run(options, run.Services, stderr)
+                : WindowEntry.Run(options, run.Services, stderr);
+        }
+    }
+}

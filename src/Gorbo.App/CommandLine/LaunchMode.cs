@@ -1,0 +1,20 @@
+namespace Gorbo.App.CommandLine;
+
+/// <summary>What a start of the app does, chosen by the first words of its command line.</summary>
+public enum LaunchMode
+{
+    /// <summary>The game in a window: no arguments, or window options only.</summary>
+    Window,
+
+    /// <summary>The game without a window, stepped as fast as the machine goes, optionally by a script.</summary>
+    Headless,
+
+    /// <summary><c>gorbo settings ...</c>: read or change stored settings.</summary>
+    Settings,
+
+    /// <summary><c>gorbo scenes</c>: print the build catalogue.</summary>
+    Scenes,
+
+    /// <summary><c>gorbo --help</c>.</summary>
+    Help,
+}

@@ -1,0 +1,20 @@
+namespace Gorbo.App.CommandLine;
+
+/// <summary>The help text, printed for <c>--help</c>.</summary>
+public static class Usage
+{
+    public const string Text = """
+        usage:
+          gorbo [--fullscreen | --windowed] [OPTIONS]      play in a window
+          gorbo --headless [--script FILE] [OPTIONS]       play without a window
+          gorbo settings list | get KEY | set KEY VALUE [--data-dir DIR]
+          gorbo scenes [--content DIR]                     print the build catalogue
+        options:
+          --scene INDEX     start at this build index (default 0)
+          --seed N          repeatable randomness
+          --log FILE        also write every log line to FILE
+          --quiet           keep log lines off standard error
+          --data-dir DIR    where the settings live (default: the per-user data directory)
+          --content DIR     the content folder (default: $GORBO_CONTENT, else next to the app)
+        """;
+}

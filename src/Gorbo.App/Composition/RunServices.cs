@@ -1,0 +1,102 @@
+using System.Data.Common;
+using System.Reflection;
+using Gorbo.App.CommandLine;
+using Gorbo.Engine.Diagnostics;
+using Gorbo.Engine.Randomness;
+using Gorbo.Engine.Resources;
+using Gorbo.Engine.SceneFormat;
+using Gorbo.Engine.Scenes;
+using Gorbo.Engine.Settings;
+
+namespace Gorbo.App.Composition;
+
+/// <summary>
+/// The real services of one game run, wired from the command line before the first frame:
+/// the log and its sinks, the settings file in the data directory, the random source, the
+/// content folder's resources with the engine's and the game's components, and the build
+/// catalogue. Disposing closes the settings file and the log file.
+/// </summary>
+public sealed class RunServices : IDisposable
+{
+    /// <summary>The assembly whose public components scenes may name besides the engine's.</summary>
+    public const string GameAssemblyName = "Gorbo.Game";
+
+    private readonly LogSinks sinks;
+    private readonly SqliteSettingsStore store;
+
+    private RunServices(WorldServices services, LogSinks sinks, SqliteSettingsStore store, string contentFolder)
+    {
+        Services = services;
+        this.sinks = sinks;
+        this.store = store;
+        ContentFolder = contentFolder;
+    }
+
+    public WorldServices Services { get; }
+
+    public string ContentFolder { get; }
+
+    /// <exception cref="StartupException">The content, the catalogue, the log file or the settings file is unusable.</exception>
+    public static RunServices Create(LaunchOptions options, TextWriter stderr)
+    {
+        var contentFolder = ContentLocator.Resolve(options.ContentDirectory);
+        var catalogue = LoadCatalogue(contentFolder);
+        var log = new Log();
+        var sinks = LogSinks.Attach(log, options.LogFile, options.Quiet ? null : stderr);
+        try
+        {
+            var store = OpenSettings(options.DataDirectory ?? DataDirectory.Resolve(), log);
+            var resources = new ResourceLibrary(Registry(), log).AddContentFolder(contentFolder);
+            var services = new WorldServices
+            {
+                Log = log,
+                Settings = store,
+                Random = new SeededRandom(options.Seed),
+                Resources = resources,
+                Catalogue = catalogue,
+            };
+            return new RunServices(services, sinks, store, contentFolder);
+        }
+        catch
+        {
+            sinks.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>The component types content may name: the engine's and the game's.</summary>
+    public static ComponentRegistry Registry() =>
+        ComponentRegistry.WithEngineTypes().RegisterAssembly(Assembly.Load(GameAssemblyName));
+
+    /// <exception cref="StartupException">The catalogue file is not a catalogue.</exception>
+    public static BuildCatalogue LoadCatalogue(string contentFolder)
+    {
+        try
+        {
+            return BuildCatalogueFile.Load(ContentLocator.CatalogueFile(contentFolder));
+        }
+        catch (InvalidDataException ex)
+        {
+            throw new StartupException(ex.Message);
+        }
+    }
+
+    public void Dispose()
+    {
+        store.Dispose();
+        sinks.Dispose();
+    }
+
+    private static SqliteSettingsStore OpenSettings(string dataDirectory, Log log)
+    {
+        var file = DataDirectory.SettingsFile(dataDirectory);
+        try
+        {
+            return new SqliteSettingsStore(file, log);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or DbException)
+        {
+            throw new StartupException($"cannot use the settings file {file}: {ex.Message}");
+        }
+    }
+}

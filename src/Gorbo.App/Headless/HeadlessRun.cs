@@ -1,0 +1,74 @@
+using Gorbo.App.CommandLine;
+using Gorbo.Engine.Diagnostics;
+using Gorbo.Engine.Hosting;
+using Gorbo.Engine.Scenes;
+
+namespace Gorbo.App.Headless;
+
+/// <summary>
+/// <c>gorbo --headless</c>: the game on the headless host, from the chosen build index, played by
+/// a script or left to run until it quits. A run without a script ends after
+/// <see cref="MaximumSeconds"/> of game time, as nothing else would stop a game that never quits.
+/// </summary>
+public static class HeadlessRun
+{
+    public const double MaximumSeconds = 600;
+
+    public static int Run(LaunchOptions options, WorldServices services, TextWriter stderr)
+    {
+        var host = new HeadlessHost(services);
+        try
+        {
+            if (!StartScene(host, options.SceneIndex, stderr))
+            {
+                return ExitCodes.Failed;
+            }
+            return options.ScriptFile is { } script
+                ? ScriptDriver.Run(new HeadlessScriptTarget(host), script, stderr)
+                : RunUntilQuit(host, stderr);
+        }
+        catch (Exception ex)
+        {
+            stderr.WriteLine($"gorbo: exception: {ScriptDriver.OneLine(ex)}");
+            return ExitCodes.Crashed;
+        }
+    }
+
+    private static bool StartScene(HeadlessHost host, int index, TextWriter stderr)
+    {
+        var entry = host.World.Scenes.Catalogue.ByIndex(index);
+        if (entry is null)
+        {
+            stderr.WriteLine($"gorbo: no scene with build index {index} in the catalogue");
+            return false;
+        }
+        host.Start(index);
+        if (host.World.Scenes.ActiveScene.BuildIndex == index)
+        {
+            return true;
+        }
+        var reason = host.World.Log.Lines.LastOrDefault(l => l.Level == LogLevel.Error).Text ?? "no reason was logged";
+        stderr.WriteLine($"gorbo: scene {index} '{entry.Name}' did not load: {reason}");
+        return false;
+    }
+
+    private static int RunUntilQuit(HeadlessHost host, TextWriter stderr)
+    {
+        var world = host.World;
+        var frames = (int)Math.Round(MaximumSeconds / HeadlessHost.FrameSeconds);
+        for (var i = 0; i < frames && !world.QuitRequested && world.UnhandledExceptions.Count == 0; i++)
+        {
+            host.Step();
+        }
+        if (world.UnhandledExceptions.Count > 0)
+        {
+            stderr.WriteLine($"gorbo: {ScriptDriver.Describe(world)}");
+            return ExitCodes.Crashed;
+        }
+        if (!world.QuitRequested)
+        {
+            world.Log.Info($"Headless run stopped after {MaximumSeconds} s of game time");
+        }
+        return ExitCodes.Ok;
+    }
+}

@@ -1,0 +1,19 @@
+namespace Gorbo.App.Headless.ScriptCommands;
+
+/// <summary><c>dump FILE</c>: writes the scene tree as it is now (see <see cref="SceneDump"/>).</summary>
+public sealed record DumpCommand(string File) : IScriptCommand
+{
+    public void Run(ScriptContext context)
+    {
+        var file = context.ResolveFile(File);
+        try
+        {
+            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(file)!);
+            System.IO.File.WriteAllText(file, SceneDump.Of(context.World));
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            throw new ScriptFailure($"dump: cannot write {file}: {ex.Message}");
+        }
+    }
+}

@@ -1,0 +1,14 @@
+namespace Gorbo.App.Headless.ScriptCommands;
+
+/// <summary><c>expect scene NAME</c>: the scene on screen has this catalogue name.</summary>
+public sealed record ExpectSceneCommand(string Name) : IScriptCommand
+{
+    public void Run(ScriptContext context)
+    {
+        var actual = context.World.Scenes.ActiveScene.Name;
+        if (actual != Name)
+        {
+            throw new ScriptFailure($"expected scene '{Name}', but the scene is '{actual}'");
+        }
+    }
+}
