@@ -1,0 +1,2 @@
+// The back-key watcher and the timer keep their single instance in a static field.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
