@@ -1,0 +1,90 @@
+using System.Numerics;
+using Gorbo.Engine.Hosting;
+using Gorbo.Engine.Media;
+using Gorbo.Engine.Resources;
+using Gorbo.Engine.UI;
+using Gorbo.Game.Shell;
+using Gorbo.Game.Tests.Support;
+
+namespace Gorbo.Game.Tests.Shell;
+
+/// <summary>From launch to the main menu: the launcher, the logo video's end and what lives on afterwards.</summary>
+public class StartUpTests
+{
+    private static void StepUntil(HeadlessHost host, Func<bool> condition, int maxFrames = 600)
+    {
+        for (var i = 0; i < maxFrames && !condition(); i++)
+        {
+            host.Step();
+        }
+        Assert.True(condition(), "gave up waiting");
+    }
+
+    [Fact]
+    public void The_launcher_shows_its_loading_screen_and_opens_the_logo()
+    {
+        var host = GameWorld.FromContent().Start(0);
+        host.Step();
+        Assert.True(host.Find("Canvas/LoadingScreen").ActiveSelf);
+        Assert.Equal("Start", host.World.Scenes.ActiveScene.Name);
+
+        host.Step(3);
+        Assert.Equal("logo", host.World.Scenes.ActiveScene.Name);
+        Assert.Contains("Loading progress: 0%", host.Lines());
+    }
+
+    [Fact]
+    public void When_the_logo_ends_the_menu_state_resets_the_music_starts_and_the_main_menu_opens()
+    {
+        var host = GameWorld.FromContent();
+        foreach (var key in new[] { "PannelNO", "Pannelscreens", "moviescreen" })
+        {
+            host.World.Settings.SetInt(key, 4);
+        }
+        host.Start(1);
+        var music = host.World.FindWithTag("BGM")!.GetComponent<AudioSource>()!;
+        host.StepSeconds(2);
+        Assert.False(music.IsPlaying);
+        Assert.Equal(4, host.World.Settings.GetInt("PannelNO"));
+
+        StepUntil(host, () => host.World.Settings.GetInt("PannelNO") == 0);
+
+        Assert.Equal(0, host.World.Settings.GetInt("Pannelscreens"));
+        Assert.Equal(0, host.World.Settings.GetInt("moviescreen"));
+        Assert.True(music.IsPlaying);
+        var overlay = host.World.FirstCanvas()!.Find("Loading");
+        Assert.Equal(new Vector3(2.5f), overlay?.LocalScale);
+
+        StepUntil(host, () => host.World.Scenes.ActiveScene.Name == "menuselect", 5);
+        Assert.True(music.IsPlaying);
+        Assert.True(music.Object.IsPersistent);
+        Assert.Equal(0, host.Find("Canvas/Pages").GetComponent<ScrollSnap>()!.CurrentPanel);
+        Assert.NotNull(DontDestroy.instance);
+    }
+
+    [Fact]
+    public void A_logo_that_cannot_play_still_leads_to_the_main_menu()
+    {
+        var host = GameWorld.WithScenes(
+            (1, "logo", Scenes.Camera + ", " + GameWorld.CanvasWithNav("""{"name": "Video", "components": [{"type": "Image"}, {"type": "VideoPlayer", "clip": "broken"}, {"type": "logoscript", "logovideo": "Canvas/Video"}]}""")),
+            (2, "menuselect", Scenes.Plain()));
+        host.World.Resources.Add(new VideoClip("broken", "/nonexistent/logo.mp4", 4));
+        host.Start(1);
+
+        host.Step(4);
+
+        Assert.Equal("menuselect", host.World.Scenes.ActiveScene.Name);
+    }
+
+    [Fact]
+    public void The_immediate_launcher_opens_the_logo_in_its_first_frame()
+    {
+        var host = GameWorld.WithScenes(
+            (0, "Start", Scenes.Plain("""{"name": "Go", "components": [{"type": "startscreanscript"}]}""")),
+            (1, "logo", Scenes.Plain()));
+        host.Start(0);
+        host.Step();
+
+        Assert.Equal("logo", host.World.Scenes.ActiveScene.Name);
+    }
+}
