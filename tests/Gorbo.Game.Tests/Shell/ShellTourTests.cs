@@ -1,0 +1,55 @@
+using System.Numerics;
+using Gorbo.Engine.Hosting;
+using Gorbo.Engine.Media;
+using Gorbo.Game.Tests.Support;
+using TimeLog_QZV;
+
+namespace Gorbo.Game.Tests.Shell;
+
+/// <summary>A child's first visit through the shipped content, from launch to a courtyard level and back.</summary>
+public class ShellTourTests
+{
+    private static void Expect(HeadlessHost host, string scene, int maxFrames = 600)
+    {
+        for (var i = 0; i < maxFrames && host.World.Scenes.ActiveScene.Name != scene; i++)
+        {
+            host.Step();
+        }
+        Assert.Equal(scene, host.World.Scenes.ActiveScene.Name);
+        host.Step(); // first frames of the new scene
+    }
+
+    [Fact]
+    public void Launch_logo_main_menu_courtyard_level_seven_and_back()
+    {
+        var host = GameWorld.FromContent().Start(0);
+        Expect(host, "logo");
+        Expect(host, "menuselect");
+        var music = host.World.FindWithTag("BGM")!.GetComponent<AudioSource>()!;
+        Assert.True(music.IsPlaying);
+
+        host.Pointer(new Vector2(1400, 540), down: true);
+        host.Pointer(new Vector2(1100, 540), down: true);
+        host.Pointer(new Vector2(800, 540), down: true);
+        host.Pointer(new Vector2(800, 540), down: false);
+        host.StepSeconds(0.5);
+        Assert.Equal(1, host.World.Settings.GetInt("PannelNO"));
+
+        host.Tap("Canvas/Pages/Panels/courtyard/Card");
+        Expect(host, "courtyardmenu");
+        Assert.False(music.IsPlaying);
+
+        host.Tap("Canvas/Grid/Level7/Todo");
+        Expect(host, "GC7");
+        Assert.Equal(52, host.World.Scenes.ActiveScene.BuildIndex);
+
+        host.Tap("Canvas/Back");
+        Expect(host, "courtyardmenu");
+        host.Tap("Canvas/Back");
+        Expect(host, "menuselect");
+        Assert.Equal(1, host.Find("Canvas/Pages").GetComponent<Gorbo.Engine.UI.ScrollSnap>()!.CurrentPanel);
+
+        Assert.Equal(3, QZvTimer.instance!.adCount);
+        Assert.Empty(host.World.UnhandledExceptions);
+    }
+}
