@@ -1,0 +1,107 @@
+using System.Numerics;
+using Gorbo.App.Headless;
+using Gorbo.App.Headless.ScriptCommands;
+
+namespace Gorbo.App.Tests.Headless;
+
+/// <summary>Each script line becomes one command; anything else fails with its line number before the game runs.</summary>
+public sealed class ScriptParserTests
+{
+    private const string Known = " (commands: wait, tap, press, release, drag, key, dump, screenshot, expect, quit)";
+
+    public static TheoryData<string, IScriptCommand> GoodLines => new()
+    {
+        { "wait 1.5", new WaitCommand(1.5) },
+        { "wait 0", new WaitCommand(0) },
+        { "wait .25", new WaitCommand(0.25) },
+        { "tap Canvas/Menu/Play", new TapCommand("Canvas/Menu/Play") },
+        { "tap Play Button", new TapCommand("Play Button") },
+        { "tap\tPlay", new TapCommand("Play") },
+        { "press Ball", new PressCommand("Ball") },
+        { "release", new ReleaseCommand() },
+        { "drag Ball to World/Basket", new DragCommand("Ball", "World/Basket", null) },
+        { "drag Red Ball to Big Basket", new DragCommand("Red Ball", "Big Basket", null) },
+        { "drag Go to Bed to Bed", new DragCommand("Go to Bed", "Bed", null) },
+        { "drag Ball to 3,-2", new DragCommand("Ball", null, new Vector2(3, -2)) },
+        { "drag Ball to -1.5, +0.25", new DragCommand("Ball", null, new Vector2(-1.5f, 0.25f)) },
+        { "key back", new BackKeyCommand() },
+        { "dump out/tree.txt", new DumpCommand("out/tree.txt") },
+        { "screenshot shot.png", new ScreenshotCommand("shot.png") },
+        { "expect active Canvas/Menu", new ExpectActiveCommand("Canvas/Menu", Active: true) },
+        { "expect inactive Canvas/Menu", new ExpectActiveCommand("Canvas/Menu", Active: false) },
+        { "expect scene menuselect", new ExpectSceneCommand("menuselect") },
+        { "expect log Scene file error: x", new ExpectLogCommand("Scene file error: x") },
+        { "expect log count#3", new ExpectLogCommand("count#3") },
+        { "  tap Play   # the big one", new TapCommand("Play") },
+        { "quit", new QuitCommand() },
+        { "quit\r", new QuitCommand() },
+    };
+
+    [Theory]
+    [MemberData(nameof(GoodLines))]
+    public void A_good_line_becomes_its_command(string line, IScriptCommand expected)
+    {
+        var parsed = Assert.Single(ScriptParser.Parse(line));
+
+        Assert.Equal(expected, parsed.Command);
+    }
+
+    [Theory]
+    [InlineData("jump Ball", "unknown command 'jump'" + Known)]
+    [InlineData("Tap Ball", "unknown command 'Tap'" + Known)]
+    [InlineData("wait", "wait needs a number of seconds from 0, got ''")]
+    [InlineData("wait soon", "wait needs a number of seconds from 0, got 'soon'")]
+    [InlineData("wait -1", "wait needs a number of seconds from 0, got '-1'")]
+    [InlineData("wait 1,5", "wait needs a number of seconds from 0, got '1,5'")]
+    [InlineData("wait NaN", "wait needs a number of seconds from 0, got 'NaN'")]
+    [InlineData("tap", "tap needs an object path")]
+    [InlineData("tap # nothing", "tap needs an object path")]
+    [InlineData("press", "press needs an object path")]
+    [InlineData("release now", "release takes nothing after it, got 'now'")]
+    [InlineData("drag Ball", "drag needs 'drag PATH to PATH' or 'drag PATH to X,Y'")]
+    [InlineData("drag to Basket", "drag needs 'drag PATH to PATH' or 'drag PATH to X,Y'")]
+    [InlineData("key escape", "unknown key 'escape' (the only key is 'back')")]
+    [InlineData("key", "unknown key '' (the only key is 'back')")]
+    [InlineData("dump", "dump needs a file name")]
+    [InlineData("screenshot", "screenshot needs a file name")]
+    [InlineData("expect", "expect needs active, inactive, scene or log, got ''")]
+    [InlineData("expect visible Menu", "expect needs active, inactive, scene or log, got 'visible'")]
+    [InlineData("expect active", "expect active needs an object path")]
+    [InlineData("expect scene", "expect scene needs a scene name")]
+    [InlineData("expect log", "expect log needs the text to look for")]
+    [InlineData("quit please", "quit takes nothing after it, got 'please'")]
+    public void A_bad_line_fails_with_what_is_wrong(string line, string message)
+    {
+        var failure = Assert.Throws<ScriptFailure>(() => ScriptParser.Parse(line));
+
+        Assert.Equal(message, failure.Message);
+        Assert.Equal(1, failure.Line);
+    }
+
+    [Fact]
+    public void Comments_and_blank_lines_are_skipped_and_lines_keep_their_numbers()
+    {
+        var lines = ScriptParser.Parse("# start\n\ntap Play\r\n   \n  # note\nwait 1 # settle\nquit\n");
+
+        Assert.Equal([3, 6, 7], lines.Select(l => l.Number));
+        Assert.Equal(new WaitCommand(1), lines[1].Command);
+    }
+
+    [Fact]
+    public void A_bad_line_after_good_ones_names_its_own_line()
+    {
+        var failure = Assert.Throws<ScriptFailure>(() => ScriptParser.Parse("tap Play\n# fine\nwait 1\nwiat 2\nquit"));
+
+        Assert.Equal(4, failure.Line);
+    }
+
+    [Theory]
+    [InlineData(0.5, 30)]
+    [InlineData(1, 60)]
+    [InlineData(0.01, 1)]
+    [InlineData(0.005, 0)]
+    public void Wait_runs_whole_frames_of_one_sixtieth(double seconds, int frames)
+    {
+        Assert.Equal(frames, new WaitCommand(seconds).Frames);
+    }
+}
