@@ -28,6 +28,10 @@ public sealed class SceneLoadOperation
 
     internal long RequestedFrame { get; set; }
 
+    internal long PreparedFrame { get; set; }
+
+    internal bool Immediate { get; set; }
+
     internal Func<World, SceneObject[]>? Build { get; set; }
 
     internal string? SceneName { get; set; }

@@ -7,7 +7,8 @@ namespace Gorbo.Engine.Scenes;
 /// Replacement happens at the frame's commit point only:
 /// <see cref="LoadScene(int)"/> at the end of the frame that asked for it;
 /// <see cref="LoadSceneAsync(int)"/> reads and builds the scene in the next frame's scene phase
-/// (progress 0.9) and replaces the current scene at that frame's end (done, progress 1).
+/// (progress 0.9) and replaces the current scene at the end of the frame after that (done,
+/// progress 1), so whoever polls the load sees 0.9 for one frame and can show a full bar.
 /// A scene file that fails to read or build logs one error line and leaves the current scene.
 /// </summary>
 public sealed class SceneManager
@@ -50,6 +51,7 @@ public sealed class SceneManager
             return op;
         }
         op.Stage = immediate ? 1 : 0;
+        op.Immediate = immediate;
         op.RequestedFrame = world.Clock.Now.Frame;
         if (immediate)
         {
@@ -67,6 +69,7 @@ public sealed class SceneManager
             if (op.Stage == 0 && op.RequestedFrame < frame)
             {
                 op.Stage = 1;
+                op.PreparedFrame = frame;
                 Prepare(op);
             }
         }
@@ -77,7 +80,7 @@ public sealed class SceneManager
     {
         foreach (var op in operations.ToArray())
         {
-            if (op.Stage != 1)
+            if (op.Stage != 1 || op.PreparedFrame == world.Clock.Now.Frame && !op.Immediate)
             {
                 continue;
             }

@@ -14,24 +14,26 @@ public sealed class SceneLoadTests
         var host = TwoScenes().Start(0);
         var op = host.World.Scenes.LoadSceneAsync(1);
         var seen = new List<(float, bool, string)>();
-        for (var i = 0; i < 3; i++)
+        for (var i = 0; i < 4; i++)
         {
             seen.Add((op.Progress, op.IsDone, host.World.Scenes.ActiveScene.Name));
             host.Step();
         }
-        Assert.Equal([(0f, false, "scene0"), (1f, true, "scene1"), (1f, true, "scene1")], seen);
+        Assert.Equal([(0f, false, "scene0"), (0.9f, false, "scene0"), (1f, true, "scene1"), (1f, true, "scene1")], seen);
         Assert.Null(host.World.FindByPath("Local"));
         Assert.NotNull(host.World.FindByPath("Arrived"));
     }
 
     [Fact]
-    public void Progress_is_0_9_while_the_new_scene_waits_for_the_commit_point()
+    public void Progress_is_0_9_from_the_frame_the_scene_is_built_until_it_replaced_the_old_one()
     {
         var host = TwoScenes().Start(0);
         var op = host.World.Scenes.LoadSceneAsync(1);
         float during = -1;
         host.Loop.RunFrame(1.0 / 60, draw: () => during = op.Progress);
         Assert.Equal(0.9f, during);
+        Assert.False(op.IsDone);
+        host.Step();
         Assert.True(op.IsDone);
     }
 
