@@ -1,0 +1,83 @@
+using Gorbo.Engine.Media;
+using Gorbo.Engine.Scenes;
+using Gorbo.Engine.UI;
+using Camera = Gorbo.Engine.Rendering.Camera;
+using Sprite = Gorbo.Engine.Rendering.Sprite;
+
+namespace Gorbo.Engine.Raylib.Rendering;
+
+/// <summary>
+/// What one frame draws, gathered in one walk over the active objects in hierarchy order:
+/// sprites sorted by sorting order (ties keep hierarchy order), canvases sorted the same way,
+/// the video players, and the main camera. The lists are reused from frame to frame.
+/// </summary>
+internal sealed class DrawList
+{
+    private readonly List<(Sprite Sprite, int Order)> sprites = new();
+    private readonly List<(Canvas Canvas, int Order)> canvases = new();
+
+    public List<VideoPlayer> Videos { get; } = new();
+
+    public Camera? Camera { get; private set; }
+
+    public int SpriteCount => sprites.Count;
+
+    public Sprite SpriteAt(int i) => sprites[i].Sprite;
+
+    public int CanvasCount => canvases.Count;
+
+    public Canvas CanvasAt(int i) => canvases[i].Canvas;
+
+    public void Collect(World world)
+    {
+        sprites.Clear();
+        canvases.Clear();
+        Videos.Clear();
+        Camera = null;
+        var roots = world.RootObjects;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            Walk(roots[i]);
+        }
+        sprites.Sort(static (a, b) => a.Sprite.sortingOrder != b.Sprite.sortingOrder
+            ? a.Sprite.sortingOrder.CompareTo(b.Sprite.sortingOrder)
+            : a.Order.CompareTo(b.Order));
+        canvases.Sort(static (a, b) => a.Canvas.sortingOrder != b.Canvas.sortingOrder
+            ? a.Canvas.sortingOrder.CompareTo(b.Canvas.sortingOrder)
+            : a.Order.CompareTo(b.Order));
+    }
+
+    private void Walk(SceneObject obj)
+    {
+        if (!obj.ActiveSelf || obj.IsDestroyed)
+        {
+            return;
+        }
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case { IsDestroyed: true }:
+                    break;
+                case Sprite { Enabled: true } sprite:
+                    sprites.Add((sprite, sprites.Count));
+                    break;
+                case Canvas { Enabled: true } canvas:
+                    canvases.Add((canvas, canvases.Count));
+                    break;
+                case VideoPlayer video:
+                    Videos.Add(video);
+                    break;
+                case Camera camera when Camera is null:
+                    Camera = camera;
+                    break;
+            }
+        }
+        var children = obj.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            Walk(children[i]);
+        }
+    }
+}

@@ -1,0 +1,121 @@
+using SkiaSharp;
+using Svg.Skia;
+using Svg.Skia.TypefaceProviders;
+
+namespace Gorbo.Engine.Raylib.Rendering;
+
+/// <summary>
+/// Turns SVG files into pixels at the exact size they are drawn at. Each file is parsed once and
+/// kept; a file that cannot be read or parsed is remembered as broken so it is not retried every
+/// frame. Runs on the main thread.
+/// </summary>
+public sealed class PictureRasterizer : IDisposable
+{
+    /// <summary>Larger rasters are clamped: a picture zoomed past this is drawn scaled up instead.</summary>
+    public const int MaxSide = 4096;
+
+    private readonly Dictionary<string, SKSvg?> parsed = new(StringComparer.Ordinal);
+    private readonly ITypefaceProvider? typefaces;
+
+    public PictureRasterizer(ITypefaceProvider? typefaces = null)
+    {
+        this.typefaces = typefaces;
+    }
+
+    /// <summary>Why the last picture that failed could not be parsed, for the log.</summary>
+    public string? LastError { get; private set; }
+
+    /// <summary>
+    /// The SVG at <paramref name="svgPath"/> stretched to <paramref name="width"/> x <paramref name="height"/>
+    /// pixels, optionally in grey; null when the file cannot be used.
+    /// </summary>
+    public RasterImage? Rasterize(string svgPath, int width, int height, bool grey = false)
+    {
+        var svg = Parse(svgPath);
+        if (svg?.Picture is not { } picture)
+        {
+            return null;
+        }
+        width = Math.Clamp(width, 1, MaxSide);
+        height = Math.Clamp(height, 1, MaxSide);
+        var pixels = Draw(picture, width, height);
+        if (grey)
+        {
+            ToGrey(pixels);
+        }
+        return new RasterImage(width, height, pixels);
+    }
+
+    /// <summary>True when the file parses; parses it now if it was not yet.</summary>
+    public bool CanRead(string svgPath) => Parse(svgPath)?.Picture is not null;
+
+    public void Dispose()
+    {
+        foreach (var svg in parsed.Values)
+        {
+            svg?.Dispose();
+        }
+        parsed.Clear();
+    }
+
+    private SKSvg? Parse(string path)
+    {
+        if (parsed.TryGetValue(path, out var known))
+        {
+            return known;
+        }
+        SKSvg? svg = new SKSvg();
+        try
+        {
+            if (typefaces is not null)
+            {
+                svg.Settings.TypefaceProviders = new List<ITypefaceProvider> { typefaces };
+            }
+            svg.FromSvg(File.ReadAllText(path));
+            if (svg.Picture is null || svg.Picture.CullRect.Width <= 0 || svg.Picture.CullRect.Height <= 0)
+            {
+                throw new InvalidDataException("no drawable content");
+            }
+        }
+        catch (Exception ex)
+        {
+            LastError = $"{path}: {ex.GetType().Name}: {ex.Message}";
+            svg.Dispose();
+            svg = null;
+        }
+        parsed[path] = svg;
+        return svg;
+    }
+
+    private static byte[] Draw(SKPicture picture, int width, int height)
+    {
+        var bounds = picture.CullRect;
+        using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        var canvas = surface.Canvas;
+        canvas.Clear(SKColors.Transparent);
+        canvas.Scale(width / bounds.Width, height / bounds.Height);
+        canvas.Translate(-bounds.Left, -bounds.Top);
+        canvas.DrawPicture(picture);
+        canvas.Flush();
+        var pixels = new byte[width * height * 4];
+        // Skia draws premultiplied; raylib blends straight alpha, so the read-back converts.
+        var straight = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        unsafe
+        {
+            fixed (byte* p = pixels)
+            {
+                surface.ReadPixels(straight, (nint)p, width * 4, 0, 0);
+            }
+        }
+        return pixels;
+    }
+
+    private static void ToGrey(byte[] pixels)
+    {
+        for (var i = 0; i < pixels.Length; i += 4)
+        {
+            var luma = (byte)((pixels[i] * 77 + pixels[i + 1] * 150 + pixels[i + 2] * 29) >> 8);
+            pixels[i] = pixels[i + 1] = pixels[i + 2] = luma;
+        }
+    }
+}

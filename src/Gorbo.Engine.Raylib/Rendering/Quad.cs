@@ -1,0 +1,34 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Gorbo.Engine.Raylib.Rendering;
+
+/// <summary>Draws a texture centred on a window point, the way sprites, images and video frames all are.</summary>
+internal static class Quad
+{
+    /// <param name="size">Window pixels; a negative side mirrors the picture on that axis.</param>
+    /// <param name="degreesCounterClockwise">The engine's sense of rotation (y up); raylib turns clockwise on screen.</param>
+    /// <param name="fill">Share shown from the left, 0..1.</param>
+    public static void Draw(Texture2D texture, Vector2 centre, Vector2 size, float degreesCounterClockwise, Raylib_cs.Color tint, float fill = 1)
+    {
+        fill = Math.Clamp(float.IsNaN(fill) ? 1 : fill, 0, 1);
+        if (fill <= 0 || tint.A == 0 || texture.Id == 0)
+        {
+            return;
+        }
+        var width = Math.Abs(size.X);
+        var height = Math.Abs(size.Y);
+        var source = new Rectangle(0, 0, texture.Width * fill * MathF.Sign(size.X), texture.Height * MathF.Sign(size.Y));
+        if (degreesCounterClockwise % 360 == 0)
+        {
+            // Unrotated pictures land on whole pixels, where they are sharpest.
+            var left = MathF.Round(centre.X - width / 2);
+            var top = MathF.Round(centre.Y - height / 2);
+            DrawTexturePro(texture, source, new Rectangle(left, top, width * fill, height), Vector2.Zero, 0, tint);
+            return;
+        }
+        var dest = new Rectangle(centre.X, centre.Y, width * fill, height);
+        DrawTexturePro(texture, source, dest, new Vector2(width / 2, height / 2), -degreesCounterClockwise, tint);
+    }
+}

@@ -1,0 +1,90 @@
+using Gorbo.Engine.Scenes;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using Image = Gorbo.Engine.UI.Image;
+
+namespace Gorbo.Engine.Raylib.Rendering;
+
+/// <summary>
+/// Draws a world into the window once per frame (inside BeginDrawing/EndDrawing): black bars,
+/// the camera's background over the design area, sprites, canvases, then the toast. Owns the
+/// picture textures and fonts, which need the window's graphics context: create it after the
+/// window opened and dispose it before the window closes.
+/// </summary>
+public sealed class SceneRenderer : IDisposable
+{
+    private readonly World world;
+    private readonly DrawList list = new();
+    private readonly Dictionary<Image, Texture2D> videoFrames = new();
+    private readonly AppTypefaces typefaces;
+    private readonly PictureRasterizer rasterizer;
+    private readonly FontSet fonts;
+    private readonly WorldLayer worldLayer;
+    private readonly CanvasLayer canvasLayer;
+    private readonly ToastPainter toast;
+    private long draws;
+
+    public SceneRenderer(World world, string? fontFile = null)
+    {
+        this.world = world;
+        var fontFolder = world.Resources.ContentRoot is { } root ? Path.Combine(root, "fonts") : null;
+        typefaces = new AppTypefaces(fontFolder is not null && Directory.Exists(fontFolder) ? Directory.GetFiles(fontFolder, "*.ttf") : []);
+        rasterizer = new PictureRasterizer(typefaces);
+        Textures = new PictureTextures(rasterizer, new TextureCache(TextureUpload.Unload), TextureUpload.FromRaster, world.Log);
+        fonts = new FontSet(fontFile ?? FontSet.FindIn(world.Resources.ContentRoot));
+        if (!fonts.HasAppFont)
+        {
+            world.Log.Warning("No font in the content folder: texts use raylib's built-in font");
+        }
+        var text = new TextPainter(fonts);
+        worldLayer = new WorldLayer(Textures);
+        canvasLayer = new CanvasLayer(new WidgetPainter(Textures, text));
+        toast = new ToastPainter(text);
+    }
+
+    public PictureTextures Textures { get; }
+
+    public void Draw(Viewport viewport)
+    {
+        var now = world.Clock.Now;
+        // Counted per drawing, not per game frame: a screenshot redraws without a frame running.
+        Textures.BeginFrame(++draws, GetTime());
+        ClearBackground(Raylib_cs.Color.Black);
+        if (!viewport.IsDrawable)
+        {
+            return;
+        }
+        list.Collect(world);
+        var area = viewport.DesignArea;
+        BeginScissorMode((int)MathF.Round(area.X), (int)MathF.Round(area.Y), (int)MathF.Round(area.Width), (int)MathF.Round(area.Height));
+        if (list.Camera is { } camera)
+        {
+            DrawRectangleRec(new Rectangle(area.X, area.Y, area.Width, area.Height), RaylibColor.From(camera.background));
+            worldLayer.Draw(list, camera, viewport);
+        }
+        CollectVideoFrames();
+        canvasLayer.Draw(list, viewport, now.GameTime, videoFrames);
+        toast.Draw(world.Ui, now.GameTime, viewport);
+        EndScissorMode();
+    }
+
+    public void Dispose()
+    {
+        Textures.Dispose();
+        fonts.Dispose();
+        rasterizer.Dispose();
+        typefaces.Dispose();
+    }
+
+    private void CollectVideoFrames()
+    {
+        videoFrames.Clear();
+        foreach (var video in list.Videos)
+        {
+            if (video.targetImage is { } target && video.Playback is IVideoTexture playback && playback.TryGetTexture(out var texture))
+            {
+                videoFrames[target] = texture;
+            }
+        }
+    }
+}

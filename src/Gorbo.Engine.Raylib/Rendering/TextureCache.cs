@@ -1,0 +1,147 @@
+using Raylib_cs;
+
+namespace Gorbo.Engine.Raylib.Rendering;
+
+/// <summary>
+/// Picture textures by raster key, least recently used first out. <see cref="Trim"/> runs once per
+/// frame: it frees textures not drawn for <see cref="IdleSeconds"/> and, while the total is over
+/// <see cref="BudgetBytes"/>, the least recently drawn ones, but never one drawn this frame.
+/// </summary>
+public sealed class TextureCache : IDisposable
+{
+    private readonly Dictionary<RasterKey, Entry> entries = new();
+    private readonly Dictionary<(string, PictureLook), List<RasterKey>> bySource = new();
+    private readonly Action<Texture2D> unload;
+
+    public TextureCache(Action<Texture2D> unload, long budgetBytes = 384L * 1024 * 1024, double idleSeconds = 4)
+    {
+        this.unload = unload;
+        BudgetBytes = budgetBytes;
+        IdleSeconds = idleSeconds;
+    }
+
+    public long BudgetBytes { get; }
+
+    public double IdleSeconds { get; }
+
+    public int Count => entries.Count;
+
+    public long Bytes { get; private set; }
+
+    public bool Contains(RasterKey key) => entries.ContainsKey(key);
+
+    /// <summary>The texture for <paramref name="key"/>, marked as drawn at <paramref name="now"/>.</summary>
+    public bool TryGet(RasterKey key, double now, out Texture2D texture)
+    {
+        if (entries.TryGetValue(key, out var entry))
+        {
+            entry.LastUsed = now;
+            texture = entry.Texture;
+            return true;
+        }
+        texture = default;
+        return false;
+    }
+
+    public void Add(RasterKey key, Texture2D texture, long bytes, double now)
+    {
+        Remove(key);
+        entries[key] = new Entry(texture, bytes, now);
+        Bytes += bytes;
+        var sourceKey = (key.Source, key.Look);
+        if (!bySource.TryGetValue(sourceKey, out var keys))
+        {
+            bySource[sourceKey] = keys = new List<RasterKey>();
+        }
+        keys.Add(key);
+    }
+
+    /// <summary>
+    /// Another raster of the same picture and look to stand in while the exact one is not made:
+    /// the smallest at least as wide as asked, else the widest. Marked as drawn.
+    /// </summary>
+    public bool TryGetStandIn(string source, PictureLook look, int width, double now, out RasterKey key, out Texture2D texture)
+    {
+        key = default;
+        texture = default;
+        if (!bySource.TryGetValue((source, look), out var keys) || keys.Count == 0)
+        {
+            return false;
+        }
+        var best = keys[0];
+        foreach (var k in keys)
+        {
+            var fits = k.Width >= width;
+            var bestFits = best.Width >= width;
+            if (fits && (!bestFits || k.Width < best.Width) || !fits && !bestFits && k.Width > best.Width)
+            {
+                best = k;
+            }
+        }
+        key = best;
+        return TryGet(best, now, out texture);
+    }
+
+    public void Trim(double now)
+    {
+        List<RasterKey>? doomed = null;
+        foreach (var (key, entry) in entries)
+        {
+            if (now - entry.LastUsed > IdleSeconds)
+            {
+                (doomed ??= new()).Add(key);
+            }
+        }
+        doomed?.ForEach(Remove);
+        while (Bytes > BudgetBytes && OldestNotUsedAt(now) is { } oldest)
+        {
+            Remove(oldest);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var entry in entries.Values)
+        {
+            unload(entry.Texture);
+        }
+        entries.Clear();
+        bySource.Clear();
+        Bytes = 0;
+    }
+
+    private RasterKey? OldestNotUsedAt(double now)
+    {
+        RasterKey? oldest = null;
+        var oldestTime = double.MaxValue;
+        foreach (var (key, entry) in entries)
+        {
+            if (entry.LastUsed < now && entry.LastUsed < oldestTime)
+            {
+                oldest = key;
+                oldestTime = entry.LastUsed;
+            }
+        }
+        return oldest;
+    }
+
+    private void Remove(RasterKey key)
+    {
+        if (!entries.Remove(key, out var entry))
+        {
+            return;
+        }
+        Bytes -= entry.Bytes;
+        bySource[(key.Source, key.Look)].Remove(key);
+        unload(entry.Texture);
+    }
+
+    private sealed class Entry(Texture2D texture, long bytes, double lastUsed)
+    {
+        public Texture2D Texture { get; } = texture;
+
+        public long Bytes { get; } = bytes;
+
+        public double LastUsed { get; set; } = lastUsed;
+    }
+}

@@ -1,0 +1,43 @@
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Gorbo.Engine.Raylib.Rendering;
+
+/// <summary>Moves pixels to the graphics card. Needs the window's context: main thread, after the window opened.</summary>
+internal static class TextureUpload
+{
+    public static unsafe Texture2D FromRaster(RasterImage raster)
+    {
+        fixed (byte* pixels = raster.Pixels)
+        {
+            var image = new Image
+            {
+                Data = pixels,
+                Width = raster.Width,
+                Height = raster.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            var texture = LoadTextureFromImage(image);
+            SetTextureFilter(texture, TextureFilter.Bilinear);
+            // Clamping keeps the neighbouring edge from bleeding in when a filled share or a stand-in is drawn.
+            SetTextureWrap(texture, TextureWrap.Clamp);
+            return texture;
+        }
+    }
+
+    /// <summary>An empty RGBA texture of a size, to be filled with <c>UpdateTexture</c> (video frames).</summary>
+    public static Texture2D Blank(int width, int height)
+    {
+        var pixels = new byte[width * height * 4];
+        return FromRaster(new RasterImage(width, height, pixels));
+    }
+
+    public static void Unload(Texture2D texture)
+    {
+        if (texture.Id != 0)
+        {
+            UnloadTexture(texture);
+        }
+    }
+}

@@ -1,0 +1,28 @@
+namespace Gorbo.Engine.Raylib;
+
+/// <summary>How the window host opens its window.</summary>
+public sealed record WindowOptions
+{
+    /// <summary>Size of the window when not full screen, in window pixels.</summary>
+    public int Width { get; init; } = 1280;
+
+    public int Height { get; init; } = 720;
+
+    /// <summary>Start full screen (borderless, at the monitor's size); F11 switches at any time.</summary>
+    public bool Fullscreen { get; init; }
+
+    /// <summary>Wait for the screen's refresh between frames.</summary>
+    public bool VSync { get; init; } = true;
+
+    /// <summary>
+    /// Replace a silent audio back end and a timed video back end in the services by the window's
+    /// real ones (raylib sound, ffmpeg decoding), which the host then also closes.
+    /// </summary>
+    public bool RealMedia { get; init; } = true;
+
+    /// <summary>
+    /// Plays a script instead of waiting for the window to close: called once the first scene is
+    /// on screen; it steps frames itself; its result is the exit code and the window closes after it.
+    /// </summary>
+    public Func<IScriptedWindow, int>? Script { get; init; }
+}

@@ -1,0 +1,202 @@
+using System.Numerics;
+using Gorbo.Engine.Hosting;
+using Gorbo.Engine.Input;
+using Gorbo.Engine.Raylib.Audio;
+using Gorbo.Engine.Raylib.Input;
+using Gorbo.Engine.Raylib.Rendering;
+using Gorbo.Engine.Raylib.Video;
+using Gorbo.Engine.Rendering;
+using Gorbo.Engine.Scenes;
+using Gorbo.Engine.UI;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Gorbo.Engine.Raylib;
+
+/// <summary>
+/// One open window running one world: each frame reads the finger and keys, then runs the
+/// engine's frame loop between BeginDrawing and EndDrawing with the scene drawn at the loop's
+/// drawing point. Disposing frees what lives on the graphics card and the sound device, then
+/// closes the window.
+/// </summary>
+internal sealed class WindowSession : IScriptedWindow, IDisposable
+{
+    private const double MaxFrameSeconds = 0.25;
+    private const int MinWidth = 480;
+    private const int MinHeight = 270;
+
+    private readonly FrameLoop loop;
+    private readonly SceneRenderer renderer;
+    private readonly RaylibAudioBackend? audio;
+    private readonly DecodingVideoBackend? video;
+    private readonly Action draw;
+    private readonly HashSet<string> drawingErrors = new(StringComparer.Ordinal);
+    private Viewport viewport;
+    private int appliedFrameRate;
+
+    private WindowSession(WorldServices services)
+    {
+        World = new World(services);
+        loop = new FrameLoop(World);
+        renderer = new SceneRenderer(World);
+        audio = services.Audio as RaylibAudioBackend;
+        video = services.Video as DecodingVideoBackend;
+        draw = DrawScene;
+    }
+
+    public World World { get; }
+
+    public bool IsClosed => WindowShouldClose() || World.QuitRequested;
+
+    /// <summary>Opens the window and the sound device; null when the window did not open.</summary>
+    public static WindowSession? Open(WindowOptions options, WorldServices services)
+    {
+        RaylibLog.UseDefaultLevel();
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | (options.VSync ? ConfigFlags.VSyncHint : 0);
+        SetConfigFlags(flags);
+        InitWindow(Math.Max(MinWidth, options.Width), Math.Max(MinHeight, options.Height), "Gorbo");
+        if (!IsWindowReady())
+        {
+            return null;
+        }
+        // Escape is the game's back key, never a way out of the app.
+        SetExitKey(KeyboardKey.Null);
+        SetWindowMinSize(MinWidth, MinHeight);
+        if (options.Fullscreen)
+        {
+            ToggleBorderlessWindowed();
+        }
+        (services.Audio as RaylibAudioBackend)?.Open(services.Log);
+        return new WindowSession(services);
+    }
+
+    /// <summary>Asks for the first scene and runs the frame that loads it.</summary>
+    public void Start(int buildIndex, Action<World>? onStart)
+    {
+        onStart?.Invoke(World);
+        World.Scenes.LoadScene(buildIndex);
+        Frame(0, realInput: false);
+    }
+
+    /// <summary>The app's own loop: real frame times, the real mouse and keys, until the window closes or the game quits.</summary>
+    public int RunUntilClosed()
+    {
+        while (!IsClosed)
+        {
+            Frame(Math.Clamp(GetFrameTime(), 0, MaxFrameSeconds), realInput: true);
+        }
+        return 0;
+    }
+
+    public void Step(int frames)
+    {
+        for (var i = 0; i < frames && !IsClosed; i++)
+        {
+            Frame(HeadlessHost.FrameSeconds, realInput: false);
+        }
+    }
+
+    public void Pointer(Vector2 screen, bool down)
+    {
+        World.Input.SetPointer(screen, down);
+        Step(1);
+    }
+
+    public void Back()
+    {
+        World.Input.BackPressedThisFrame = true;
+        Step(1);
+    }
+
+    public Vector2? ScreenPointOf(SceneObject obj)
+    {
+        if (obj.GetComponent<Widget>() is { } widget)
+        {
+            return PointerDispatcher.ToScreen(widget.CanvasRect().Centre);
+        }
+        if (obj.GetComponent<BoxCollider2D>() is { } collider && Engine.Rendering.Camera.Main(World) is { } camera)
+        {
+            return camera.WorldToScreenPoint(new Vector3(collider.WorldRect().Centre, 0));
+        }
+        return null;
+    }
+
+    public void Screenshot(string file)
+    {
+        var path = Path.GetFullPath(file);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        viewport = CurrentViewport();
+        BeginDrawing();
+        DrawScene();
+        Rlgl.DrawRenderBatchActive();
+        var image = LoadImageFromScreen();
+        var written = ExportImage(image, path);
+        UnloadImage(image);
+        EndDrawing();
+        if (!written)
+        {
+            World.Log.Warning($"Screenshot could not be written to {path}");
+        }
+    }
+
+    public void Dispose()
+    {
+        renderer.Dispose();
+        video?.Dispose();
+        audio?.Dispose();
+        CloseWindow();
+    }
+
+    private void Frame(double delta, bool realInput)
+    {
+        ApplyTargetFrameRate();
+        if (IsKeyPressed(KeyboardKey.F11))
+        {
+            ToggleBorderlessWindowed();
+        }
+        viewport = CurrentViewport();
+        if (realInput)
+        {
+            if (IsKeyPressed(KeyboardKey.Escape))
+            {
+                World.Input.BackPressedThisFrame = true;
+            }
+            var (point, down) = PointerReader.Read(viewport);
+            World.Input.SetPointer(point, down);
+        }
+        BeginDrawing();
+        loop.RunFrame(delta, draw);
+        EndDrawing();
+        audio?.Update();
+        video?.EndFrame(World.Media);
+    }
+
+    private void ApplyTargetFrameRate()
+    {
+        var wanted = World.Clock.TargetFrameRate;
+        if (wanted != appliedFrameRate)
+        {
+            SetTargetFPS(wanted);
+            appliedFrameRate = wanted;
+        }
+    }
+
+    private static Viewport CurrentViewport() => Viewport.For(GetScreenWidth(), GetScreenHeight());
+
+    // A drawing fault must not stop the game; each distinct one is logged once, not every frame.
+    private void DrawScene()
+    {
+        try
+        {
+            renderer.Draw(viewport);
+        }
+        catch (Exception ex)
+        {
+            EndScissorMode();
+            if (drawingErrors.Add(ex.GetType().Name + ex.Message))
+            {
+                World.ReportUnhandled(ex, "drawing");
+            }
+        }
+    }
+}

@@ -1,0 +1,31 @@
+using System.Numerics;
+
+namespace Gorbo.Engine.Raylib.WindowProbe;
+
+/// <summary>
+/// Where the fixture scene puts things, in design pixels (1920x1080, origin top left), so the
+/// test can look for them in the screenshot. Canvas units are these minus the centre, y up.
+/// </summary>
+public static class FixtureLayout
+{
+    /// <summary>The green square sprite: world (-5, 2), 2x2 units, i.e. 216 design pixels across.</summary>
+    public static readonly Vector2 SquareCentre = new(420, 324);
+    public const float SquareSide = 216;
+
+    /// <summary>A blue square drawn in front of the green one (higher sorting order, earlier in the hierarchy).</summary>
+    public static readonly Vector2 OverlapCentre = new(528, 432);
+
+    public static readonly Vector2 TextCentre = new(960, 240);
+    public static readonly Vector2 TextSize = new(900, 120);
+
+    public static readonly Vector2 ButtonCentre = new(1460, 540);
+    public const float ButtonSide = 200;
+
+    public static readonly Vector2 SliderCentre = new(960, 740);
+    public static readonly Vector2 SliderSize = new(800, 60);
+
+    public static readonly Vector2 VideoCentre = new(460, 790);
+    public static readonly Vector2 VideoSize = new(480, 270);
+
+    public const string Message = "Hello Gorbo";
+}

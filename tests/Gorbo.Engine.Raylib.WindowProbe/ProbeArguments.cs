@@ -1,0 +1,55 @@
+using System.Globalization;
+
+namespace Gorbo.Engine.Raylib.WindowProbe;
+
+/// <summary>
+/// The probe's command line: <c>--content DIR --work DIR [--video FILE] [--sound FILE]
+/// [--size WxH] [--seconds S] [--shot FILE] [--pressed-shot FILE]</c>.
+/// </summary>
+public sealed record ProbeArguments
+{
+    public string? ContentFolder { get; init; }
+
+    /// <summary>Where the probe writes its own fixture pictures and its empty scene file.</summary>
+    public string WorkFolder { get; init; } = Path.GetTempPath();
+
+    public string? VideoFile { get; init; }
+
+    public string? SoundFile { get; init; }
+
+    public int Width { get; init; } = 1280;
+
+    public int Height { get; init; } = 720;
+
+    public double Seconds { get; init; } = 1;
+
+    public string? ShotFile { get; init; }
+
+    public string? PressedShotFile { get; init; }
+
+    public static ProbeArguments Parse(string[] args)
+    {
+        var result = new ProbeArguments();
+        for (var i = 0; i + 1 < args.Length; i += 2)
+        {
+            var value = args[i + 1];
+            result = args[i] switch
+            {
+                "--content" => result with { ContentFolder = value },
+                "--work" => result with { WorkFolder = value },
+                "--video" => result with { VideoFile = value },
+                "--sound" => result with { SoundFile = value },
+                "--seconds" => result with { Seconds = double.Parse(value, CultureInfo.InvariantCulture) },
+                "--shot" => result with { ShotFile = value },
+                "--pressed-shot" => result with { PressedShotFile = value },
+                "--size" => result with
+                {
+                    Width = int.Parse(value.Split('x')[0], CultureInfo.InvariantCulture),
+                    Height = int.Parse(value.Split('x')[1], CultureInfo.InvariantCulture),
+                },
+                _ => throw new ArgumentException($"unknown option {args[i]}"),
+            };
+        }
+        return result;
+    }
+}
