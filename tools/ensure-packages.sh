@@ -1,0 +1,44 @@
+# Sourced by ./gorbo and ./test: makes sure the Debian packages the game and its tests use
+# at run time are installed. As root they are installed with apt-get; otherwise each
+# missing one is named in one line and the caller carries on.
+
+# Packages the game needs when it runs (ffmpeg decodes the videos).
+GORBO_RUN_PACKAGES=(ffmpeg)
+
+# Packages the tests need besides those (a virtual display for the window tests).
+GORBO_TEST_PACKAGES=(xvfb xauth)
+
+# Prints the packages of "$@" that are not installed.
+missing_packages() {
+    local package
+    for package in "$@"; do
+        if ! dpkg-query -W -f='${Status}' "$package" 2>/dev/null | grep -q 'install ok installed'; then
+            echo "$package"
+        fi
+    done
+}
+
+# ensure_packages PACKAGE...: installs the missing ones as root, else names them on stderr.
+ensure_packages() {
+    local missing
+    missing=$(missing_packages "$@" | tr '\n' ' ')
+    missing=${missing% }
+    if [[ -z "$missing" ]]; then
+        return 0
+    fi
+    if [[ $(id -u) -eq 0 ]] && command -v apt-get >/dev/null; then
+        echo "installing: $missing" >&2
+        # shellcheck disable=SC2086 # one word per package
+        apt-get update -qq && apt-get install -y -qq --no-install-recommends $missing >/dev/null
+    else
+        echo "missing Debian packages: $missing (install them with: sudo apt-get install $missing)" >&2
+    fi
+}
+
+# ensure_dotnet: stops with one line when the .NET SDK is not on the PATH.
+ensure_dotnet() {
+    if ! command -v dotnet >/dev/null; then
+        echo "dotnet is missing: install the .NET 10 SDK (https://dot.net) and put dotnet on the PATH" >&2
+        exit 1
+    fi
+}
