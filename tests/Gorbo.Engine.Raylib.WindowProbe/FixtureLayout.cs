@@ -21,7 +21,13 @@ public static class FixtureLayout
     public static readonly Vector2 ButtonCentre = new(1460, 540);
     public const float ButtonSide = 200;
 
-    public static readonly Vector2 SliderCentre = new(960, 740);
+    /// <summary>A green square sprite showing only its left half (fill 0.5).</summary>
+    public static readonly Vector2 HalfSquareCentre = new(1700, 200);
+
+    /// <summary>A second button that is not interactable: grey and half transparent.</summary>
+    public static readonly Vector2 DisabledButtonCentre = new(1740, 540);
+
+    public static readonly Vector2 SliderCentre = new(1240, 760);
     public static readonly Vector2 SliderSize = new(800, 60);
 
     public static readonly Vector2 VideoCentre = new(460, 790);

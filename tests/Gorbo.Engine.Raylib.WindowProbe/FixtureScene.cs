@@ -36,6 +36,13 @@ public static class FixtureScene
         backSprite.picture = square;
         backSprite.size = new Vector2(2, 2);
 
+        var half = Root(world, "HalfSquare");
+        half.LocalPosition = WorldAt(HalfSquareCentre);
+        var halfSprite = half.AddComponent<Sprite>();
+        halfSprite.picture = square;
+        halfSprite.size = new Vector2(2, 2);
+        halfSprite.fillAmount = 0.5f;
+
         var canvas = Root(world, "Canvas");
         canvas.AddComponent<Canvas>();
         var text = Widget<Text>(world, canvas, "Label", TextCentre, TextSize);
@@ -43,6 +50,9 @@ public static class FixtureScene
         text.fontSize = 96;
         var button = Widget<Button>(world, canvas, "Button", ButtonCentre, new Vector2(ButtonSide));
         button.picture = square;
+        var disabled = Widget<Button>(world, canvas, "DisabledButton", DisabledButtonCentre, new Vector2(ButtonSide));
+        disabled.picture = square;
+        disabled.interactable = false;
         var slider = Widget<Slider>(world, canvas, "Slider", SliderCentre, SliderSize);
         slider.Value = 0.5f;
         slider.trackColor = Color.White;

@@ -1,0 +1,23 @@
+namespace Gorbo.Engine.Raylib.Tests.Window;
+
+/// <summary>Without a reachable display the host says so in one line and exits with 1, instead of crashing inside raylib.</summary>
+public sealed class NoDisplayTests
+{
+    [Theory]
+    [InlineData(null)]
+    [InlineData(":4242")]
+    public void Without_a_display_the_host_prints_one_line_and_returns_1(string? display)
+    {
+        var work = Path.Combine(Path.GetTempPath(), "gorbo-nodisplay-" + Guid.NewGuid().ToString("N"));
+        var result = ProbeProcess.Run(["--work", work], underXvfb: false, new Dictionary<string, string?>
+        {
+            ["DISPLAY"] = display,
+            ["WAYLAND_DISPLAY"] = null,
+        });
+
+        Assert.Equal(1, result.ExitCode);
+        Assert.Equal("No display found: run with --headless, or under xvfb-run", result.Stderr.Trim());
+        Assert.Equal("", result.Stdout);
+        Directory.Delete(work, recursive: true);
+    }
+}
