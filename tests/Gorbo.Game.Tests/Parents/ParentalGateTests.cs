@@ -1,0 +1,215 @@
+using Gorbo.Engine.Diagnostics;
+using Gorbo.Engine.Settings;
+using Gorbo.Game.Configuration;
+using Gorbo.Game.Parents;
+using Gorbo.Game.Shell;
+
+namespace Gorbo.Game.Tests.Parents;
+
+public sealed class ParentalGateTests
+{
+    private static readonly IReadOnlyList<GateQuestion> Table = ParentalGateSettings.Defaults.Questions;
+
+    public static TheoryData<int> Questions => [0, 1, 2, 3, 4];
+
+    public static TheoryData<int, int> WrongAnswers
+    {
+        get
+        {
+            var data = new TheoryData<int, int>();
+            for (var q = 0; q < Table.Count; q++)
+            {
+                foreach (var button in new[] { 1, 2, 3 }.Where(b => b != Table[q].RightButton))
+                {
+                    data.Add(q, button);
+                }
+            }
+            return data;
+        }
+    }
+
+    [Fact]
+    public void The_first_frame_resets_moviescreen_and_hides_the_wrong_answer_message()
+    {
+        var settings = new MemorySettingsStore();
+        settings.SetInt(MenuStateKeys.MovieScreen, 7);
+        var stage = GateStage.Start(settings: settings);
+
+        Assert.Equal(0, settings.GetInt("moviescreen"));
+        Assert.False(stage.Wrong.ActiveSelf);
+        Assert.False(stage.Panel.ActiveSelf);
+        Assert.False(stage.Background.ActiveSelf);
+    }
+
+    [Theory]
+    [MemberData(nameof(Questions))]
+    public void Opening_asks_the_drawn_question_of_the_table(int question)
+    {
+        var stage = GateStage.Start();
+        stage.Open(question);
+
+        Assert.Equal((0, 5), stage.Random.Asked.Single());
+        Assert.True(stage.Panel.ActiveSelf);
+        Assert.True(stage.Background.ActiveSelf);
+        Assert.False(stage.Wrong.ActiveSelf);
+        Assert.Equal(Table[question].Text, stage.Question);
+        Assert.Equal(Table[question].Answers.Select(a => a.ToString()), stage.Labels);
+        Assert.Equal(question, stage.Gate.rand);
+        Assert.Equal(question, stage.Gate.value);
+        Assert.Contains(new LogLine(LogLevel.Info, question.ToString()), stage.World.Log.Lines);
+    }
+
+    [Fact]
+    public void Opening_again_draws_again_and_hides_the_last_wrong_answer_message()
+    {
+        var stage = GateStage.Start();
+        stage.Open(3);
+        stage.Answer(1);
+        stage.Host.StepSeconds(1);
+        Assert.True(stage.Wrong.ActiveSelf);
+
+        stage.Open(3);
+
+        Assert.Equal(2, stage.Random.Asked.Count);
+        Assert.Equal(2, stage.World.Log.Lines.Count(l => l.Text == "3"));
+        Assert.False(stage.Wrong.ActiveSelf);
+        Assert.True(stage.Panel.ActiveSelf);
+        Assert.True(stage.Background.ActiveSelf);
+    }
+
+    [Theory]
+    [MemberData(nameof(Questions))]
+    public void The_right_answer_covers_the_screen_and_opens_the_parents_area(int question)
+    {
+        var stage = GateStage.Start();
+        stage.Open(question);
+        stage.World.Settings.SetInt(MenuStateKeys.MovieScreen, 5);
+
+        stage.Answer(Table[question].RightButton);
+
+        Assert.Equal(0, stage.World.Settings.GetInt(MenuStateKeys.MovieScreen));
+        Assert.NotNull(stage.Overlay);
+        Assert.Same(stage.Overlay, stage.Gate.loadingScene);
+        Assert.False(stage.Background.ActiveSelf);
+        Assert.True(stage.Panel.ActiveSelf);
+        Assert.False(stage.Wrong.ActiveSelf);
+        Assert.True(stage.World.Scenes.IsLoading);
+
+        stage.Host.Step(2);
+
+        Assert.True(stage.InParentsArea);
+        Assert.Empty(stage.World.UnhandledExceptions);
+    }
+
+    [Theory]
+    [MemberData(nameof(WrongAnswers))]
+    public void A_wrong_answer_hides_the_background_at_once_and_the_panel_after_0_8_s(int question, int button)
+    {
+        var stage = GateStage.Start();
+        stage.Open(question);
+        stage.World.Settings.SetInt(MenuStateKeys.MovieScreen, 5);
+
+        stage.Answer(button);
+        Assert.True(stage.Wrong.ActiveSelf);
+        Assert.False(stage.Background.ActiveSelf);
+        Assert.True(stage.Panel.ActiveSelf);
+
+        stage.Host.Step(47);
+        Assert.True(stage.Panel.ActiveSelf);
+        stage.Host.Step();
+        Assert.False(stage.Panel.ActiveSelf);
+        Assert.False(stage.Background.ActiveSelf);
+        // the message stays until the gate opens again
+        Assert.True(stage.Wrong.ActiveSelf);
+
+        Assert.Equal(5, stage.World.Settings.GetInt(MenuStateKeys.MovieScreen));
+        Assert.Null(stage.Overlay);
+        Assert.False(stage.World.Scenes.IsLoading);
+    }
+
+    [Fact]
+    public void A_right_answer_while_the_close_is_pending_still_loads_and_the_close_still_hides_the_panel()
+    {
+        var stage = GateStage.Start();
+        stage.Open(0);
+        stage.Answer(2);
+        stage.Host.Step(45);
+
+        // the right answer lands one frame before the close is due; the load needs two frames
+        stage.Answer(1);
+        Assert.True(stage.Panel.ActiveSelf);
+        Assert.NotNull(stage.Overlay);
+
+        stage.Host.Step();
+        Assert.False(stage.Panel.ActiveSelf);
+        Assert.True(stage.World.Scenes.IsLoading);
+        Assert.False(stage.InParentsArea);
+
+        stage.Host.Step();
+        Assert.True(stage.InParentsArea);
+        Assert.Empty(stage.World.UnhandledExceptions);
+    }
+
+    [Theory]
+    [InlineData("menuselect", 2.5f)]
+    [InlineData("housemenu", 1f)]
+    public void The_overlay_is_enlarged_only_in_the_main_menu(string scene, float scale)
+    {
+        var stage = GateStage.Start(scene);
+        stage.Open(1);
+        stage.Answer(2);
+
+        Assert.Equal(scale, stage.Overlay!.LocalScale.X);
+    }
+
+    [Fact]
+    public void A_failed_load_lifts_the_overlay_and_leaves_the_gate_usable()
+    {
+        var stage = GateStage.Start(withParentsArea: false);
+        stage.Open(0);
+        stage.Answer(1);
+        stage.Host.Step();
+
+        Assert.Null(stage.Overlay);
+        Assert.Null(stage.Gate.loadingScene);
+        Assert.Equal(0, stage.World.Scenes.ActiveScene.BuildIndex);
+        Assert.True(stage.World.Log.Contains("No scene with build index 27"));
+        stage.Open(2);
+        Assert.Equal(Table[2].Text, stage.Question);
+    }
+
+    [Fact]
+    public void The_configured_table_decides_the_question_and_the_right_button()
+    {
+        var stage = GateStage.Start();
+        GateQuestion[] table =
+        [
+            new(10, 10, [19, 21, 20], "Ten plus ten?"), new(1, 1, [2, 3, 4]), new(2, 2, [3, 4, 5]), new(3, 3, [5, 7, 6]), new(4, 5, [9, 8, 7]),
+        ];
+        stage.World.Services.Extra.Add(GameConfiguration.Defaults with { ParentalGate = new ParentalGateSettings(table) });
+
+        stage.Open(0);
+        Assert.Equal("Ten plus ten?", stage.Question);
+        Assert.Equal(["19", "21", "20"], stage.Labels);
+        stage.Answer(1);
+        Assert.Null(stage.Overlay);
+        stage.Answer(3);
+        Assert.NotNull(stage.Overlay);
+    }
+
+    [Fact]
+    public void A_gate_whose_scene_left_its_references_empty_does_nothing_and_throws_nothing()
+    {
+        var stage = GateStage.Start();
+        var bare = stage.World.CreateObject("Bare").AddComponent<forparentsbutton>();
+        stage.Host.Step();
+
+        bare.buttonclick();
+        bare.buttonanswer1();
+        bare.buttonanswer2();
+        bare.closeclick();
+        stage.Host.StepSeconds(1);
+
+        Assert.Empty(stage.World.UnhandledExceptions);
+    }
+}
