@@ -11,7 +11,6 @@ public static class CommandLineParser
 {
     private static readonly HashSet<string> ValueOptions = ["--script", "--log", "--data-dir", "--content", "--seed", "--scene"];
     private static readonly HashSet<string> FlagOptions = ["--headless", "--fullscreen", "--windowed", "--quiet"];
-    private static readonly HashSet<string> HeadlessOnly = ["--script"];
     private static readonly HashSet<string> WindowOnly = ["--fullscreen", "--windowed"];
 
     /// <exception cref="CommandLineException">An unknown, repeated, misplaced or incomplete option.</exception>
@@ -39,10 +38,6 @@ public static class CommandLineParser
             if (headless && WindowOnly.Contains(option))
             {
                 throw new CommandLineException($"{option} is for the window; it cannot be used with --headless");
-            }
-            if (!headless && HeadlessOnly.Contains(option))
-            {
-                throw new CommandLineException($"{option} needs --headless");
             }
         }
         if (given.ContainsKey("--fullscreen") && given.ContainsKey("--windowed"))

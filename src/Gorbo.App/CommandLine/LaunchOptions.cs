@@ -8,7 +8,7 @@ public sealed record LaunchOptions
     /// <summary>True for <c>--fullscreen</c>, false for <c>--windowed</c>, null when the window host decides.</summary>
     public bool? Fullscreen { get; init; }
 
-    /// <summary>The script a headless run plays; null runs until the game quits.</summary>
+    /// <summary>The script the run plays, headless or in the window; null plays until the game quits or the window closes.</summary>
     public string? ScriptFile { get; init; }
 
     /// <summary>A file that receives every log line; null for none.</summary>

@@ -6,10 +6,11 @@ public static class Usage
     public const string Text = """
         usage:
           gorbo [--fullscreen | --windowed] [OPTIONS]      play in a window
-          gorbo --headless [--script FILE] [OPTIONS]       play without a window
+          gorbo --headless [OPTIONS]                       play without a window
           gorbo settings list | get KEY | set KEY VALUE [--data-dir DIR]
           gorbo scenes [--content DIR]                     print the build catalogue
         options:
+          --script FILE     play a script, then exit with its result
           --scene INDEX     start at this build index (default 0)
           --seed N          repeatable randomness
           --log FILE        also write every log line to FILE

@@ -36,11 +36,15 @@ public sealed class RunServices : IDisposable
 
     public string ContentFolder { get; }
 
-    /// <exception cref="StartupException">The content, the catalogue, the log file or the settings file is unusable.</exception>
+    /// <exception cref="StartupException">The content, the catalogue, the start scene, the log file or the settings file is unusable.</exception>
     public static RunServices Create(LaunchOptions options, TextWriter stderr)
     {
         var contentFolder = ContentLocator.Resolve(options.ContentDirectory);
         var catalogue = LoadCatalogue(contentFolder);
+        if (catalogue.ByIndex(options.SceneIndex) is null)
+        {
+            throw new StartupException($"no scene with build index {options.SceneIndex} in the catalogue");
+        }
         var log = new Log();
         var sinks = LogSinks.Attach(log, options.LogFile, options.Quiet ? null : stderr);
         try

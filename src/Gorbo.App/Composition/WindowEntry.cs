@@ -1,22 +1,27 @@
 using Gorbo.App.CommandLine;
+using Gorbo.App.Headless;
+using Gorbo.Engine.Raylib;
 using Gorbo.Engine.Scenes;
 
 namespace Gorbo.App.Composition;
 
 /// <summary>
-/// Where a windowed run hands over to the window host (Gorbo.Engine.Raylib), once the
-/// services are wired. The host owns the loop from here until the window closes; it may
-/// replace the silent audio and timed video back ends of <paramref name="services"/>.
+/// Where a windowed run hands over to the window host, once the services are wired. The host
+/// owns the loop from here until the window closes (or the script ends) and swaps in its real
+/// sound and video back ends.
 /// </summary>
 public static class WindowEntry
 {
     /// <summary>Runs the game in a window; returns the process exit code.</summary>
     public static int Run(LaunchOptions options, WorldServices services, TextWriter stderr)
     {
-        // The window host is connected here: new WindowHost(services, options...).Run(options.SceneIndex).
-        _ = options;
-        _ = services;
-        stderr.WriteLine("The window host is not built yet");
-        return ExitCodes.Failed;
+        var window = new WindowOptions
+        {
+            Fullscreen = options.Fullscreen == true,
+            Script = options.ScriptFile is { } script
+                ? scripted => ScriptDriver.Run(new WindowScriptTarget(scripted), script, stderr)
+                : null,
+        };
+        return WindowHost.Run(window, services, options.SceneIndex);
     }
 }

@@ -36,19 +36,14 @@ public static class HeadlessRun
 
     private static bool StartScene(HeadlessHost host, int index, TextWriter stderr)
     {
-        var entry = host.World.Scenes.Catalogue.ByIndex(index);
-        if (entry is null)
-        {
-            stderr.WriteLine($"gorbo: no scene with build index {index} in the catalogue");
-            return false;
-        }
         host.Start(index);
         if (host.World.Scenes.ActiveScene.BuildIndex == index)
         {
             return true;
         }
         var reason = host.World.Log.Lines.LastOrDefault(l => l.Level == LogLevel.Error).Text ?? "no reason was logged";
-        stderr.WriteLine($"gorbo: scene {index} '{entry.Name}' did not load: {reason}");
+        var name = host.World.Scenes.Catalogue.ByIndex(index)?.Name;
+        stderr.WriteLine($"gorbo: scene {index} '{name}' did not load: {reason}");
         return false;
     }
 
