@@ -22,7 +22,7 @@ public static class AudioDecoder
         {
             return new AudioPcm([], VideoErrorText.For(path, "file not found"));
         }
-        using var child = ChildProcess.TryStart(options.FfmpegPath, Arguments(path), out var startError);
+        using var child = ChildProcess.TryStart(options.FfmpegPath, FfmpegCommands.Sound(path), out var startError);
         if (child is null)
         {
             return new AudioPcm([], VideoErrorText.For(path, startError!));
@@ -79,13 +79,4 @@ public static class AudioDecoder
         var whole = pcm.Length - pcm.Length % AudioPcm.BytesPerFrame;
         return pcm.GetBuffer().AsSpan(0, (int)whole).ToArray();
     }
-
-    private static IEnumerable<string> Arguments(string path) =>
-    [
-        "-nostdin", "-v", "error",
-        "-i", VideoProbe.InputUrl(path),
-        "-map", "0:a:0", "-vn",
-        "-f", "s16le", "-ac", AudioPcm.Channels.ToString(), "-ar", AudioPcm.SampleRate.ToString(),
-        "pipe:1",
-    ];
 }

@@ -113,7 +113,16 @@ internal sealed class ChildProcess : IDisposable
         }
         try
         {
-            process.Kill(entireProcessTree: true);
+            if (ProcessTree.CanWalk(process.Id))
+            {
+                var descendants = ProcessTree.Descendants(process.Id);
+                process.Kill();
+                descendants.ForEach(ProcessTree.KillQuietly);
+            }
+            else
+            {
+                process.Kill(entireProcessTree: true);
+            }
         }
         catch (Exception e) when (e is InvalidOperationException or Win32Exception or NotSupportedException or AggregateException)
         {
@@ -121,14 +130,16 @@ internal sealed class ChildProcess : IDisposable
         }
     }
 
+    /// <summary>
+    /// Kills the child if it still runs and lets go of it without waiting: the runtime reaps it
+    /// when it dies. Callers that want its exit code or last error lines wait for them first.
+    /// </summary>
     public void Dispose()
     {
         if (ExitCode is null)
         {
             Kill();
-            WaitForExit(TimeSpan.FromSeconds(1));
         }
-        WaitForErrorLines(TimeSpan.FromMilliseconds(500));
         process.Dispose();
     }
 

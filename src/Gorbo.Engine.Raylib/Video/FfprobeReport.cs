@@ -44,7 +44,7 @@ internal static class FfprobeReport
         var height = Number(video, "height");
         if (!IsSensibleSide(width) || !IsSensibleSide(height))
         {
-            error = $"the video reports an impossible frame size ({Describe(width)}x{Describe(height)})";
+            error = $"the video reports an impossible or unsupported frame size ({Describe(width)}x{Describe(height)})";
             return null;
         }
         if (IsQuarterTurn(video))

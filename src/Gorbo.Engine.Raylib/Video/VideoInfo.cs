@@ -12,7 +12,8 @@ public sealed record VideoInfo(int Width, int Height, double FrameRate, double? 
     public const double MinFrameRate = 1;
     public const double MaxFrameRate = 120;
     public const double FallbackFrameRate = 30;
-    public const int MaxSide = 8192;
+    // 4K in either orientation; larger frames would not fit a bounded ring of buffers.
+    public const int MaxSide = 4096;
 
     public int FrameBytes => Width * Height * 4;
 }

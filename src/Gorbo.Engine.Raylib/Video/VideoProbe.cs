@@ -17,7 +17,7 @@ public static class VideoProbe
         {
             return Failure(path, "file not found");
         }
-        using var child = ChildProcess.TryStart(options.FfprobePath, Arguments(path), out var startError);
+        using var child = ChildProcess.TryStart(options.FfprobePath, FfmpegCommands.Probe(path), out var startError);
         if (child is null)
         {
             return Failure(path, startError!);
@@ -42,21 +42,8 @@ public static class VideoProbe
         return info is null ? Failure(path, parseError!) : new VideoProbeResult(info, null);
     }
 
-    /// <summary>The file as an ffmpeg input; the explicit protocol stops names like "http:x" or "-x" being read as something else.</summary>
-    internal static string InputUrl(string path) => "file:" + Path.GetFullPath(path);
-
     private static VideoProbeResult Failure(string path, string reason, string toolOutput = "") =>
         new(null, VideoErrorText.For(path, reason, toolOutput));
-
-    private static IEnumerable<string> Arguments(string path) =>
-    [
-        "-v", "error",
-        "-show_entries",
-        "stream=codec_type,width,height,avg_frame_rate,r_frame_rate,duration"
-            + ":stream_disposition=attached_pic:stream_side_data=rotation:stream_tags=rotate:format=duration",
-        "-of", "json",
-        "-i", InputUrl(path),
-    ];
 
     private static Task<string> ReadAll(Stream output) => Task.Run(async () =>
     {

@@ -54,10 +54,11 @@ public sealed class VideoProbeTests(Clips clips)
     }
 
     [Theory]
-    [InlineData("""{"streams": [{"codec_type": "video", "width": 0, "height": 90}]}""", "impossible frame size")]
-    [InlineData("""{"streams": [{"codec_type": "video", "width": 100000, "height": 90}]}""", "impossible frame size")]
-    [InlineData("""{"streams": [{"codec_type": "video", "width": 160, "height": -90}]}""", "impossible frame size")]
-    [InlineData("""{"streams": [{"codec_type": "video", "width": 160}]}""", "impossible frame size")]
+    [InlineData("""{"streams": [{"codec_type": "video", "width": 0, "height": 90}]}""", "frame size")]
+    [InlineData("""{"streams": [{"codec_type": "video", "width": 100000, "height": 90}]}""", "frame size")]
+    [InlineData("""{"streams": [{"codec_type": "video", "width": 7680, "height": 4320}]}""", "frame size")]
+    [InlineData("""{"streams": [{"codec_type": "video", "width": 160, "height": -90}]}""", "frame size")]
+    [InlineData("""{"streams": [{"codec_type": "video", "width": 160}]}""", "frame size")]
     [InlineData("""{"streams": [{"codec_type": "audio"}]}""", "no video stream")]
     [InlineData("""{"streams": [{"codec_type": "video", "width": 300, "height": 300, "disposition": {"attached_pic": 1}}]}""", "no video stream")]
     [InlineData("""{"streams": [""", "report could not be read")]
