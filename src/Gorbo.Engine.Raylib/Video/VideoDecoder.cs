@@ -45,7 +45,7 @@ public sealed class VideoDecoder : IDisposable
     private long framesDropped;
     private int disposed;
 
-    /// <summary>Starts opening <paramref name="path"/>; runs on the playing thread and returns within microseconds.</summary>
+    /// <summary>Starts opening <paramref name="path"/>; runs on the playing thread and returns in under a millisecond (a thread start).</summary>
     public VideoDecoder(string path, VideoDecoderOptions? options = null)
     {
         FilePath = path;
