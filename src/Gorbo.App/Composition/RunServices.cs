@@ -2,19 +2,21 @@ using System.Data.Common;
 using System.Reflection;
 using Gorbo.App.CommandLine;
 using Gorbo.Engine.Diagnostics;
+using Gorbo.Engine.Platform;
 using Gorbo.Engine.Randomness;
 using Gorbo.Engine.Resources;
 using Gorbo.Engine.SceneFormat;
 using Gorbo.Engine.Scenes;
 using Gorbo.Engine.Settings;
+using Gorbo.Game.Configuration;
 
 namespace Gorbo.App.Composition;
 
 /// <summary>
 /// The real services of one game run, wired from the command line before the first frame:
 /// the log and its sinks, the settings file in the data directory, the random source, the
-/// content folder's resources with the engine's and the game's components, and the build
-/// catalogue. Disposing closes the settings file and the log file.
+/// content folder's resources with the engine's and the game's components, the build
+/// catalogue, and the game-level services. Disposing closes the settings file and the log file.
 /// </summary>
 public sealed class RunServices : IDisposable
 {
@@ -58,6 +60,7 @@ public sealed class RunServices : IDisposable
                 Random = new SeededRandom(options.Seed),
                 Resources = resources,
                 Catalogue = catalogue,
+                Extra = GameServices(options, contentFolder, log),
             };
             return new RunServices(services, sinks, store, contentFolder);
         }
@@ -67,6 +70,15 @@ public sealed class RunServices : IDisposable
             throw;
         }
     }
+
+    /// <summary>
+    /// The game-level services: the operators' configuration, and a URL opener that, headless,
+    /// only logs where a button would lead, as a test run must never start a browser.
+    /// </summary>
+    private static ServiceBag GameServices(LaunchOptions options, string contentFolder, Log log) =>
+        new ServiceBag()
+            .Add(GameConfigurationFile.Load(contentFolder, log))
+            .Add<IUrlOpener>(options.Mode == LaunchMode.Headless ? new LoggingUrlOpener(log) : new SystemUrlOpener(log));
 
     /// <summary>The component types content may name: the engine's and the game's.</summary>
     public static ComponentRegistry Registry() =>

@@ -18,6 +18,7 @@ public sealed class FixtureScriptTests : IDisposable
     {
         content.CopyFixture("fixture-catalogue.json", "content/catalogue.json");
         content.CopyFixture("fixture-scene.json", "content/scenes/fixture-scene.json");
+        content.Write("content/config/gorbo.json", "{}");
         script = content.CopyFixture("fixture.script", "fixture.script");
     }
 

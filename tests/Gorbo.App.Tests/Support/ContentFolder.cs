@@ -13,9 +13,13 @@ public sealed class ContentFolder : IDisposable
 
     public string Write(string relative, string text) => folder.Write(relative, text);
 
-    /// <summary>A catalogue of scenes by index; each scene text is written to content/scenes/NAME.json.</summary>
+    /// <summary>
+    /// A catalogue of scenes by index; each scene text is written to content/scenes/NAME.json.
+    /// An empty configuration file keeps the defaults without the warning a missing one gives.
+    /// </summary>
     public ContentFolder WithScenes(params (int Index, string Name, string Json)[] scenes)
     {
+        folder.Write("content/config/gorbo.json", "{}");
         var entries = scenes.Select(s => $$"""{"index": {{s.Index}}, "name": "{{s.Name}}", "file": "scenes/{{s.Name}}.json"}""");
         folder.Write("content/catalogue.json", $$"""{"scenes": [{{string.Join(", ", entries)}}]}""");
         foreach (var (_, name, json) in scenes)

@@ -1,0 +1,59 @@
+using Gorbo.App.CommandLine;
+using Gorbo.App.Composition;
+using Gorbo.App.Tests.Support;
+using Gorbo.Engine.Platform;
+using Gorbo.Game.Configuration;
+
+namespace Gorbo.App.Tests.Composition;
+
+/// <summary>The services a run is wired with, as far as the game depends on them.</summary>
+public sealed class RunServicesTests : IDisposable
+{
+    private readonly ContentFolder content = new();
+
+    public RunServicesTests()
+    {
+        content.WithScenes((0, "Start", """{"scene": "s", "objects": []}"""));
+    }
+
+    public void Dispose() => content.Dispose();
+
+    [Fact]
+    public void A_headless_run_logs_the_urls_buttons_open_instead_of_starting_a_browser()
+    {
+        using var run = Create(LaunchMode.Headless);
+
+        run.Services.Extra.Get<IUrlOpener>()!.Open("https://example.org/gorbo");
+
+        Assert.True(run.Services.Log.Contains("Open URL: https://example.org/gorbo"));
+    }
+
+    [Fact]
+    public void The_configuration_comes_from_the_content_folder()
+    {
+        content.Write("content/config/gorbo.json", """{"contact": {"address": "parents@example.org"}}""");
+
+        using var run = Create(LaunchMode.Headless);
+
+        Assert.Equal("parents@example.org", run.Services.Extra.Get<GameConfiguration>()!.Contact.Address);
+        Assert.Equal(GameConfiguration.Defaults.Links, run.Services.Extra.Get<GameConfiguration>()!.Links);
+    }
+
+    [Fact]
+    public void The_settings_live_in_the_data_directory_and_survive_the_run()
+    {
+        using (var run = Create(LaunchMode.Headless))
+        {
+            run.Services.Settings.SetInt("gc7", 1);
+        }
+
+        using var again = Create(LaunchMode.Headless);
+        Assert.Equal(1, again.Services.Settings.GetInt("gc7"));
+        Assert.True(File.Exists(Path.Combine(content.DataDirectory, "settings.db")));
+    }
+
+    private RunServices Create(LaunchMode mode) =>
+        RunServices.Create(
+            new LaunchOptions { Mode = mode, ContentDirectory = content.Root, DataDirectory = content.DataDirectory, Quiet = true },
+            TextWriter.Null);
+}
