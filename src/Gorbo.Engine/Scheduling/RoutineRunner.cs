@@ -95,7 +95,7 @@ public sealed class RoutineRunner
         var time = now();
         if (routine.Waiting is Wait.SecondsWait s)
         {
-            routine.ResumeAt = (s.RealTime ? time.RealTime : time.GameTime) + s.Seconds;
+            routine.ResumeAt = (s.RealTime ? time.RealTime : time.GameTime) + s.Duration;
         }
         return true;
     }

@@ -30,7 +30,7 @@ public abstract class Wait
 
     internal sealed class SecondsWait(double seconds, bool realTime) : Wait
     {
-        public double Seconds { get; } = seconds;
+        public double Duration { get; } = seconds;
 
         public bool RealTime { get; } = realTime;
     }
