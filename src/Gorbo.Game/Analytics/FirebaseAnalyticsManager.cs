@@ -1,0 +1,125 @@
+using System.Globalization;
+using Gorbo.Engine.Analytics;
+using Gorbo.Engine.Components;
+using Gorbo.Engine.Scenes;
+
+namespace Gorbo.Game.Analytics;
+
+/// <summary>
+/// The one analytics facade of the run, persistent from its creation: every usage event goes
+/// through <see cref="LogEvent(string)"/> to the <see cref="IAnalyticsSink"/> registered in the
+/// world's services. Events are forwarded whether the sink's dependency check has finished or
+/// succeeded; the facade keeps no queue and no readiness flag. A facade placed in a later scene
+/// destroys its own object.
+/// </summary>
+public sealed class FirebaseAnalyticsManager : Component
+{
+    public const string ObjectName = "FirebaseAnalyticsManager";
+
+    /// <summary>The live facade, or null; written only on the main thread.</summary>
+    public static FirebaseAnalyticsManager? _instance;
+
+    /// <summary>The live facade of <paramref name="world"/>, created on a new persistent object when there is none.</summary>
+    public static FirebaseAnalyticsManager Instance(World world)
+    {
+        if (!IsLive(_instance, world))
+        {
+            var facade = world.CreateObject(ObjectName).AddComponent<FirebaseAnalyticsManager>();
+            _instance = facade;
+            world.MakePersistent(facade.Object);
+        }
+        return _instance!;
+    }
+
+    /// <summary>Runs when the facade's object first becomes active, from the accessor or from a scene.</summary>
+    protected override void OnCreated()
+    {
+        if (IsLive(_instance, World) && _instance != this)
+        {
+            Destroy(Object);
+            return;
+        }
+        _instance = this;
+        World.MakePersistent(Object);
+        InitializeFirebase();
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (_instance == this)
+        {
+            _instance = null;
+        }
+    }
+
+    /// <summary>
+    /// Starts the sink's dependency check, once per facade. Its outcome only writes a log line,
+    /// from whichever thread completes the check; nothing else waits for it.
+    /// </summary>
+    public void InitializeFirebase()
+    {
+        var log = World.Log;
+        if (Sink is not { } sink)
+        {
+            ReportCheck(log, AnalyticsStatus.UnavailableNotRegistered);
+            return;
+        }
+        sink.CheckDependenciesAsync().ContinueWith(
+            check => ReportCheck(log, check.IsCompletedSuccessfully ? check.Result : AnalyticsStatus.UnavailableOther),
+            CancellationToken.None,
+            TaskContinuationOptions.ExecuteSynchronously,
+            TaskScheduler.Default);
+    }
+
+    /// <summary>Sends an event without parameters; called on the main thread.</summary>
+    public void LogEvent(string eventName)
+    {
+        Sink?.LogEvent(eventName);
+        World.Log.Info("Firebase Event Logged: " + eventName);
+    }
+
+    /// <summary>Sends an event with its parameters, every value as text; none or an empty dictionary sends it without.</summary>
+    public void LogEvent(string eventName, IDictionary<string, object?>? parameters)
+    {
+        if (parameters is { Count: > 0 })
+        {
+            Sink?.LogEvent(eventName, parameters.Select(p => new AnalyticsParameter(p.Key, AsText(p.Value))).ToArray());
+        }
+        else
+        {
+            Sink?.LogEvent(eventName);
+        }
+        World.Log.Info("Firebase Event Logged: " + eventName);
+    }
+
+    public void LogScreenView(string screenName, string screenClass)
+    {
+        Sink?.LogEvent(StandardAnalyticsNames.ScreenViewEvent,
+        [
+            new AnalyticsParameter(StandardAnalyticsNames.ScreenNameParameter, screenName),
+            new AnalyticsParameter(StandardAnalyticsNames.ScreenClassParameter, screenClass),
+        ]);
+        World.Log.Info($"Screen View Logged: {screenName}, {screenClass}");
+    }
+
+    private IAnalyticsSink? Sink => World.Services.Extra.Get<IAnalyticsSink>();
+
+    // Runs on the thread that completed the check: it touches nothing but the log, which is locked.
+    private static void ReportCheck(Engine.Diagnostics.Log log, AnalyticsStatus status)
+    {
+        if (status == AnalyticsStatus.Available)
+        {
+            log.Info("Firebase is ready.");
+        }
+        else
+        {
+            log.Error($"Could not resolve all Firebase dependencies: {status}");
+        }
+    }
+
+    // A value without a text form is sent as empty text rather than dropping the whole event.
+    private static string AsText(object? value) => Convert.ToString(value, CultureInfo.InvariantCulture) ?? "";
+
+    private static bool IsLive(FirebaseAnalyticsManager? facade, World world) =>
+        facade is { IsDestroyed: false } && facade.World == world;
+}
