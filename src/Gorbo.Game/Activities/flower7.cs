@@ -1,0 +1,50 @@
+using Gorbo.Engine.Components;
+using Gorbo.Engine.Media;
+using Gorbo.Engine.Scenes;
+
+// The lower-case class name is the name scenes use for this component.
+#pragma warning disable CS8981
+
+namespace Gorbo.Game.Activities;
+
+/// <summary>
+/// Point 7 of a longer chain. A press ends the targets up to this one, shows the marker and
+/// bursts (every press makes one); at 0.5 s piece 6 (point 6 to 7) draws; at 0.9 s point 8 opens.
+/// No subject animation or sound.
+/// </summary>
+public sealed class flower7 : DotPictureComponent, IPointerPressed
+{
+    public SceneObject? button1;
+    public SceneObject? button2;
+    public SceneObject? button3;
+    public SceneObject? button4;
+    public SceneObject? button5;
+    public SceneObject? button6;
+    public SceneObject? button7;
+    public SceneObject? button8;
+    public SceneObject? ball7;
+    public SceneObject? imageball6;
+    public SceneObject? particalsystem;
+    private SceneObject? particalsystemdestoy;
+    public Animator? ball6anim;
+
+    private SceneObject?[] Buttons => [button1, button2, button3, button4, button5, button6, button7, button8];
+
+    /// <summary>Runs when the child presses this point's target.</summary>
+    public void OnPointerPressed()
+    {
+        HideRange("button", Buttons, 1, 7);
+        Show(ball7);
+        particalsystemdestoy = MakeBurst(particalsystem, ball7);
+        CallAfter(nameof(callfunction6), 0.5);
+        CallAfter(nameof(flowercalling), 0.9);
+    }
+
+    private void callfunction6()
+    {
+        DrawPiece(imageball6, ball6anim, "imageball6");
+        DestroyBurst(particalsystemdestoy);
+    }
+
+    private void flowercalling() => Show(button8);
+}
