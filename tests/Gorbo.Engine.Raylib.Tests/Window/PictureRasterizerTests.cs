@@ -1,0 +1,103 @@
+using Gorbo.Engine.Raylib.Rendering;
+using SkiaSharp;
+
+namespace Gorbo.Engine.Raylib.Tests.Window;
+
+public sealed class PictureRasterizerTests : IDisposable
+{
+    private readonly TestSvg files = new();
+    private readonly PictureRasterizer rasterizer = new();
+
+    [Theory]
+    [InlineData(100, 100)]
+    [InlineData(300, 60)]
+    [InlineData(20, 20)]
+    public void A_picture_is_stretched_to_exactly_the_size_asked_for(int width, int height)
+    {
+        var raster = rasterizer.Rasterize(files.Write("square.svg", TestSvg.GreenSquare), width, height)!;
+
+        Assert.Equal((width, height), (raster.Width, raster.Height));
+        Assert.Equal(((byte)0, (byte)192, (byte)0, (byte)255), raster.At(width / 2, height / 2));
+        Assert.Equal(((byte)0, (byte)0, (byte)0, (byte)255), raster.At(0, height / 2));
+        Assert.Equal(((byte)0, (byte)0, (byte)0, (byte)255), raster.At(width - 1, 0));
+    }
+
+    [Fact]
+    public void Pixels_come_back_with_straight_alpha_as_raylib_blends_them()
+    {
+        var (r, g, b, a) = rasterizer.Rasterize(files.Write("red.svg", TestSvg.HalfTransparentRed), 10, 10)!.At(5, 5);
+
+        // Premultiplied, red would read about 128.
+        Assert.Equal(((byte)255, (byte)0, (byte)0), (r, g, b));
+        Assert.InRange(a, 126, 129);
+    }
+
+    [Fact]
+    public void The_grey_look_keeps_brightness_and_drops_colour()
+    {
+        var (r, g, b, _) = rasterizer.Rasterize(files.Write("square.svg", TestSvg.GreenSquare), 50, 50, grey: true)!.At(25, 25);
+
+        Assert.Equal(r, g);
+        Assert.Equal(g, b);
+        Assert.InRange(r, 100, 125);
+    }
+
+    [Fact]
+    public void Svg_text_draws_only_with_the_apps_typefaces()
+    {
+        var word = files.Write("word.svg", TestSvg.Word);
+        using var typefaces = new AppTypefaces(Directory.GetFiles(ContentFonts(), "*.ttf"));
+        using var withFont = new PictureRasterizer(typefaces);
+
+        Assert.True(Opaque(withFont.Rasterize(word, 200, 100)!) > 500);
+        Assert.Equal(0, Opaque(rasterizer.Rasterize(word, 200, 100)!));
+    }
+
+    [Theory]
+    [InlineData(SKFontStyleWeight.Normal, 400)]
+    [InlineData(SKFontStyleWeight.Medium, 500)]
+    [InlineData(SKFontStyleWeight.Bold, 700)]
+    [InlineData(SKFontStyleWeight.Black, 700)]
+    [InlineData(SKFontStyleWeight.Thin, 400)]
+    public void Svg_text_gets_the_font_file_whose_weight_is_nearest(SKFontStyleWeight asked, int expected)
+    {
+        using var typefaces = new AppTypefaces(Directory.GetFiles(ContentFonts(), "*.ttf"));
+
+        var typeface = typefaces.FromFamilyName("sans-serif", asked, SKFontStyleWidth.Normal, SKFontStyleSlant.Upright);
+
+        Assert.Equal(expected, typeface!.FontWeight);
+    }
+
+    [Theory]
+    [InlineData("<svg xmlns=\"http://www.w3.org/2000/svg\"><rect")]
+    [InlineData("not svg at all")]
+    [InlineData(null)]
+    public void A_file_that_cannot_be_used_gives_no_raster_and_says_which_it_was(string? content)
+    {
+        var path = content is null ? Path.Combine(Path.GetTempPath(), "gorbo-missing-" + Guid.NewGuid() + ".svg") : files.Write("bad.svg", content);
+
+        Assert.Null(rasterizer.Rasterize(path, 10, 10));
+        Assert.Contains(path, rasterizer.LastError);
+    }
+
+    public void Dispose()
+    {
+        rasterizer.Dispose();
+        files.Dispose();
+    }
+
+    private static int Opaque(RasterImage raster) => Enumerable.Range(0, raster.Width * raster.Height).Count(i => raster.Pixels[i * 4 + 3] > 128);
+
+    private static string ContentFonts()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            var fonts = Path.Combine(dir.FullName, "content", "fonts");
+            if (File.Exists(Path.Combine(dir.FullName, "Gorbo.slnx")) && Directory.Exists(fonts))
+            {
+                return fonts;
+            }
+        }
+        throw new InvalidOperationException("content/fonts not found above the test folder");
+    }
+}

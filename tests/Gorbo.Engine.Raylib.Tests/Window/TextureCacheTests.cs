@@ -1,0 +1,81 @@
+using Gorbo.Engine.Raylib.Rendering;
+using Raylib_cs;
+
+namespace Gorbo.Engine.Raylib.Tests.Window;
+
+/// <summary>The cache only hands textures around, so fake ones (an id, no graphics card) show what it frees and when.</summary>
+public sealed class TextureCacheTests
+{
+    private readonly List<uint> unloaded = new();
+
+    [Fact]
+    public void A_texture_not_drawn_for_longer_than_the_idle_time_is_freed()
+    {
+        var cache = new TextureCache(t => unloaded.Add(t.Id), idleSeconds: 4);
+        cache.Add(Key(100), Texture(1), 100, now: 0);
+        cache.TryGet(Key(100), now: 3, out _);
+
+        cache.Trim(now: 6.5);
+        Assert.Empty(unloaded);
+
+        cache.Trim(now: 7.5);
+        Assert.Equal([1u], unloaded);
+        Assert.Equal((0, 0L), (cache.Count, cache.Bytes));
+    }
+
+    [Fact]
+    public void Over_budget_the_least_recently_drawn_go_first_but_never_one_drawn_this_frame()
+    {
+        var cache = new TextureCache(t => unloaded.Add(t.Id), budgetBytes: 250, idleSeconds: 100);
+        cache.Add(Key(1), Texture(1), 100, now: 1);
+        cache.Add(Key(2), Texture(2), 100, now: 2);
+        cache.Add(Key(3), Texture(3), 100, now: 3);
+
+        cache.Trim(now: 3);
+        Assert.Equal([1u], unloaded);
+
+        cache.TryGet(Key(2), now: 4, out _);
+        cache.TryGet(Key(3), now: 4, out _);
+        cache.Add(Key(4), Texture(4), 100, now: 4);
+        cache.Trim(now: 4);
+        Assert.Equal([1u], unloaded);
+        Assert.Equal(300, cache.Bytes);
+    }
+
+    [Fact]
+    public void Replacing_a_key_frees_the_old_texture_and_counts_bytes_once()
+    {
+        var cache = new TextureCache(t => unloaded.Add(t.Id));
+        cache.Add(Key(10), Texture(1), 100, now: 0);
+        cache.Add(Key(10), Texture(2), 100, now: 0);
+
+        Assert.Equal([1u], unloaded);
+        Assert.Equal((1, 100L), (cache.Count, cache.Bytes));
+        cache.Dispose();
+        Assert.Equal([1u, 2u], unloaded);
+    }
+
+    [Theory]
+    [InlineData(80, 100)]
+    [InlineData(100, 100)]
+    [InlineData(300, 200)]
+    [InlineData(10, 50)]
+    public void A_stand_in_is_the_smallest_raster_at_least_as_wide_or_else_the_widest(int asked, int expected)
+    {
+        var cache = new TextureCache(t => unloaded.Add(t.Id));
+        foreach (var width in new[] { 200, 50, 100 })
+        {
+            cache.Add(Key(width), Texture((uint)width), 1, now: 0);
+        }
+        cache.Add(Key(90) with { Look = PictureLook.Grey }, Texture(90), 1, now: 0);
+
+        Assert.True(cache.TryGetStandIn("a.svg", PictureLook.Normal, asked, now: 1, out var key, out var texture));
+        Assert.Equal(expected, key.Width);
+        Assert.Equal((uint)expected, texture.Id);
+        Assert.False(cache.TryGetStandIn("b.svg", PictureLook.Normal, asked, now: 1, out _, out _));
+    }
+
+    private static RasterKey Key(int width) => new("a.svg", width, width, PictureLook.Normal);
+
+    private static Texture2D Texture(uint id) => new() { Id = id, Width = 1, Height = 1 };
+}
