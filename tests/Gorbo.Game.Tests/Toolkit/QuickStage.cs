@@ -1,0 +1,57 @@
+using Gorbo.Engine.Debugging;
+using Gorbo.Engine.Hosting;
+using Gorbo.Engine.Physics;
+using Gorbo.Engine.Rendering;
+using Gorbo.Engine.Scenes;
+using Gorbo.Engine.Tests.Support;
+using Gorbo.Game.Toolkit;
+
+namespace Gorbo.Game.Tests.Toolkit;
+
+/// <summary>A running scene with a routine owner, a plain object, a 2D body, a target and a camera.</summary>
+public sealed class QuickStage
+{
+    private QuickStage(HeadlessHost host)
+    {
+        Host = host;
+    }
+
+    public HeadlessHost Host { get; }
+
+    public World World => Host.World;
+
+    public Probe Owner => Host.Find("Owner").GetComponent<Probe>()!;
+
+    public SceneObject Mover => Host.Find("Mover");
+
+    public SceneObject Target => Host.Find("Target");
+
+    public Rigidbody2D Body => Host.Find("Body").GetComponent<Rigidbody2D>()!;
+
+    public Camera Camera => Host.Find("Cam").GetComponent<Camera>()!;
+
+    public RecordingDebugDraw Draw { get; } = new();
+
+    public int WalkCompletedLines => World.Log.Lines.Count(l => l.Text == "<color=cyan>Walk Completed.</color>");
+
+    /// <summary>A started scene; <paramref name="attach"/> makes it the toolkit's world with a recording debug draw.</summary>
+    public static QuickStage Start(bool attach = false)
+    {
+        var host = TestWorld.WithScenes(TestWorld.Scene("toolkit", """
+            {"name": "Owner", "components": [{"type": "Probe"}]},
+            {"name": "Mover"},
+            {"name": "Target"},
+            {"name": "Body", "components": [{"type": "Rigidbody2D"}]},
+            {"name": "Cam", "position": [3, 4, -10], "components": [{"type": "Camera"}]}
+            """));
+        host.Start(0);
+        host.Step();
+        var stage = new QuickStage(host);
+        if (attach)
+        {
+            host.World.Services.Extra.Add<IDebugDraw>(stage.Draw);
+            Quick.Attach(host.World);
+        }
+        return stage;
+    }
+}
