@@ -15,6 +15,10 @@ public static class FixtureLayout
     /// <summary>A blue square drawn in front of the green one (higher sorting order, earlier in the hierarchy).</summary>
     public static readonly Vector2 OverlapCentre = new(528, 432);
 
+    /// <summary>A 1x3-unit bar, red at its top, turned 90 degrees counter-clockwise: it lies flat with red on the left.</summary>
+    public static readonly Vector2 TurnedBarCentre = new(1000, 500);
+    public const float TurnedBarLength = 324;
+
     public static readonly Vector2 TextCentre = new(960, 240);
     public static readonly Vector2 TextSize = new(900, 120);
 

@@ -15,6 +15,9 @@ public static class FixtureScene
     public const string BlueSquareSvg =
         "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"10\" height=\"10\"><rect width=\"10\" height=\"10\" fill=\"#0000ff\"/></svg>";
 
+    public const string RedTopBarSvg =
+        "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"10\" height=\"30\"><rect width=\"10\" height=\"30\" fill=\"#0000ff\"/><rect width=\"10\" height=\"10\" fill=\"#ff0000\"/></svg>";
+
     public static void Build(World world, ProbeArguments args)
     {
         var square = world.Resources.Load<Picture>("fixture-square") ?? throw new InvalidOperationException("no fixture-square picture");
@@ -42,6 +45,13 @@ public static class FixtureScene
         halfSprite.picture = square;
         halfSprite.size = new Vector2(2, 2);
         halfSprite.fillAmount = 0.5f;
+
+        var bar = Root(world, "TurnedBar");
+        bar.LocalPosition = WorldAt(TurnedBarCentre);
+        bar.LocalRotation = 90;
+        var barSprite = bar.AddComponent<Sprite>();
+        barSprite.picture = world.Resources.Load<Picture>("probe-bar");
+        barSprite.size = new Vector2(1, 3);
 
         var canvas = Root(world, "Canvas");
         canvas.AddComponent<Canvas>();

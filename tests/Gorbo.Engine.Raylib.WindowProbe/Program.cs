@@ -2,7 +2,6 @@ using Gorbo.Engine.Diagnostics;
 using Gorbo.Engine.Hosting;
 using Gorbo.Engine.Resources;
 using Gorbo.Engine.Scenes;
-using Gorbo.Engine.Raylib.WindowProbe;
 
 namespace Gorbo.Engine.Raylib.WindowProbe;
 
@@ -20,6 +19,8 @@ public static class Program
         log.LineWritten += line => Console.Error.WriteLine($"{line.Level}: {line.Text}");
         var blue = Path.Combine(options.WorkFolder, "probe-blue.svg");
         File.WriteAllText(blue, FixtureScene.BlueSquareSvg);
+        var bar = Path.Combine(options.WorkFolder, "probe-bar.svg");
+        File.WriteAllText(bar, FixtureScene.RedTopBarSvg);
         var scene = Path.Combine(options.WorkFolder, "empty.json");
         File.WriteAllText(scene, "{\"scene\": \"probe\", \"objects\": []}");
         var resources = new ResourceLibrary(log: log);
@@ -28,6 +29,7 @@ public static class Program
             resources.AddContentFolder(options.ContentFolder);
         }
         resources.Add(new Picture("probe-blue", blue));
+        resources.Add(new Picture("probe-bar", bar));
         var services = new WorldServices
         {
             Log = log,

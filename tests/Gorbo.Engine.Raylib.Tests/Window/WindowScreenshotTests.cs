@@ -55,6 +55,18 @@ public sealed class WindowScreenshotTests(ProbeShots shots) : IClassFixture<Prob
 
     [Theory]
     [MemberData(nameof(Sizes))]
+    public void A_sprite_turns_counter_clockwise_by_its_rotation(int width, int height)
+    {
+        var (_, shot, _) = shots.For(width, height);
+        var third = TurnedBarLength / 3;
+
+        AssertColour(shot.At(TurnedBarCentre.X - third, TurnedBarCentre.Y), 255, 0, 0, "the bar's top, turned to the left");
+        AssertColour(shot.At(TurnedBarCentre.X + third, TurnedBarCentre.Y), 0, 0, 255, "the bar's bottom, turned to the right");
+        AssertColour(shot.At(TurnedBarCentre.X, TurnedBarCentre.Y - third), Sky.Red, Sky.Green, Sky.Blue, "above the flat bar");
+    }
+
+    [Theory]
+    [MemberData(nameof(Sizes))]
     public void Text_buttons_slider_and_toast_are_drawn_in_their_rectangles(int width, int height)
     {
         var (_, shot, _) = shots.For(width, height);
