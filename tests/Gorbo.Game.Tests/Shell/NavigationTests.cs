@@ -102,7 +102,8 @@ public class NavigationTests
         Assert.True(click!.IsPlaying);
         Assert.Same(click, Nav(host).audioSource);
         Assert.Contains("LEVEL NUMBER 52", host.Lines());
-        host.Step();
+        // built in the next frame, on screen at the end of the one after
+        host.Step(2);
         Assert.Equal("GC7", host.World.Scenes.ActiveScene.Name);
     }
 

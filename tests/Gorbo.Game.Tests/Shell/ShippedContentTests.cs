@@ -22,7 +22,7 @@ public class ShippedContentTests
     {
         var host = GameWorld.FromContent();
         host.Start(index);
-        host.Step(3);
+        host.Step(4);
 
         // The launcher moves on to the logo by itself.
         Assert.Equal(index == 0 ? 1 : index, host.World.Scenes.ActiveScene.BuildIndex);
