@@ -1,0 +1,122 @@
+using System.Numerics;
+using Gorbo.Engine.Hosting;
+using Gorbo.Game.Jigsaw;
+
+namespace Gorbo.Game.Tests.Jigsaw;
+
+/// <summary>Dragging pieces with the finger: the square snap window, the glides, the sorting order and the sound.</summary>
+public sealed class PuzzlePieceTests
+{
+    private const int GlideHomeFrames = 18;
+
+    [Theory]
+    [InlineData(1.4f, 1.4f, true)]
+    [InlineData(1.5f, 0.5f, true)]
+    [InlineData(-0.5f, -1.5f, true)]
+    [InlineData(-1.5f, 1.5f, true)]
+    [InlineData(1.6f, 0f, false)]
+    [InlineData(0f, -1.6f, false)]
+    [InlineData(1.6f, 1.6f, false)]
+    public void A_piece_dropped_within_one_and_a_half_units_on_both_axes_is_placed_at_once_and_glides_into_its_slot(
+        float dx, float dy, bool placed)
+    {
+        var level = JigsawLevel.Open();
+        level.Drop(2, JigsawLevel.SlotOf(2) + new Vector3(dx, dy, 0));
+
+        // Counted in the release frame, before any glide has ended.
+        Assert.Equal(placed, level.PieceComponent(2).locked);
+        Assert.Equal(placed ? 1 : 0, piecesGamemanager.puzzlePieceIncrement);
+
+        level.Host.StepSeconds(0.4);
+        var expected = placed ? JigsawLevel.SlotOf(2) : JigsawLevel.Home(2);
+        Assert.Equal(new Vector3(expected.X, expected.Y, 0), level.Piece(2).Position);
+        Assert.Equal(new Vector3(0.8f, 0.8f, 0), level.Piece(2).LocalScale);
+    }
+
+    [Fact]
+    public void A_dragged_piece_follows_the_finger_rising_ten_a_frame_and_rests_at_five_after_release()
+    {
+        var level = JigsawLevel.Open();
+        level.Press(1);
+        var finger = new Vector3(0.5f, -1f, 0);
+        for (var i = 0; i < 5; i++)
+        {
+            level.MoveTo(finger);
+        }
+        Assert.Equal(finger, level.Piece(1).Position);
+        Assert.Equal(new Vector3(1, 1, 0), level.Piece(1).LocalScale);
+        // Six dragged frames: the press frame and five moves.
+        Assert.Equal(5 + 60, level.SortingOrder(1));
+
+        level.Release();
+        Assert.Equal(5, level.SortingOrder(1));
+    }
+
+    [Fact]
+    public void A_placed_piece_drops_back_to_five_only_when_its_glide_into_the_slot_ends_and_never_moves_again()
+    {
+        var level = JigsawLevel.Open();
+        level.Drop(3, JigsawLevel.SlotOf(3) + new Vector3(1, -1, 0));
+        var raised = level.SortingOrder(3);
+        Assert.True(raised > 5);
+
+        level.Host.Step(11);
+        Assert.Equal(raised, level.SortingOrder(3));
+        level.Host.Step(2);
+        Assert.Equal(5, level.SortingOrder(3));
+
+        level.Drop(3, JigsawLevel.Home(3));
+        level.Host.StepSeconds(0.5);
+        Assert.Equal(JigsawLevel.SlotOf(3), level.Piece(3).Position);
+        Assert.Equal(5, level.SortingOrder(3));
+        Assert.Equal(1, piecesGamemanager.puzzlePieceIncrement);
+    }
+
+    [Fact]
+    public void A_piece_grabbed_during_its_glide_home_is_moved_by_the_glide_until_it_ends_then_by_the_finger()
+    {
+        var level = JigsawLevel.Open();
+        level.Drop(1, new Vector3(5, 0, 0));
+        level.Host.Step(4);
+        level.Press(1);
+        var finger = new Vector3(0, 4, 0);
+        var glidePositions = new List<Vector3>();
+        for (var frame = 6; frame < GlideHomeFrames; frame++)
+        {
+            level.MoveTo(finger);
+            glidePositions.Add(level.Piece(1).Position);
+        }
+
+        // The glide runs after the drag step each frame, so the piece keeps heading home.
+        Assert.All(glidePositions, p => Assert.NotEqual(finger, p));
+        Assert.True(Vector3.Distance(glidePositions[^1], JigsawLevel.Home(1)) < Vector3.Distance(glidePositions[0], JigsawLevel.Home(1)));
+
+        level.MoveTo(finger);
+        level.MoveTo(finger);
+        Assert.Equal(finger, level.Piece(1).Position);
+    }
+
+    [Fact]
+    public void Pressing_an_unplaced_piece_is_silent_and_a_placed_one_replays_kick_once_it_has_finished()
+    {
+        var level = JigsawLevel.Open();
+        level.Press(4);
+        var sound = level.PieceComponent(4).audioSource!;
+        Assert.Null(sound.clip);
+        Assert.False(sound.IsPlaying);
+
+        level.MoveTo(JigsawLevel.SlotOf(4));
+        level.Release();
+        Assert.Equal(PuzzlePiece.PlacedSound, sound.clip!.Name);
+        Assert.True(sound.IsPlaying);
+
+        level.Host.StepSeconds(sound.clip.Length + 0.1);
+        Assert.False(sound.IsPlaying);
+        level.Host.StepSeconds(0.3);
+        level.Press(4);
+        Assert.True(sound.IsPlaying);
+        Assert.True(level.PieceComponent(4).isDragging);
+        level.Release();
+        Assert.False(level.PieceComponent(4).isDragging);
+    }
+}
