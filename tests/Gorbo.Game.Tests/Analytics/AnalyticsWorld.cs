@@ -1,0 +1,25 @@
+using Gorbo.Engine.Analytics;
+using Gorbo.Engine.Hosting;
+using Gorbo.Game.Tests.Support;
+
+namespace Gorbo.Game.Tests.Analytics;
+
+/// <summary>Two plain scenes, the second with a facade placed in it, and an analytics sink of the test's choosing.</summary>
+public static class AnalyticsWorld
+{
+    public const string PlacedFacade = """{"name": "Analytics", "components": [{"type": "FirebaseAnalyticsManager"}]}""";
+
+    public static HeadlessHost Open(IAnalyticsSink? sink, string firstScene = "")
+    {
+        var host = GameWorld.WithScenes(
+            (0, "first", Scenes.Camera + (firstScene.Length > 0 ? ", " + firstScene : "")),
+            (1, "second", Scenes.Camera + ", " + PlacedFacade));
+        if (sink is not null)
+        {
+            host.World.Services.Extra.Add(sink);
+        }
+        host.Start();
+        host.Step();
+        return host;
+    }
+}
