@@ -1,6 +1,7 @@
 using System.Globalization;
 using Gorbo.Engine.Analytics;
 using Gorbo.Engine.Components;
+using Gorbo.Engine.Diagnostics;
 using Gorbo.Engine.Scenes;
 
 namespace Gorbo.Game.Analytics;
@@ -105,7 +106,7 @@ public sealed class FirebaseAnalyticsManager : Component
     private IAnalyticsSink? Sink => World.Services.Extra.Get<IAnalyticsSink>();
 
     // Runs on the thread that completed the check: it touches nothing but the log, which is locked.
-    private static void ReportCheck(Engine.Diagnostics.Log log, AnalyticsStatus status)
+    private static void ReportCheck(Log log, AnalyticsStatus status)
     {
         if (status == AnalyticsStatus.Available)
         {
