@@ -58,12 +58,12 @@ public static class JoinTheDotsStage
         var markerColour = MarkerColour(category);
         if (points == 8)
         {
-            var stage = StageObject(subject, dots, Script(), LineStates(8, _ => null), markerColour, targets: [], withSubject: false);
+            var stage = StageObject(subject, dots, Script(), LineStates([]), markerColour, targets: [], withSubject: false);
             return [stage, ScriptButtons(dots), next];
         }
         var wiring = Enumerable.Range(1, points).Select(n => ChainWiring.For(points, n)).ToList();
         var chainTargets = wiring.Select((w, i) => ChainTarget(i + 1, points, dots, w));
-        return [StageObject(subject, dots, null, LineStates(distinct, k => wiring.FirstOrDefault(w => w.Piece == k)?.State), markerColour, chainTargets, withSubject: true), next];
+        return [StageObject(subject, dots, null, LineStates(wiring), markerColour, chainTargets, withSubject: true), next];
     }
 
     /// <summary>Distinct points of a picture: the chains' last tap returns to point 1.</summary>
@@ -72,12 +72,14 @@ public static class JoinTheDotsStage
     private static InvalidDataException BadCount(string subject, string points) =>
         new($"subject '{subject}': points must be one of {string.Join(", ", PointCounts)}, not '{points}'");
 
-    private static Func<int, string> LineStates(int lines, Func<int, string?> played) => k => played(k) ?? $"imageball{k}";
+    /// <summary>The states piece k's animator holds: every name played on it, or its own "imageball" name.</summary>
+    private static Func<int, string[]> LineStates(IReadOnlyList<PointWiring> wiring) => k =>
+        wiring.Where(w => w.Piece == k).Select(w => w.State).Distinct().DefaultIfEmpty($"imageball{k}").ToArray();
 
-    private static JsonObject StageObject(string subject, IReadOnlyList<Vector2> dots, JsonObject? stageComponent, Func<int, string> lineState, string markerColour, IEnumerable<JsonObject> targets, bool withSubject)
+    private static JsonObject StageObject(string subject, IReadOnlyList<Vector2> dots, JsonObject? stageComponent, Func<int, string[]> lineStates, string markerColour, IEnumerable<JsonObject> targets, bool withSubject)
     {
         var frame = new Vector2(PicturePoints.FrameWidth, PicturePoints.FrameHeight);
-        var guideChildren = LinePiece.Around(dots).Select((piece, i) => LineObject(subject, i + 1, piece, lineState(i + 1)))
+        var guideChildren = LinePiece.Around(dots).Select((piece, i) => LineObject(subject, i + 1, piece, lineStates(i + 1)))
             .Concat(dots.Select((p, i) => Obj($"marker-{i + 1}", p, false, [Sprite($"dot-{i + 1}", new Vector2(DotSize), 3, markerColour)])))
             .Concat(targets);
         List<JsonObject> children =
@@ -97,9 +99,9 @@ public static class JoinTheDotsStage
         return Obj(Stage, Vector2.Zero, true, stageComponent is null ? [] : [stageComponent], children);
     }
 
-    private static JsonObject LineObject(string subject, int k, LinePiece piece, string state) =>
+    private static JsonObject LineObject(string subject, int k, LinePiece piece, string[] states) =>
         Obj($"line-{k}", piece.Centre, false,
-            [Sprite($"{subject}-line-{k}", new Vector2(piece.BoxWidth, LinePiece.BoxHeight), 2), Animator([StageAnimations.Draw(state)])],
+            [Sprite($"{subject}-line-{k}", new Vector2(piece.BoxWidth, LinePiece.BoxHeight), 2), Animator(states.Select(StageAnimations.Draw))],
             rotation: piece.Degrees);
 
     /// <summary>Tap target n of a chain; the last one stands on point 1 again and shows its number.</summary>
