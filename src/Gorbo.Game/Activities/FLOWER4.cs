@@ -9,7 +9,7 @@ namespace Gorbo.Game.Activities;
 /// the point's presses; at 0.5 s piece 3 (point 3 to 4) draws with the line sound; at 0.9 s the
 /// subject's sound is cut, point 5 opens and this target goes.
 /// </summary>
-public sealed class FLOWER4 : DotPictureComponent, IPointerPressed
+public sealed class FLOWER4 : ActivityComponent, IPointerPressed
 {
     public SceneObject? button4;
     public SceneObject? button5;

@@ -13,7 +13,7 @@ namespace Gorbo.Game.Activities;
 /// draws. Its state "imageball8" is played on the animator in the <see cref="ball7anim"/> slot,
 /// so a scene puts piece 8's animator there. No subject animation or sound.
 /// </summary>
-public sealed class drumflower9 : DotPictureComponent, IPointerPressed
+public sealed class drumflower9 : ActivityComponent, IPointerPressed
 {
     public SceneObject? button1;
     public SceneObject? button2;

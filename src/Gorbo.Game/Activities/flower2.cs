@@ -12,7 +12,7 @@ namespace Gorbo.Game.Activities;
 /// the point's presses; at 0.5 s the sound is cut and piece 1 (point 1 to 2) draws with the line
 /// sound; at 0.9 s point 3 opens and this target goes.
 /// </summary>
-public sealed class flower2 : DotPictureComponent, IPointerPressed
+public sealed class flower2 : ActivityComponent, IPointerPressed
 {
     public SceneObject? button2;
     public SceneObject? button3;

@@ -12,7 +12,7 @@ namespace Gorbo.Game.Activities;
 /// the point's presses; at 0.5 s the sound is cut and piece 2 (point 2 to 3) draws with the line
 /// sound; at 0.9 s point 4 opens and this target goes.
 /// </summary>
-public sealed class flower3 : DotPictureComponent, IPointerPressed
+public sealed class flower3 : ActivityComponent, IPointerPressed
 {
     public SceneObject? button3;
     public SceneObject? button4;

@@ -12,7 +12,7 @@ namespace Gorbo.Game.Activities;
 /// the point's presses; at 0.5 s piece 4 (point 4 to 5) draws with the line sound; at 0.9 s the
 /// subject's sound is cut, point 6 opens and this target goes.
 /// </summary>
-public sealed class flower5 : DotPictureComponent, IPointerPressed
+public sealed class flower5 : ActivityComponent, IPointerPressed
 {
     public SceneObject? button5;
     public SceneObject? button6;

@@ -13,7 +13,7 @@ namespace Gorbo.Game.Activities;
 /// piece 5 (point 5 to 6) draws with the line sound, the completion sound starts, the outline
 /// animates in and the dots go; at 1.0 s the finished picture and the next stage appear.
 /// </summary>
-public sealed class flower6 : DotPictureComponent, IPointerPressed
+public sealed class flower6 : ActivityComponent, IPointerPressed
 {
     public SceneObject? button1;
     public SceneObject? button2;

@@ -12,7 +12,7 @@ namespace Gorbo.Game.Activities;
 /// bursts (every press makes one); at 0.5 s piece 6 (point 6 to 7) draws; at 0.9 s point 8 opens.
 /// No subject animation or sound.
 /// </summary>
-public sealed class flower7 : DotPictureComponent, IPointerPressed
+public sealed class flower7 : ActivityComponent, IPointerPressed
 {
     public SceneObject? button1;
     public SceneObject? button2;

@@ -12,7 +12,7 @@ namespace Gorbo.Game.Activities;
 /// bursts (every press makes one); at 0.5 s piece 7 (point 7 to 8) draws; at 0.9 s point 9 opens.
 /// No subject animation or sound.
 /// </summary>
-public sealed class flower8 : DotPictureComponent, IPointerPressed
+public sealed class flower8 : ActivityComponent, IPointerPressed
 {
     public SceneObject? button1;
     public SceneObject? button2;

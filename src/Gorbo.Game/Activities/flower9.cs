@@ -13,7 +13,7 @@ namespace Gorbo.Game.Activities;
 /// the outline animates in and the dots go; at 1.0 s the finished picture and the next stage
 /// appear. It plays no subject animation or sound.
 /// </summary>
-public sealed class flower9 : DotPictureComponent, IPointerPressed
+public sealed class flower9 : ActivityComponent, IPointerPressed
 {
     public SceneObject? button1;
     public SceneObject? button2;

@@ -13,7 +13,7 @@ namespace Gorbo.Game.Activities;
 /// presses; at 0.5 s the sound is cut and point 2 opens; at 0.9 s this target goes. Point 1
 /// draws no line piece.
 /// </summary>
-public sealed class floweronescript : DotPictureComponent, IPointerPressed
+public sealed class floweronescript : ActivityComponent, IPointerPressed
 {
     public SceneObject? button1;
     public SceneObject? button2;

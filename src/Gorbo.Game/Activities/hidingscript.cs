@@ -9,7 +9,7 @@ namespace Gorbo.Game.Activities;
 /// Hides a scene's puzzle stage when the scene opens, whatever state the scene stores it in;
 /// another component shows it again later.
 /// </summary>
-public sealed class hidingscript : DotPictureComponent
+public sealed class hidingscript : ActivityComponent
 {
     public SceneObject? puzzlecall;
     public SceneObject? puzzleorginal;

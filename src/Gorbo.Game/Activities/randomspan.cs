@@ -10,7 +10,7 @@ namespace Gorbo.Game.Activities;
 /// each place in turn takes a random object not placed yet. With exactly four objects every
 /// order is equally likely; objects not drawn keep their authored positions.
 /// </summary>
-public sealed class randomspan : DotPictureComponent
+public sealed class randomspan : ActivityComponent
 {
     /// <summary>The objects to place; placing removes the first three drawn, so the fourth placed object stays listed.</summary>
     public List<SceneObject?> spawnPoints = new();

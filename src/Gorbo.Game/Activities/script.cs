@@ -16,7 +16,7 @@ namespace Gorbo.Game.Activities;
 /// and the next stage replace the dots. <see cref="count"/> tells the first tap on point 1 from
 /// the closing one. Nothing is stored and no scene changes.
 /// </summary>
-public sealed class script : DotPictureComponent
+public sealed class script : ActivityComponent
 {
     public Button? button1;
     public Button? button2;

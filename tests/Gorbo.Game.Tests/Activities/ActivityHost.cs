@@ -38,8 +38,8 @@ internal static class ActivityHost
         }
         var log = new Log();
         var resources = new ResourceLibrary(registry, log);
-        resources.Add(new AudioClip(DotPictureComponent.LineClip, null, 0.3));
-        resources.Add(new AudioClip(DotPictureComponent.CompletionClip, null, 1.5));
+        resources.Add(new AudioClip(ActivityComponent.LineClip, null, 0.3));
+        resources.Add(new AudioClip(ActivityComponent.CompletionClip, null, 1.5));
         foreach (var (_, cue) in SubjectTable.Rows.Append(([], SubjectTable.Default)))
         {
             resources.Add(new AudioClip(cue.Clip, null, SubjectClipSeconds));

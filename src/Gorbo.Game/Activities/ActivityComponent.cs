@@ -8,12 +8,13 @@ using Gorbo.Engine.Scenes;
 namespace Gorbo.Game.Activities;
 
 /// <summary>
-/// The steps the join-the-dots components are made of, run from their hooks and delayed calls.
+/// The steps the activity components are made of (showing, hiding, bursts, line pieces, sounds),
+/// run from their hooks and delayed calls.
 /// A step that needs a reference the scene left empty throws
 /// <see cref="MissingSceneReferenceException"/> naming the field, so that step and the rest of
 /// its hook or call do not run while the steps before it stay done.
 /// </summary>
-public abstract class DotPictureComponent : Component
+public abstract class ActivityComponent : Component
 {
     public const string LineClip = "line";
     public const string CompletionClip = "dotlinecomlete";
