@@ -28,6 +28,7 @@ public static class Program
         {
             LaunchMode.Help => Help(stdout),
             LaunchMode.Settings => SettingsCommand.Run(options.SettingsArguments, stdout, stderr),
+            LaunchMode.Analytics => AnalyticsCommand.Run(options.SettingsArguments, stdout, stderr),
             LaunchMode.Scenes => ScenesCommand.Run(options, stdout, stderr),
             _ => RunGame(options, stderr),
         };

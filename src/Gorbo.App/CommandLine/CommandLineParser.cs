@@ -4,7 +4,7 @@ namespace Gorbo.App.CommandLine;
 
 /// <summary>
 /// Turns the app's arguments into <see cref="LaunchOptions"/> at start-up. The words
-/// <c>settings</c> and <c>scenes</c> pick a command; otherwise the options pick the window
+/// <c>settings</c>, <c>analytics</c> and <c>scenes</c> pick a command; otherwise the options pick the window
 /// or the headless host. Options may come in any order, each at most once.
 /// </summary>
 public static class CommandLineParser
@@ -20,6 +20,8 @@ public static class CommandLineParser
         {
             case "settings":
                 return new LaunchOptions { Mode = LaunchMode.Settings, SettingsArguments = args.Skip(1).ToArray() };
+            case "analytics":
+                return new LaunchOptions { Mode = LaunchMode.Analytics, SettingsArguments = args.Skip(1).ToArray() };
             case "scenes":
                 var given = ReadOptions(args.Skip(1));
                 RejectAllBut(given, "scenes", "--content");

@@ -12,6 +12,9 @@ public enum LaunchMode
     /// <summary><c>gorbo settings ...</c>: read or change stored settings.</summary>
     Settings,
 
+    /// <summary><c>gorbo analytics list</c>: print the recorded analytics events.</summary>
+    Analytics,
+
     /// <summary><c>gorbo scenes</c>: print the build catalogue.</summary>
     Scenes,
 

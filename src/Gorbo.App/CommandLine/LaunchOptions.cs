@@ -30,5 +30,6 @@ public sealed record LaunchOptions
     public bool Quiet { get; init; }
 
     /// <summary>The words after <c>settings</c>, handed to the settings command as they are.</summary>
+    /// <summary>The words after <c>settings</c> or <c>analytics</c>, for that command.</summary>
     public IReadOnlyList<string> SettingsArguments { get; init; } = [];
 }

@@ -8,6 +8,7 @@ public static class Usage
           gorbo [--fullscreen | --windowed] [OPTIONS]      play in a window
           gorbo --headless [OPTIONS]                       play without a window
           gorbo settings list | get KEY | set KEY VALUE [--data-dir DIR]
+          gorbo analytics list [--data-dir DIR]
           gorbo scenes [--content DIR]                     print the build catalogue
         options:
           --script FILE     play a script, then exit with its result

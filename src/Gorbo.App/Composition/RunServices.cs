@@ -1,6 +1,8 @@
 using System.Data.Common;
 using System.Reflection;
 using Gorbo.App.CommandLine;
+using Gorbo.Engine.Analytics;
+using Gorbo.Engine.Debugging;
 using Gorbo.Engine.Diagnostics;
 using Gorbo.Engine.Platform;
 using Gorbo.Engine.Randomness;
@@ -25,12 +27,14 @@ public sealed class RunServices : IDisposable
 
     private readonly LogSinks sinks;
     private readonly SqliteSettingsStore store;
+    private readonly AnalyticsOutbox outbox;
 
-    private RunServices(WorldServices services, LogSinks sinks, SqliteSettingsStore store, string contentFolder)
+    private RunServices(WorldServices services, LogSinks sinks, SqliteSettingsStore store, AnalyticsOutbox outbox, string contentFolder)
     {
         Services = services;
         this.sinks = sinks;
         this.store = store;
+        this.outbox = outbox;
         ContentFolder = contentFolder;
     }
 
@@ -51,7 +55,10 @@ public sealed class RunServices : IDisposable
         var sinks = LogSinks.Attach(log, options.LogFile, options.Quiet ? null : stderr);
         try
         {
-            var store = OpenSettings(options.DataDirectory ?? DataDirectory.Resolve(), log);
+            var dataDirectory = options.DataDirectory ?? DataDirectory.Resolve();
+            var store = OpenSettings(dataDirectory, log);
+            // Opened by the analytics facade's dependency check on a worker thread, not here.
+            var outbox = new AnalyticsOutbox(AnalyticsOutbox.FileIn(dataDirectory), log);
             var resources = new ResourceLibrary(Registry(), log).AddContentFolder(contentFolder);
             var services = new WorldServices
             {
@@ -60,9 +67,9 @@ public sealed class RunServices : IDisposable
                 Random = new SeededRandom(options.Seed),
                 Resources = resources,
                 Catalogue = catalogue,
-                Extra = GameServices(options, contentFolder, log),
+                Extra = GameServices(options, contentFolder, log).Add<IAnalyticsSink>(outbox),
             };
-            return new RunServices(services, sinks, store, contentFolder);
+            return new RunServices(services, sinks, store, outbox, contentFolder);
         }
         catch
         {
@@ -78,7 +85,8 @@ public sealed class RunServices : IDisposable
     private static ServiceBag GameServices(LaunchOptions options, string contentFolder, Log log) =>
         new ServiceBag()
             .Add(GameConfigurationFile.Load(contentFolder, log))
-            .Add<IUrlOpener>(options.Mode == LaunchMode.Headless ? new LoggingUrlOpener(log) : new SystemUrlOpener(log));
+            .Add<IUrlOpener>(options.Mode == LaunchMode.Headless ? new LoggingUrlOpener(log) : new SystemUrlOpener(log))
+            .Add<IDebugDraw>(new RecordingDebugDraw());
 
     /// <summary>The component types content may name: the engine's and the game's.</summary>
     public static ComponentRegistry Registry() =>
@@ -99,6 +107,7 @@ public sealed class RunServices : IDisposable
 
     public void Dispose()
     {
+        outbox.Dispose();
         store.Dispose();
         sinks.Dispose();
     }

@@ -22,6 +22,6 @@ public static class WindowEntry
                 ? scripted => ScriptDriver.Run(new WindowScriptTarget(scripted), script, stderr)
                 : null,
         };
-        return WindowHost.Run(window, services, options.SceneIndex);
+        return WindowHost.Run(window, services, options.SceneIndex, onStart: Gorbo.Game.Toolkit.Quick.Attach);
     }
 }
