@@ -52,11 +52,14 @@ internal sealed class WindowSession : IScriptedWindow, IDisposable
     public static WindowSession? Open(WindowOptions options, WorldServices services)
     {
         RaylibLog.UseDefaultLevel();
+        // Built first so the app's pictures are being read while the window opens.
+        var session = new WindowSession(services);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | (options.VSync ? ConfigFlags.VSyncHint : 0);
         SetConfigFlags(flags);
         InitWindow(Math.Max(MinWidth, options.Width), Math.Max(MinHeight, options.Height), "Gorbo");
         if (!IsWindowReady())
         {
+            session.renderer.Dispose();
             return null;
         }
         // Escape is the game's back key, never a way out of the app.
@@ -66,8 +69,8 @@ internal sealed class WindowSession : IScriptedWindow, IDisposable
         {
             ToggleBorderlessWindowed();
         }
-        (services.Audio as RaylibAudioBackend)?.Open(services.Log);
-        return new WindowSession(services);
+        session.audio?.Open(services.Log);
+        return session;
     }
 
     /// <summary>Asks for the first scene and runs the frame that loads it.</summary>

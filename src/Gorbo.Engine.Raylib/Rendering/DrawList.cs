@@ -1,7 +1,9 @@
 using Gorbo.Engine.Media;
+using Gorbo.Engine.Resources;
 using Gorbo.Engine.Scenes;
 using Gorbo.Engine.UI;
 using Camera = Gorbo.Engine.Rendering.Camera;
+using Image = Gorbo.Engine.UI.Image;
 using Sprite = Gorbo.Engine.Rendering.Sprite;
 
 namespace Gorbo.Engine.Raylib.Rendering;
@@ -9,7 +11,7 @@ namespace Gorbo.Engine.Raylib.Rendering;
 /// <summary>
 /// What one frame draws, gathered in one walk over the active objects in hierarchy order:
 /// sprites sorted by sorting order (ties keep hierarchy order), canvases sorted the same way,
-/// the video players, and the main camera. The lists are reused from frame to frame.
+/// the video players, the main camera and the pictures that may be drawn. The lists are reused from frame to frame.
 /// </summary>
 internal sealed class DrawList
 {
@@ -17,6 +19,9 @@ internal sealed class DrawList
     private readonly List<(Canvas Canvas, int Order)> canvases = new();
 
     public List<VideoPlayer> Videos { get; } = new();
+
+    /// <summary>The files of every picture a sprite, image or button of this frame may draw.</summary>
+    public HashSet<string> PictureFiles { get; } = new(StringComparer.Ordinal);
 
     public Camera? Camera { get; private set; }
 
@@ -33,6 +38,7 @@ internal sealed class DrawList
         sprites.Clear();
         canvases.Clear();
         Videos.Clear();
+        PictureFiles.Clear();
         Camera = null;
         var roots = world.RootObjects;
         for (var i = 0; i < roots.Count; i++)
@@ -45,6 +51,14 @@ internal sealed class DrawList
         canvases.Sort(static (a, b) => a.Canvas.sortingOrder != b.Canvas.sortingOrder
             ? a.Canvas.sortingOrder.CompareTo(b.Canvas.sortingOrder)
             : a.Order.CompareTo(b.Order));
+    }
+
+    private void AddPicture(Picture? picture)
+    {
+        if (picture?.Path is { } path)
+        {
+            PictureFiles.Add(path);
+        }
     }
 
     private void Walk(SceneObject obj)
@@ -62,6 +76,11 @@ internal sealed class DrawList
                     break;
                 case Sprite { Enabled: true } sprite:
                     sprites.Add((sprite, sprites.Count));
+                    AddPicture(sprite.picture);
+                    break;
+                case Image { Enabled: true } image:
+                    AddPicture(image.picture);
+                    AddPicture((image as Button)?.pressedPicture);
                     break;
                 case Canvas { Enabled: true } canvas:
                     canvases.Add((canvas, canvases.Count));

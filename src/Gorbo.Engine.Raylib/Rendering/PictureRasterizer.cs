@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using SkiaSharp;
 using Svg.Skia;
 using Svg.Skia.TypefaceProviders;
@@ -15,6 +16,10 @@ public sealed class PictureRasterizer : IDisposable
     public const int MaxSide = 4096;
 
     private readonly Dictionary<string, SKSvg?> parsed = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> errors = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, (SKSvg? Svg, string? Error)> preloaded = new(StringComparer.Ordinal);
+    private readonly CancellationTokenSource disposing = new();
+    private Task preloading = Task.CompletedTask;
     private readonly ITypefaceProvider? typefaces;
 
     public PictureRasterizer(ITypefaceProvider? typefaces = null)
@@ -34,6 +39,7 @@ public sealed class PictureRasterizer : IDisposable
         var svg = Parse(svgPath);
         if (svg?.Picture is not { } picture)
         {
+            LastError = errors.GetValueOrDefault(svgPath);
             return null;
         }
         width = Math.Clamp(width, 1, MaxSide);
@@ -49,8 +55,72 @@ public sealed class PictureRasterizer : IDisposable
     /// <summary>True when the file parses; parses it now if it was not yet.</summary>
     public bool CanRead(string svgPath) => Parse(svgPath)?.Picture is not null;
 
+    /// <summary>
+    /// Parses the files not parsed yet, several at once on worker threads. Parsing costs a few
+    /// milliseconds per file, rasterising a small picture about one, so a new scene's first
+    /// frame is mostly parsing; the renderer calls this with all pictures a frame will draw.
+    /// </summary>
+    public void ParseAll(IEnumerable<string> svgPaths)
+    {
+        List<string>? unparsed = null;
+        foreach (var path in svgPaths)
+        {
+            if (!parsed.ContainsKey(path))
+            {
+                (unparsed ??= new()).Add(path);
+            }
+        }
+        if (unparsed is null)
+        {
+            return;
+        }
+        var fresh = unparsed.Distinct(StringComparer.Ordinal).ToArray();
+        if (fresh.Length < 2)
+        {
+            foreach (var path in fresh)
+            {
+                Parse(path);
+            }
+            return;
+        }
+        var results = new (SKSvg? Svg, string? Error)[fresh.Length];
+        Parallel.For(0, fresh.Length, i => results[i] = preloaded.TryRemove(fresh[i], out var ready) ? ready : Load(fresh[i]));
+        for (var i = 0; i < fresh.Length; i++)
+        {
+            Remember(fresh[i], results[i]);
+        }
+    }
+
+    /// <summary>
+    /// Starts parsing files on worker threads, for the main thread to find ready when they are
+    /// first drawn: the app's pictures are read while the window opens.
+    /// </summary>
+    public void Preload(IEnumerable<string> svgPaths)
+    {
+        var paths = svgPaths.ToArray();
+        var options = new ParallelOptions { CancellationToken = disposing.Token, MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
+        preloading = Task.Run(() =>
+        {
+            try
+            {
+                Parallel.ForEach(paths, options, path => preloaded.TryAdd(path, Load(path)));
+            }
+            catch (OperationCanceledException)
+            {
+                // Disposed while the app's pictures were still being read.
+            }
+        });
+    }
+
     public void Dispose()
     {
+        disposing.Cancel();
+        preloading.Wait();
+        foreach (var (svg, _) in preloaded.Values)
+        {
+            svg?.Dispose();
+        }
+        preloaded.Clear();
         foreach (var svg in parsed.Values)
         {
             svg?.Dispose();
@@ -64,7 +134,23 @@ public sealed class PictureRasterizer : IDisposable
         {
             return known;
         }
-        SKSvg? svg = new SKSvg();
+        return Remember(path, preloaded.TryRemove(path, out var ready) ? ready : Load(path));
+    }
+
+    private SKSvg? Remember(string path, (SKSvg? Svg, string? Error) result)
+    {
+        parsed[path] = result.Svg;
+        if (result.Error is not null)
+        {
+            errors[path] = result.Error;
+        }
+        return result.Svg;
+    }
+
+    // Touches nothing shared but the typefaces, which Skia lets several threads use.
+    private (SKSvg? Svg, string? Error) Load(string path)
+    {
+        var svg = new SKSvg();
         try
         {
             if (typefaces is not null)
@@ -76,15 +162,13 @@ public sealed class PictureRasterizer : IDisposable
             {
                 throw new InvalidDataException("no drawable content");
             }
+            return (svg, null);
         }
         catch (Exception ex)
         {
-            LastError = $"{path}: {ex.GetType().Name}: {ex.Message}";
             svg.Dispose();
-            svg = null;
+            return (null, $"{path}: {ex.GetType().Name}: {ex.Message}");
         }
-        parsed[path] = svg;
-        return svg;
     }
 
     private static byte[] Draw(SKPicture picture, int width, int height)

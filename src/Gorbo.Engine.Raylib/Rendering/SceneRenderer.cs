@@ -1,3 +1,4 @@
+using Gorbo.Engine.Resources;
 using Gorbo.Engine.Scenes;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -8,8 +9,9 @@ namespace Gorbo.Engine.Raylib.Rendering;
 /// <summary>
 /// Draws a world into the window once per frame (inside BeginDrawing/EndDrawing): black bars,
 /// the camera's background over the design area, sprites, canvases, then the toast. Owns the
-/// picture textures and fonts, which need the window's graphics context: create it after the
-/// window opened and dispose it before the window closes.
+/// picture textures and fonts, which need the window's graphics context once drawing starts:
+/// it may be created before the window opens (it starts reading the app's pictures at once),
+/// and must be disposed before the window closes.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -30,6 +32,7 @@ public sealed class SceneRenderer : IDisposable
         var fontFolder = world.Resources.ContentRoot is { } root ? Path.Combine(root, "fonts") : null;
         typefaces = new AppTypefaces(fontFolder is not null && Directory.Exists(fontFolder) ? Directory.GetFiles(fontFolder, "*.ttf") : []);
         rasterizer = new PictureRasterizer(typefaces);
+        rasterizer.Preload(world.Resources.Names.Select(n => world.Resources.Load<Picture>(n)?.Path).OfType<string>());
         Textures = new PictureTextures(rasterizer, new TextureCache(TextureUpload.Unload), TextureUpload.FromRaster, world.Log);
         fonts = new FontSet(fontFile ?? FontSet.FindIn(world.Resources.ContentRoot));
         if (!fonts.HasAppFont)
@@ -55,6 +58,8 @@ public sealed class SceneRenderer : IDisposable
             return;
         }
         list.Collect(world);
+        // A new scene's pictures are parsed together on worker threads rather than one by one as drawn.
+        rasterizer.ParseAll(list.PictureFiles);
         var area = viewport.DesignArea;
         BeginScissorMode((int)MathF.Round(area.X), (int)MathF.Round(area.Y), (int)MathF.Round(area.Width), (int)MathF.Round(area.Height));
         if (list.Camera is { } camera)

@@ -1,0 +1,25 @@
+using System.Runtime.InteropServices;
+
+namespace Gorbo.Benchmarks.Window;
+
+/// <summary>
+/// CPU seconds used by the calling thread. Under Xvfb the "graphics card" is Mesa's llvmpipe,
+/// which rasterises on threads of its own; the main thread's time is what the engine costs.
+/// </summary>
+internal static partial class ThreadCpu
+{
+    private const int ThreadCpuClock = 3;
+
+    public static double Seconds()
+    {
+        var spec = new long[2];
+        if (clock_gettime(ThreadCpuClock, spec) != 0)
+        {
+            throw new InvalidOperationException("clock_gettime failed");
+        }
+        return spec[0] + spec[1] / 1e9;
+    }
+
+    [LibraryImport("libc", SetLastError = true)]
+    private static partial int clock_gettime(int clock, [Out] long[] spec);
+}
