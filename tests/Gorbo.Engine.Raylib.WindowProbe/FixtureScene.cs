@@ -20,6 +20,8 @@ public static class FixtureScene
 
     public static void Build(World world, ProbeArguments args)
     {
+        world.Media.EffectsMuted = args.Muted == "effects";
+        world.Media.MusicMuted = args.Muted == "music";
         var square = world.Resources.Load<Picture>("fixture-square") ?? throw new InvalidOperationException("no fixture-square picture");
         var blue = world.Resources.Load<Picture>("probe-blue")!;
 

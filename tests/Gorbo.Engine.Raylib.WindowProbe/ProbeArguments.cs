@@ -4,7 +4,7 @@ namespace Gorbo.Engine.Raylib.WindowProbe;
 
 /// <summary>
 /// The probe's command line: <c>--content DIR --work DIR [--video FILE] [--sound FILE]
-/// [--size WxH] [--seconds S] [--shot FILE] [--pressed-shot FILE]</c>.
+/// [--size WxH] [--seconds S] [--shot FILE] [--pressed-shot FILE] [--mute effects|music]</c>.
 /// </summary>
 public sealed record ProbeArguments
 {
@@ -27,6 +27,9 @@ public sealed record ProbeArguments
 
     public string? PressedShotFile { get; init; }
 
+    /// <summary>"effects" or "music": that mute switch is on from the start.</summary>
+    public string? Muted { get; init; }
+
     public static ProbeArguments Parse(string[] args)
     {
         var result = new ProbeArguments();
@@ -42,6 +45,7 @@ public sealed record ProbeArguments
                 "--seconds" => result with { Seconds = double.Parse(value, CultureInfo.InvariantCulture) },
                 "--shot" => result with { ShotFile = value },
                 "--pressed-shot" => result with { PressedShotFile = value },
+                "--mute" => result with { Muted = value },
                 "--size" => result with
                 {
                     Width = int.Parse(value.Split('x')[0], CultureInfo.InvariantCulture),

@@ -3,7 +3,7 @@ namespace Gorbo.Engine.Raylib.Tests.Window;
 /// <summary>
 /// Real sound from the window host, recorded from a PulseAudio null sink: a looping audio
 /// source (a 0.5 s tone at 660 Hz) and a video's own sound (440 Hz) are heard for most of a
-/// 3 s run. Without any sound device the game runs on silently, with one warning.
+/// 3 s run, and not at all with its channel's mute switch on. Without any sound device the game runs on silently, with one warning.
 /// </summary>
 public sealed class WindowSoundTests(WindowFiles files) : IClassFixture<WindowFiles>
 {
@@ -28,6 +28,23 @@ public sealed class WindowSoundTests(WindowFiles files) : IClassFixture<WindowFi
         // A 0.5 s clip heard for 1.5 s has looped.
         Assert.True(audible >= 1.5, $"only {audible} s of sound in the recording");
         Assert.InRange(Recording.Frequency(recording), frequency * 0.95, frequency * 1.05);
+    }
+
+    [Theory]
+    [InlineData("--sound", "effects")]
+    [InlineData("--video", "music")]
+    public void A_mute_switch_silences_its_channel(string option, string channel)
+    {
+        using var pulse = new PulseNullSink();
+        ProbeResult? result = null;
+        var file = option == "--sound" ? Files.SoundFile : Files.VideoFile;
+
+        var recording = pulse.Record(() => result = ProbeProcess.Run(
+            ["--content", Files.ContentFolder, "--work", Files.NewWorkFolder(), option, file, "--mute", channel, "--seconds", "1.5"],
+            environment: new Dictionary<string, string?> { ["PULSE_SERVER"] = pulse.ServerAddress }));
+
+        Assert.True(result!.ExitCode == 0, result.ToString());
+        Assert.Equal(0, Recording.AudibleSeconds(recording));
     }
 
     [Fact]
