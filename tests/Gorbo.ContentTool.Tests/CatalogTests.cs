@@ -15,14 +15,24 @@ public class CatalogTests
         "btn-sound-on", "btn-sound-off", "btn-music-on", "btn-music-off", "btn-fullscreen")]
     [InlineData("bg-house", "bg-courtyard", "bg-jungle", "bg-marketplace", "bg-palace", "bg-robot",
         "panel-house", "panel-courtyard", "panel-jungle", "panel-marketplace", "panel-palace", "panel-robot")]
+    [InlineData("dot-1", "dot-2", "dot-3", "dot-4", "dot-5", "dot-6", "dot-7", "dot-8", "dot-9", "dot-10", "dot-done", "line-piece", "burst",
+        "bg-dots", "btn-next-stage")]
     public void Pictures_the_game_loads_are_made(params string[] names) =>
         Assert.Empty(names.Except(PictureCatalog.All().Select(p => p.Name)));
+
+    [Theory]
+    [InlineData("flower", "bee", "weight", "drum", "bone", "water", "cabbage", "butterfly", "corn", "hotpepper", "ladoo", "mangowatermelon", "ball")]
+    [InlineData("daisy", "tulip", "sunflower", "rose", "lotus", "bluebell")]
+    public void Every_join_the_dots_subject_has_its_three_pictures(params string[] subjects) =>
+        Assert.Empty(subjects.SelectMany(s => new[] { s + "-finished", s + "-outline", s + "-dots" }).Except(PictureCatalog.All().Select(p => p.Name)));
 
     [Fact]
     public void Sounds_the_game_loads_are_made()
     {
         string[] names = ["click", "kick", "line", "dotlinecomlete", "scrackcomplete", "ball1", "bgm", "word-house", "word-courtyard",
-            "word-jungle", "word-marketplace", "word-palace", "word-robot", "word-well-done", "word-gorbo"];
+            "word-jungle", "word-marketplace", "word-palace", "word-robot", "word-well-done", "word-gorbo",
+            "IconFlower", "IconBee", "IconWeight", "IconDrum", "IconBone", "IconWater", "IconCabbage", "IconButterfly", "IconCorn",
+            "IconHotPepper", "IconLadoo", "IconMangoWatermelon", "Iconball"];
 
         Assert.Empty(names.Except(SoundCatalog.All().Select(s => s.Name)));
     }

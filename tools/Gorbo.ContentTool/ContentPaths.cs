@@ -8,11 +8,15 @@ public sealed record ContentPaths(string Root)
     public string Videos => Path.Combine(Root, "videos");
     public string Fonts => Path.Combine(Root, "fonts");
 
+    /// <summary>The points files of the join-the-dots subjects, beside their pictures.</summary>
+    public string DotPoints => Path.Combine(Pictures, "dots");
+
     /// <summary>The outline font for lettering; its glyphs are turned into paths so no renderer needs the font.</summary>
     public string LetteringFont => Path.Combine(Fonts, "Fredoka-Bold.ttf");
 
     public string Picture(string name) => Path.Combine(Pictures, name + ".svg");
     public string Sound(string name) => Path.Combine(Sounds, name + ".ogg");
+    public string DotPointsFile(string subject) => Path.Combine(DotPoints, subject + ".json");
     public string Video(string name) => Path.Combine(Videos, name + ".mp4");
     public string VideoSidecar(string name) => Path.Combine(Videos, name + ".video.json");
 

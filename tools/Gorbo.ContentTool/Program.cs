@@ -36,6 +36,12 @@ switch (command)
         else ContactSheet.Write(files, arguments[1]);
         Console.WriteLine($"contact sheet of {files.Count} pictures: {arguments[1]}");
         return 0;
+    case "dotcheck" when arguments.Count >= 2:
+        // Without names the sheet shows every join-the-dots subject.
+        var subjects = arguments.Count > 2 ? arguments.Skip(2).ToList() : Gorbo.ContentTool.Dots.DotSubjects.All.Select(s => s.Name).ToList();
+        DotCheckSheet.Write(paths, subjects, arguments[1]);
+        Console.WriteLine($"dot check of {subjects.Count} subjects: {arguments[1]}");
+        return 0;
     case "render" when arguments.Count == 5:
         using (var bitmap = SvgRasterizer.Render(File.ReadAllText(arguments[1]), int.Parse(arguments[3]), int.Parse(arguments[4])))
             SvgRasterizer.SavePng(bitmap, arguments[2]);
@@ -45,6 +51,7 @@ switch (command)
             usage: gorbo-content build [pictures] [sounds] [videos]   regenerate content/ (all kinds by default)
                    gorbo-content check                               verify every expected file exists and parses
                    gorbo-content contact OUT.png [NAME...]           one sheet of all (or the named) pictures, for review
+                   gorbo-content dotcheck OUT.png [SUBJECT...]       join-the-dots subjects with their points, for review
                    gorbo-content render IN.svg OUT.png WIDTH HEIGHT  rasterise one picture
             """);
         return 2;

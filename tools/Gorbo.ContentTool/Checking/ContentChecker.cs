@@ -23,6 +23,7 @@ public static class ContentChecker
             if (!File.Exists(Path.Combine(paths.Fonts, font))) report.Problem(font, "missing from content/fonts");
         var pictures = PictureCatalog.All();
         foreach (var picture in pictures) CheckPicture(paths, picture, report);
+        DotPointsBuilder.Check(paths, report);
         var sounds = SoundCatalog.All();
         Parallel.ForEach(sounds, sound => CheckSound(paths, sound.Name, report));
         var videos = VideoCatalog.All();

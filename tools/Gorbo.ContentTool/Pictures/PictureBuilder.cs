@@ -9,6 +9,7 @@ public static class PictureBuilder
         var pictures = PictureCatalog.All();
         foreach (var picture in pictures)
             File.WriteAllText(paths.Picture(picture.Name), picture.Svg);
+        DotPointsBuilder.Build(paths);
         return pictures.Count;
     }
 }

@@ -1,0 +1,12 @@
+namespace Gorbo.ContentTool.Dots;
+
+/// <summary>Everything made for one subject at once, since the pictures and the points share its silhouette.</summary>
+public sealed record DotSet(DotSubject Subject, string Finished, string Outline, string Guide, DotTrail Trail)
+{
+    public static DotSet Make(DotSubject subject)
+    {
+        using var silhouette = new Silhouette(subject);
+        return new DotSet(subject, DotPictures.Finished(subject), DotPictures.Outline(subject), DotPictures.Guide(silhouette),
+            DotTrail.Of(subject, silhouette));
+    }
+}

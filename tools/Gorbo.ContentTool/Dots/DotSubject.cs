@@ -1,0 +1,12 @@
+namespace Gorbo.ContentTool.Dots;
+
+/// <summary>
+/// One join-the-dots subject as drawn in the 800 x 800 picture box: its parts in painting order and, in tapping
+/// order, rough places for its dots, which are moved onto the silhouette when the trail is made.
+/// </summary>
+public sealed record DotSubject(string Name, IReadOnlyList<Part> Parts, IReadOnlyList<Node> DotPlaces)
+{
+    public const double Size = 800;
+
+    public IEnumerable<Part> Bodies => Parts.Where(part => part.Kind == PartKind.Body);
+}
