@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Gorbo.SceneTool.Shell;
 using static Gorbo.SceneTool.Node;
 
 namespace Gorbo.SceneTool;
@@ -25,25 +26,27 @@ public static class ShellScenes
             Obj("Logo", components: List(Component("logoscript", ("logovideo", "Canvas/Video"))))),
         Obj("BGM", tag: "BGM", components: List(
             Component("AudioSource", ("clip", "bgm"), ("loop", true), ("channel", "Music")),
-            Component("dontdstroy"))),
+            Component("dontdstroy"),
+            // Applies the parents' sound choices before the music first plays.
+            Component("SoundSwitches"))),
         Obj("BackKey", components: List(Component("DontDestroy"))),
         Obj("Timer", components: List(Component("QZvTimer"))));
 
-    /// <summary>The main menu: one big card per category; a card opens that category's menu.</summary>
+    /// <summary>The main menu: one big card per category; a card opens that category's menu; the parental gate.</summary>
     public static JsonObject MainMenu(string name, Func<Category, int> menuIndex)
     {
         var panels = Category.All.Select(c => Obj(c.Key, children: List(
             Parts.LevelSelect("Card", c.Card, 0, 20, 1080, 720, menuIndex(c)))) ).ToList();
         return Scene(name,
             Parts.Camera(),
-            Parts.Canvas("bg-menu",
+            Parts.Canvas("bg-menu", [
                 PagedScreen.Build(panels),
                 Parts.Home(),
-                // The parental gate hooks in here.
-                Parts.ClickingButton("Parents", "btn-parents", Parts.CornerX, Parts.CornerY, 170)));
+                .. ParentalGatePanel.Build(),
+            ]));
     }
 
-    /// <summary>Home: Gorbo, a big play button to the main menu and a card per category.</summary>
+    /// <summary>Home: Gorbo, a big play button to the main menu, a card per category and the parental gate.</summary>
     public static JsonObject Home(string name, Func<Category, int> menuIndex)
     {
         var cards = new List<JsonObject>();
@@ -61,19 +64,9 @@ public static class ShellScenes
                 Parts.ClickingButton("Play", "btn-play", -640, -330, 240, Call(Parts.Nav, "mainscreenscrip", "mainscenebutton")),
                 .. cards,
                 Parts.BackToMainMenu(),
+                .. ParentalGatePanel.Build(),
             ]));
     }
 
-    /// <summary>The parents' area: pages to be filled, and a way home.</summary>
-    public static JsonObject Parents(string name)
-    {
-        var panels = new List<JsonObject>
-        {
-            Obj("welcome", children: List(Obj("Gorbo", 0, 0, List(Picture("gorbo-wave", 560, 560))))),
-            Obj("settings", children: List(Obj("Gorbo", 0, 0, List(Picture("gorbo-think", 560, 560))))),
-        };
-        return Scene(name,
-            Parts.Camera(),
-            Parts.Canvas("bg-parents", PagedScreen.Build(panels), Parts.Home()));
-    }
+    public static JsonObject Parents(string name) => ParentsAreaScene.Build(name);
 }

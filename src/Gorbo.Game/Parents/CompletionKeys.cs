@@ -1,0 +1,34 @@
+using System.Globalization;
+using Gorbo.Game.Progress;
+
+namespace Gorbo.Game.Parents;
+
+/// <summary>
+/// The settings keys that record finished levels: a family prefix followed by the level
+/// number 1 to 18 ("gc7"). A level is done when its key holds exactly 1.
+/// </summary>
+public static class CompletionKeys
+{
+    public const int DoneValue = 1;
+
+    public const int LevelCount = LevelGrid.LevelCount;
+
+    /// <summary>The six categories' families, in the order the parents' overview lists them:
+    /// house, courtyard, jungle, market place, palace, robot.</summary>
+    public static readonly IReadOnlyList<string> CategoryFamilies = ["movieclip", "gc", "gjmovieclip", "gm", "gpmovieclip", "cp"];
+
+    /// <summary>Families that only the video gallery shows (new friends, new theme).</summary>
+    public static readonly IReadOnlyList<string> GalleryFamilies = ["gf", "3nt"];
+
+    /// <summary>The puzzle markers' default prefix.</summary>
+    public const string PuzzleMarkerPrefix = "puzzle";
+
+    /// <summary>Every key a reset of all progress clears, each once.</summary>
+    public static readonly IReadOnlyList<string> All =
+        [.. CategoryFamilies.Concat(GalleryFamilies).Append(PuzzleMarkerPrefix).SelectMany(LevelsOf)];
+
+    public static string Key(string prefix, int level) => prefix + level.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The 18 keys of one family, level 1 first.</summary>
+    public static IEnumerable<string> LevelsOf(string prefix) => Enumerable.Range(1, LevelCount).Select(n => Key(prefix, n));
+}
