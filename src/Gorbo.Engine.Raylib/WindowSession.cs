@@ -41,6 +41,7 @@ internal sealed class WindowSession : IScriptedWindow, IDisposable
         renderer = new SceneRenderer(World);
         audio = services.Audio as RaylibAudioBackend;
         video = services.Video as DecodingVideoBackend;
+        video?.Attach(World.Media);
         draw = DrawScene;
     }
 
@@ -171,7 +172,7 @@ internal sealed class WindowSession : IScriptedWindow, IDisposable
         loop.RunFrame(delta, draw);
         EndDrawing();
         audio?.Update();
-        video?.EndFrame(World.Media);
+        video?.EndFrame();
     }
 
     private void ApplyTargetFrameRate()

@@ -22,12 +22,12 @@ internal sealed class DecodingVideoPlayback : IVideoPlayback, IVideoTexture
     private bool advancedThisFrame;
     private bool disposed;
 
-    public DecodingVideoPlayback(VideoClip clip, VideoDecoderOptions options, Action<DecodingVideoPlayback> closed)
+    public DecodingVideoPlayback(VideoClip clip, VideoDecoderOptions options, Func<bool> musicMuted, Action<DecodingVideoPlayback> closed)
     {
         this.clip = clip;
         this.closed = closed;
         decoder = new VideoDecoder(clip.Path ?? "", options);
-        sound = new VideoSoundTrack(decoder.DecodeAudioAsync());
+        sound = new VideoSoundTrack(decoder.DecodeAudioAsync(), musicMuted);
     }
 
     public VideoPlaybackState State => decoder.State switch
@@ -66,9 +66,9 @@ internal sealed class DecodingVideoPlayback : IVideoPlayback, IVideoTexture
     }
 
     /// <summary>Runs at the end of each frame.</summary>
-    public void EndFrame(bool musicMuted)
+    public void EndFrame()
     {
-        sound.EndFrame(advancedThisFrame, musicMuted);
+        sound.EndFrame(advancedThisFrame);
         advancedThisFrame = false;
     }
 

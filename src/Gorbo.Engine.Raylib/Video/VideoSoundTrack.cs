@@ -15,6 +15,7 @@ internal sealed class VideoSoundTrack : IDisposable
     private const double MaxDriftSeconds = 0.2;
 
     private readonly Task<AudioPcm> decoding;
+    private readonly Func<bool> muted;
     private readonly Stopwatch heard = new();
     private Sound? sound;
     private double startedAt;
@@ -22,9 +23,10 @@ internal sealed class VideoSoundTrack : IDisposable
     private bool exhausted;
     private float volume = -1;
 
-    public VideoSoundTrack(Task<AudioPcm> decoding)
+    public VideoSoundTrack(Task<AudioPcm> decoding, Func<bool> muted)
     {
         this.decoding = decoding;
+        this.muted = muted;
     }
 
     public bool IsPlaying => sound is not null && !paused;
@@ -51,7 +53,7 @@ internal sealed class VideoSoundTrack : IDisposable
     }
 
     /// <summary>Runs at the end of every frame: pauses while the video stands still, applies the music switch.</summary>
-    public void EndFrame(bool advanced, bool muted)
+    public void EndFrame(bool advanced)
     {
         if (sound is not { } s)
         {
@@ -69,12 +71,7 @@ internal sealed class VideoSoundTrack : IDisposable
             heard.Start();
             paused = false;
         }
-        var wanted = muted ? 0f : 1f;
-        if (wanted != volume)
-        {
-            SetSoundVolume(s, wanted);
-            volume = wanted;
-        }
+        ApplyVolume(s);
     }
 
     public void Dispose() => Unload();
@@ -102,10 +99,22 @@ internal sealed class VideoSoundTrack : IDisposable
             sound = LoadSoundFromWave(wave);
         }
         volume = -1;
+        // Before it starts: a muted video must not let its first moment through.
+        ApplyVolume(sound.Value);
         paused = false;
         startedAt = firstFrame / (double)AudioPcm.SampleRate;
         PlaySound(sound.Value);
         heard.Restart();
+    }
+
+    private void ApplyVolume(Sound s)
+    {
+        var wanted = muted() ? 0f : 1f;
+        if (wanted != volume)
+        {
+            SetSoundVolume(s, wanted);
+            volume = wanted;
+        }
     }
 
     private void Unload()
