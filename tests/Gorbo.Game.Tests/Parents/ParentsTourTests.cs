@@ -1,0 +1,99 @@
+using Gorbo.Engine.Hosting;
+using Gorbo.Engine.UI;
+using Gorbo.Game.Configuration;
+using Gorbo.Game.Parents;
+
+namespace Gorbo.Game.Tests.Parents;
+
+/// <summary>A parent's visit through the shipped content: the gate on the main menu, the area, its links and the way home.</summary>
+public sealed class ParentsTourTests
+{
+    private const string Panel = "Canvas/GatePanel";
+
+    private static void Expect(HeadlessHost host, string scene, int maxFrames = 600)
+    {
+        for (var i = 0; i < maxFrames && host.World.Scenes.ActiveScene.Name != scene; i++)
+        {
+            host.Step();
+        }
+        Assert.Equal(scene, host.World.Scenes.ActiveScene.Name);
+        host.Step();
+    }
+
+    private static int RightButton(HeadlessHost host)
+    {
+        var gate = host.Find("Canvas/Gate").GetComponent<forparentsbutton>()!;
+        return GameConfiguration.Of(host.World).ParentalGate.Questions[gate.value].RightButton;
+    }
+
+    [Fact]
+    public void Main_menu_gate_wrong_then_right_answer_area_links_and_home()
+    {
+        var host = ParentsArea.Start(index: 1);
+        Expect(host, "menuselect");
+
+        host.Tap("Canvas/Parents");
+        Assert.True(host.Find(Panel).ActiveSelf);
+        Assert.True(host.Find("Canvas/GateDim").ActiveSelf);
+        var wrong = RightButton(host) % 3 + 1;
+        host.Tap($"{Panel}/Answer{wrong}");
+        Assert.True(host.Find($"{Panel}/Wrong").ActiveSelf);
+        Assert.False(host.Find("Canvas/GateDim").ActiveSelf);
+        host.StepSeconds(0.7);
+        Assert.True(host.Find(Panel).ActiveSelf);
+        host.StepSeconds(0.2);
+        Assert.False(host.Find(Panel).ActiveSelf);
+        Assert.Equal("menuselect", host.World.Scenes.ActiveScene.Name);
+
+        host.Tap("Canvas/Parents");
+        Assert.False(host.Find($"{Panel}/Wrong").ActiveSelf);
+        host.Tap($"{Panel}/Answer{RightButton(host)}");
+        Expect(host, "parentscall");
+        Assert.Equal(27, host.World.Scenes.ActiveScene.BuildIndex);
+        Assert.Equal(0, host.Find("Canvas/Pages").GetComponent<ScrollSnap>()!.CurrentPanel);
+
+        host.Tap(ParentsArea.Panels + "/links/facebook");
+        host.Tap(ParentsArea.Panels + "/links/mail");
+        var opened = host.World.Log.Lines.Select(l => l.Text).Where(t => t.StartsWith("Open URL: ", StringComparison.Ordinal)).ToList();
+        Assert.Equal(["Open URL: https://www.facebook.com/gorbo.kids", "Open URL: mailto:hello@gorbo.example?subject=My%20Subject&body="], opened);
+
+        host.Tap("Canvas/Home");
+        Expect(host, "home");
+        Assert.Empty(host.World.UnhandledExceptions);
+    }
+
+    [Fact]
+    public void The_gate_panel_keeps_the_menu_beneath_still()
+    {
+        var host = ParentsArea.Start(index: 2);
+        host.Tap("Canvas/Parents");
+        var snap = host.Find("Canvas/Pages").GetComponent<ScrollSnap>()!;
+
+        // On the house card, beside the answer buttons.
+        host.Pointer(new(600, 300), down: true);
+        host.Pointer(new(600, 300), down: false);
+        host.Pointer(new(1500, 900), down: true);
+        host.Pointer(new(700, 900), down: true);
+        host.Pointer(new(700, 900), down: false);
+        host.StepSeconds(0.5);
+
+        Assert.Equal("menuselect", host.World.Scenes.ActiveScene.Name);
+        Assert.Equal(0, snap.CurrentPanel);
+        Assert.False(snap.useSwipeGestures);
+
+        host.Tap($"{Panel}/Close");
+        Assert.False(host.Find(Panel).ActiveSelf);
+        Assert.True(snap.useSwipeGestures);
+    }
+
+    [Fact]
+    public void Home_has_the_same_gate()
+    {
+        var host = ParentsArea.Start(index: 3);
+
+        host.Tap("Canvas/Parents");
+        host.Tap($"{Panel}/Answer{RightButton(host)}");
+
+        Expect(host, "parentscall");
+    }
+}
