@@ -8,7 +8,8 @@ namespace Gorbo.Engine.Raylib.Rendering;
 /// <summary>
 /// Turns SVG files into pixels at the exact size they are drawn at. Each file is parsed once and
 /// kept; a file that cannot be read or parsed is remembered as broken so it is not retried every
-/// frame. Runs on the main thread.
+/// frame. Used from the main thread; parsing ahead (<see cref="Preload"/>, <see cref="ParseAll"/>)
+/// runs on worker threads.
 /// </summary>
 public sealed class PictureRasterizer : IDisposable
 {

@@ -80,6 +80,21 @@ public sealed class PictureRasterizerTests : IDisposable
         Assert.Contains(path, rasterizer.LastError);
     }
 
+    [Fact]
+    public void Pictures_parsed_ahead_on_worker_threads_draw_the_same_and_broken_ones_still_report()
+    {
+        var square = files.Write("square.svg", TestSvg.GreenSquare);
+        var broken = files.Write("broken.svg", "<svg");
+        using var ahead = new PictureRasterizer();
+
+        ahead.Preload([square, broken]);
+        ahead.ParseAll([square, broken, files.Write("red.svg", TestSvg.HalfTransparentRed)]);
+
+        Assert.Equal(rasterizer.Rasterize(square, 40, 40)!.Pixels, ahead.Rasterize(square, 40, 40)!.Pixels);
+        Assert.Null(ahead.Rasterize(broken, 40, 40));
+        Assert.Contains(broken, ahead.LastError);
+    }
+
     public void Dispose()
     {
         rasterizer.Dispose();
