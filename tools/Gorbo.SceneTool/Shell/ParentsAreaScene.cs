@@ -70,7 +70,7 @@ public static class ParentsAreaScene
         Look.Cover("Cover", "#2b2d42a0"),
         Look.Card("Card", 0, 0, 1180, 700),
         Look.Label("Title", "Erase all progress?", 0, 235, 1000, 100, 76),
-        Look.Label("Body", "Every star in every category turns grey again. This cannot be undone.", 0, 125, 980, 120, 44),
+        Look.Label("Body", "Every star turns grey again. This cannot be undone.", 0, 125, 980, 120, 44),
         Look.CaptionedButton("Yes", "btn-reset", -230, -110, 200, "Erase", Call(Area, "ProgressReset", "ResetAllProgress")),
         Look.CaptionedButton("No", "btn-no", 230, -110, 200, "Keep", Call(Area, "ProgressReset", "KeepProgress"))));
 }
