@@ -12,7 +12,8 @@ public class CatalogTests
         "confirm-panel", "toast-bg", "slider-track", "slider-fill", "slider-knob", "star", "confetti", "dot-page-on", "dot-page-off",
         "level-todo", "level-done", "level-number-1", "level-number-18", "fixture-square")]
     [InlineData("btn-play", "btn-back", "btn-home", "btn-next", "btn-prev", "btn-replay", "btn-parents", "btn-yes", "btn-no", "btn-close",
-        "btn-sound-on", "btn-sound-off", "btn-music-on", "btn-music-off", "btn-fullscreen")]
+        "btn-sound-on", "btn-sound-off", "btn-music-on", "btn-music-off", "btn-fullscreen", "btn-puzzles")]
+    [InlineData("jigsaw-frame", "scratch-cover", "scratch-frame", "you-did-it", "puzzle-marker-colour", "puzzle-marker-grey")]
     [InlineData("bg-house", "bg-courtyard", "bg-jungle", "bg-marketplace", "bg-palace", "bg-robot",
         "panel-house", "panel-courtyard", "panel-jungle", "panel-marketplace", "panel-palace", "panel-robot")]
     [InlineData("dot-1", "dot-2", "dot-3", "dot-4", "dot-5", "dot-6", "dot-7", "dot-8", "dot-9", "dot-10", "dot-done", "line-piece", "burst",
@@ -25,6 +26,16 @@ public class CatalogTests
     [InlineData("daisy", "tulip", "sunflower", "rose", "lotus", "bluebell")]
     public void Every_join_the_dots_subject_has_its_three_pictures(params string[] subjects) =>
         Assert.Empty(subjects.SelectMany(s => new[] { s + "-finished", s + "-outline", s + "-dots" }).Except(PictureCatalog.All().Select(p => p.Name)));
+
+    [Theory]
+    [InlineData("flower", "bee", "weight", "drum", "bone", "water", "cabbage", "butterfly", "corn", "hotpepper")]
+    [InlineData("ladoo", "mangowatermelon", "ball", "daisy", "tulip", "sunflower", "rose", "lotus", "bluebell")]
+    public void Every_level_subject_has_its_puzzle_card_and_four_pieces(params string[] subjects)
+    {
+        var names = subjects.SelectMany(s => new[] { s + "-puzzle", s + "-piece-1", s + "-piece-2", s + "-piece-3", s + "-piece-4" });
+
+        Assert.Empty(names.Except(PictureCatalog.All().Select(p => p.Name)));
+    }
 
     [Fact]
     public void Sounds_the_game_loads_are_made()

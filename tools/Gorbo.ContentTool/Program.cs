@@ -42,6 +42,12 @@ switch (command)
         DotCheckSheet.Write(paths, subjects, arguments[1]);
         Console.WriteLine($"dot check of {subjects.Count} subjects: {arguments[1]}");
         return 0;
+    case "jigsawcheck" when arguments.Count >= 2:
+        // Without names the sheet shows every subject that has a puzzle.
+        var puzzles = arguments.Count > 2 ? arguments.Skip(2).ToList() : Gorbo.ContentTool.Jigsaw.JigsawSubjects.Expected.Where(s => File.Exists(paths.Picture(s + "-puzzle"))).ToList();
+        foreach (var (subject, fit) in JigsawCheckSheet.Write(paths, puzzles, arguments[1])) Console.WriteLine($"{subject}: {fit}");
+        Console.WriteLine($"jigsaw check of {puzzles.Count} subjects: {arguments[1]}");
+        return 0;
     case "render" when arguments.Count == 5:
         using (var bitmap = SvgRasterizer.Render(File.ReadAllText(arguments[1]), int.Parse(arguments[3]), int.Parse(arguments[4])))
             SvgRasterizer.SavePng(bitmap, arguments[2]);
@@ -52,6 +58,7 @@ switch (command)
                    gorbo-content check                               verify every expected file exists and parses
                    gorbo-content contact OUT.png [NAME...]           one sheet of all (or the named) pictures, for review
                    gorbo-content dotcheck OUT.png [SUBJECT...]       join-the-dots subjects with their points, for review
+                   gorbo-content jigsawcheck OUT.png [SUBJECT...]    puzzle cards with their pieces placed and pulled apart, for review
                    gorbo-content render IN.svg OUT.png WIDTH HEIGHT  rasterise one picture
             """);
         return 2;

@@ -24,6 +24,7 @@ public static class ContentChecker
         var pictures = PictureCatalog.All();
         foreach (var picture in pictures) CheckPicture(paths, picture, report);
         DotPointsBuilder.Check(paths, report);
+        JigsawLayoutBuilder.Check(paths, report);
         var sounds = SoundCatalog.All();
         Parallel.ForEach(sounds, sound => CheckSound(paths, sound.Name, report));
         var videos = VideoCatalog.All();

@@ -10,6 +10,7 @@ public static class PictureBuilder
         foreach (var picture in pictures)
             File.WriteAllText(paths.Picture(picture.Name), picture.Svg);
         DotPointsBuilder.Build(paths);
+        JigsawLayoutBuilder.Build(paths);
         return pictures.Count;
     }
 }
