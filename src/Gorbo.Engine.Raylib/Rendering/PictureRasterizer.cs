@@ -16,9 +16,9 @@ public sealed class PictureRasterizer : IDisposable
     /// <summary>Larger rasters are clamped: a picture zoomed past this is drawn scaled up instead.</summary>
     public const int MaxSide = 4096;
 
-    private readonly Dictionary<string, SKSvg?> parsed = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, SKPicture?> parsed = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> errors = new(StringComparer.Ordinal);
-    private readonly ConcurrentDictionary<string, (SKSvg? Svg, string? Error)> preloaded = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, (SKPicture? Picture, string? Error)> preloaded = new(StringComparer.Ordinal);
     private readonly CancellationTokenSource disposing = new();
     private Task preloading = Task.CompletedTask;
     private readonly ITypefaceProvider? typefaces;
@@ -37,8 +37,7 @@ public sealed class PictureRasterizer : IDisposable
     /// </summary>
     public RasterImage? Rasterize(string svgPath, int width, int height, bool grey = false)
     {
-        var svg = Parse(svgPath);
-        if (svg?.Picture is not { } picture)
+        if (Parse(svgPath) is not { } picture)
         {
             LastError = errors.GetValueOrDefault(svgPath);
             return null;
@@ -54,7 +53,7 @@ public sealed class PictureRasterizer : IDisposable
     }
 
     /// <summary>True when the file parses; parses it now if it was not yet.</summary>
-    public bool CanRead(string svgPath) => Parse(svgPath)?.Picture is not null;
+    public bool CanRead(string svgPath) => Parse(svgPath) is not null;
 
     /// <summary>
     /// Parses the files not parsed yet, several at once on worker threads. Parsing costs a few
@@ -84,7 +83,7 @@ public sealed class PictureRasterizer : IDisposable
             }
             return;
         }
-        var results = new (SKSvg? Svg, string? Error)[fresh.Length];
+        var results = new (SKPicture? Picture, string? Error)[fresh.Length];
         Parallel.For(0, fresh.Length, i => results[i] = preloaded.TryRemove(fresh[i], out var ready) ? ready : Load(fresh[i]));
         for (var i = 0; i < fresh.Length; i++)
         {
@@ -117,19 +116,19 @@ public sealed class PictureRasterizer : IDisposable
     {
         disposing.Cancel();
         preloading.Wait();
-        foreach (var (svg, _) in preloaded.Values)
+        foreach (var (picture, _) in preloaded.Values)
         {
-            svg?.Dispose();
+            picture?.Dispose();
         }
         preloaded.Clear();
-        foreach (var svg in parsed.Values)
+        foreach (var picture in parsed.Values)
         {
-            svg?.Dispose();
+            picture?.Dispose();
         }
         parsed.Clear();
     }
 
-    private SKSvg? Parse(string path)
+    private SKPicture? Parse(string path)
     {
         if (parsed.TryGetValue(path, out var known))
         {
@@ -138,20 +137,21 @@ public sealed class PictureRasterizer : IDisposable
         return Remember(path, preloaded.TryRemove(path, out var ready) ? ready : Load(path));
     }
 
-    private SKSvg? Remember(string path, (SKSvg? Svg, string? Error) result)
+    private SKPicture? Remember(string path, (SKPicture? Picture, string? Error) result)
     {
-        parsed[path] = result.Svg;
+        parsed[path] = result.Picture;
         if (result.Error is not null)
         {
             errors[path] = result.Error;
         }
-        return result.Svg;
+        return result.Picture;
     }
 
-    // Touches nothing shared but the typefaces, which Skia lets several threads use.
-    private (SKSvg? Svg, string? Error) Load(string path)
+    // Touches nothing shared but the typefaces, which Skia lets several threads use. Only a copy
+    // of the drawing commands is kept: the parsed document weighs about a third of a megabyte.
+    private (SKPicture? Picture, string? Error) Load(string path)
     {
-        var svg = new SKSvg();
+        using var svg = new SKSvg();
         try
         {
             if (typefaces is not null)
@@ -159,15 +159,16 @@ public sealed class PictureRasterizer : IDisposable
                 svg.Settings.TypefaceProviders = new List<ITypefaceProvider> { typefaces };
             }
             svg.FromSvg(File.ReadAllText(path));
-            if (svg.Picture is null || svg.Picture.CullRect.Width <= 0 || svg.Picture.CullRect.Height <= 0)
+            if (svg.Picture is not { CullRect: { Width: > 0, Height: > 0 } bounds } picture)
             {
                 throw new InvalidDataException("no drawable content");
             }
-            return (svg, null);
+            using var recorder = new SKPictureRecorder();
+            recorder.BeginRecording(bounds).DrawPicture(picture);
+            return (recorder.EndRecording(), null);
         }
         catch (Exception ex)
         {
-            svg.Dispose();
             return (null, $"{path}: {ex.GetType().Name}: {ex.Message}");
         }
     }
