@@ -12,14 +12,14 @@ internal static partial class ThreadCpu
 
     public static double Seconds()
     {
-        var spec = new long[2];
-        if (clock_gettime(ThreadCpuClock, spec) != 0)
+        var timespec = new long[2];
+        if (clock_gettime(ThreadCpuClock, timespec) != 0)
         {
             throw new InvalidOperationException("clock_gettime failed");
         }
-        return spec[0] + spec[1] / 1e9;
+        return timespec[0] + timespec[1] / 1e9;
     }
 
     [LibraryImport("libc", SetLastError = true)]
-    private static partial int clock_gettime(int clock, [Out] long[] spec);
+    private static partial int clock_gettime(int clock, [Out] long[] timespec);
 }
