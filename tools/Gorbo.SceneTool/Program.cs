@@ -5,8 +5,8 @@ namespace Gorbo.SceneTool;
 
 /// <summary>
 /// Writes content/catalogue.json, the shell's scene files and templates from content/levels.tsv.
-/// Rows with a subject are activity scenes authored elsewhere: they are listed in the catalogue
-/// and their files are left alone. Fails, writing nothing, when a row is bad or a picture is missing.
+/// The levels and the puzzle menus are written by <see cref="Levels.LevelScenes"/>.
+/// Fails, writing nothing, when a row is bad or a picture is missing.
 /// </summary>
 public static class Program
 {
@@ -16,7 +16,8 @@ public static class Program
         {
             var content = Path.GetFullPath(args.Length > 0 ? args[0] : ContentFolder.Find());
             var rows = CatalogueTable.Read(Path.Combine(content, "levels.tsv"));
-            var files = SceneSet.Build(rows);
+            var files = SceneSet.Build(rows.Where(r => !Levels.PuzzleMenuScene.IsPuzzleMenu(r)).ToList());
+            Levels.LevelScenes.AddTo(files, rows, content);
             PictureCheck.Require(content, files.Values);
             foreach (var (file, json) in files)
             {

@@ -13,12 +13,13 @@ namespace Gorbo.SceneTool.Levels;
 /// The row's point count picks the family: 8 is the one-component picture (<c>script</c>) over 8
 /// points with a closing tap on point 1; 6, 9 and 10 are chains of per-point components over 5,
 /// 8 and 9 points whose last tap lands on point 1 again (see <see cref="ChainWiring"/>). The
-/// subject's points (<see cref="PicturePoints"/>) must number what the family needs.
+/// subject's points file (<see cref="DotPicture"/>) must hold as many points as the family needs,
+/// or one more, which is then dropped where the outline changes least.
 /// </para>
 /// <para>
-/// The roots returned go into the level scene after its camera and its own canvas; the stage is
-/// drawn in the world (sorting orders 1 to 9), so whatever the scene draws behind it must be a
-/// world sprite with a lower sorting order, not a canvas image.
+/// The roots returned go into the level scene after its camera; the stage is drawn in the world
+/// (sorting orders 1 to 9), centred on the world's origin, so whatever the scene draws behind it
+/// must be a world sprite with a lower sorting order, not a canvas image.
 /// </para>
 /// </summary>
 public static class JoinTheDotsStage
@@ -30,57 +31,51 @@ public static class JoinTheDotsStage
 
     public const float DotSize = 1.1f;
 
+    /// <summary>A tapped point shows this star in place of its number.</summary>
+    public const string TappedDot = "dot-done";
+
     /// <summary>The eight-point picture's buttons in canvas units (108 per world unit), as wide as the world targets.</summary>
     public const float ButtonSide = 150f;
 
     private const float UnitsToCanvas = 108f;
-    private static readonly Vector2 SubjectPlace = new(-7.3f, -3.8f);
-
-    /// <summary>The stage of a level row that has a subject and a point count.</summary>
-    public static JsonObject[] For(CatalogueRow row, params JsonObject[] nextStage) =>
-        Build(row.Subject, int.TryParse(row.Points, out var n) ? n : throw BadCount(row.Subject, row.Points), row.Category, nextStage);
+    private static readonly Vector2 SubjectPlace = new(-7.0f, -3.4f);
+    private const float SubjectSide = 2.2f;
 
     /// <summary>The root objects of the stage; <paramref name="nextStage"/> goes under the next-stage object.</summary>
-    /// <exception cref="InvalidDataException">The subject has no points, or not as many as the point count needs.</exception>
-    public static JsonObject[] Build(string subject, int points, string category, params JsonObject[] nextStage)
+    /// <exception cref="InvalidDataException">The point count is not a family's, or the subject's points do not fit it.</exception>
+    public static JsonObject[] Build(DotPicture picture, int points, params JsonObject[] nextStage)
     {
-        var dots = PicturePoints.For(subject);
         if (!PointCounts.Contains(points))
         {
-            throw BadCount(subject, points.ToString());
+            throw new InvalidDataException($"subject '{picture.Subject}': points must be one of {string.Join(", ", PointCounts)}, not '{points}'");
         }
-        var distinct = DistinctPoints(points);
-        if (dots.Count != distinct)
-        {
-            throw new InvalidDataException($"subject '{subject}' has {dots.Count} points, but a {points}-point picture needs {distinct}; its point count can be {string.Join(" or ", PointCounts.Where(p => DistinctPoints(p) == dots.Count))}");
-        }
+        var fitted = picture.WithPoints(DistinctPoints(points));
         var next = Obj(NextStage, Vector2.Zero, false, [], nextStage);
-        var markerColour = MarkerColour(category);
         if (points == 8)
         {
-            var stage = StageObject(subject, dots, Script(), LineStates([]), markerColour, targets: [], withSubject: false);
-            return [stage, ScriptButtons(dots), next];
+            var stage = StageObject(fitted, Script(), LineStates([]), targets: [], withSubject: false);
+            return [stage, ScriptButtons(fitted.Points), next];
         }
         var wiring = Enumerable.Range(1, points).Select(n => ChainWiring.For(points, n)).ToList();
-        var chainTargets = wiring.Select((w, i) => ChainTarget(i + 1, points, dots, w));
-        return [StageObject(subject, dots, null, LineStates(wiring), markerColour, chainTargets, withSubject: true), next];
+        var chainTargets = wiring.Select((w, i) => ChainTarget(i + 1, points, fitted.Points, w));
+        return [StageObject(fitted, null, LineStates(wiring), chainTargets, withSubject: true), next];
     }
+
+    /// <summary>Taps the child makes: the eight-point picture closes with a ninth tap on point 1.</summary>
+    public static int Taps(int points) => points == 8 ? 9 : points;
 
     /// <summary>Distinct points of a picture: the chains' last tap returns to point 1.</summary>
     public static int DistinctPoints(int points) => points == 8 ? 8 : points - 1;
-
-    private static InvalidDataException BadCount(string subject, string points) =>
-        new($"subject '{subject}': points must be one of {string.Join(", ", PointCounts)}, not '{points}'");
 
     /// <summary>The states piece k's animator holds: every name played on it, or its own "imageball" name.</summary>
     private static Func<int, string[]> LineStates(IReadOnlyList<PointWiring> wiring) => k =>
         wiring.Where(w => w.Piece == k).Select(w => w.State).Distinct().DefaultIfEmpty($"imageball{k}").ToArray();
 
-    private static JsonObject StageObject(string subject, IReadOnlyList<Vector2> dots, JsonObject? stageComponent, Func<int, string[]> lineStates, string markerColour, IEnumerable<JsonObject> targets, bool withSubject)
+    private static JsonObject StageObject(DotPicture picture, JsonObject? stageComponent, Func<int, string[]> lineStates, IEnumerable<JsonObject> targets, bool withSubject)
     {
-        var frame = new Vector2(PicturePoints.FrameWidth, PicturePoints.FrameHeight);
-        var guideChildren = LinePiece.Around(dots).Select((piece, i) => LineObject(subject, i + 1, piece, lineStates(i + 1)))
-            .Concat(dots.Select((p, i) => Obj($"marker-{i + 1}", p, false, [Sprite($"dot-{i + 1}", new Vector2(DotSize), 3, markerColour)])))
+        var (subject, frame, dots) = (picture.Subject, picture.Size, picture.Points);
+        var guideChildren = LinePiece.Around(dots).Select((piece, i) => LineObject(i + 1, piece, lineStates(i + 1)))
+            .Concat(dots.Select((p, i) => Obj($"marker-{i + 1}", p, false, [Sprite(TappedDot, new Vector2(DotSize), 3)])))
             .Concat(targets);
         List<JsonObject> children =
         [
@@ -91,7 +86,7 @@ public static class JoinTheDotsStage
         if (withSubject)
         {
             children.Add(Obj("subject", SubjectPlace, true,
-                [Sprite($"{subject}-finished", frame / 5, 8), Animator(StageAnimations.Subject(SubjectPlace.X, SubjectPlace.Y))]));
+                [Sprite($"{subject}-finished", new Vector2(SubjectSide), 8), Animator(StageAnimations.Subject(SubjectPlace.X, SubjectPlace.Y))]));
         }
         // The original burst waits in a hidden holder, so each copy starts its animation afresh.
         children.Add(Obj("effects", Vector2.Zero, false, [],
@@ -99,9 +94,9 @@ public static class JoinTheDotsStage
         return Obj(Stage, Vector2.Zero, true, stageComponent is null ? [] : [stageComponent], children);
     }
 
-    private static JsonObject LineObject(string subject, int k, LinePiece piece, string[] states) =>
+    private static JsonObject LineObject(int k, LinePiece piece, string[] states) =>
         Obj($"line-{k}", piece.Centre, false,
-            [Sprite($"{subject}-line-{k}", new Vector2(piece.BoxWidth, LinePiece.BoxHeight), 2), Animator(states.Select(StageAnimations.Draw))],
+            [Sprite(LinePiece.Picture, new Vector2(piece.Length, LinePiece.Thickness), 2), Animator(states.Select(StageAnimations.Draw))],
             rotation: piece.Degrees);
 
     /// <summary>Tap target n of a chain; the last one stands on point 1 again and shows its number.</summary>
@@ -145,19 +140,7 @@ public static class JoinTheDotsStage
                 ("size", Pair(new Vector2(ButtonSide))),
                 ("onClick", new JsonArray(Call(Stage, "script", $"button{i + 1}action")))),
         ]));
-        // In front of the level's own canvas, which is drawn first.
+        // Over the world's picture; the level's own canvas (back button, reward) stays in front of it.
         return Obj(Buttons, Vector2.Zero, true, [Component("Canvas", ("sortingOrder", 1))], buttons);
     }
-
-    /// <summary>The tint of a tapped point's marker, after the category's theme.</summary>
-    private static string MarkerColour(string category) => category switch
-    {
-        "house" => "#ffb74d",
-        "courtyard" => "#81c784",
-        "jungle" => "#4db6ac",
-        "marketplace" => "#f06292",
-        "palace" => "#ba68c8",
-        "robot" => "#64b5f6",
-        _ => "#ffd54f",
-    };
 }

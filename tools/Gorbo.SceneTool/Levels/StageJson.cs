@@ -73,6 +73,18 @@ public static class StageJson
         })),
     };
 
+    /// <summary>A state of tracks on objects below the animator's, each a relative path, a property and its keys.</summary>
+    public static JsonObject State(string name, params (string Target, string Property, (float Time, float[] Value)[] Keys)[] tracks)
+    {
+        var state = State(name, [.. tracks.Select(t => (t.Property, t.Keys))]);
+        var written = state["tracks"]!.AsArray();
+        for (var i = 0; i < tracks.Length; i++)
+        {
+            written[i]!["target"] = tracks[i].Target;
+        }
+        return state;
+    }
+
     public static JsonObject Call(string target, string component, string method) =>
         new() { ["target"] = target, ["component"] = component, ["method"] = method };
 

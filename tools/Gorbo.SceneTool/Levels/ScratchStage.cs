@@ -1,0 +1,76 @@
+using System.Numerics;
+using System.Text.Json.Nodes;
+using static Gorbo.SceneTool.Levels.StageJson;
+
+namespace Gorbo.SceneTool.Levels;
+
+/// <summary>
+/// Writes the scratch stage that the finished join-the-dots picture leads into; its objects go
+/// under the dots' next-stage object, so they appear with the finished picture. A scratch card
+/// drops over the picture, and the child rubs it away: the card is a canvas surface, so the
+/// holes show the world picture below it. Once enough is gone the completion sound plays on the
+/// level's "bg" object, snow falls for a second, the card and the dots' stage go, the picture
+/// bounces for a second with a looping sound, and the jigsaw appears.
+/// </summary>
+public static class ScratchStage
+{
+    public const string Cover = "scratch-cover";
+    public const string Frame = "scratch-frame";
+    public const int DefaultThreshold = 15;
+
+    /// <summary>The one level that asks the child to scratch more before it moves on.</summary>
+    public const string HarderLevel = "GJ18";
+    public const int HarderThreshold = 30;
+
+    /// <summary>Canvas units: the cover's 3:2 card hides the 756-unit picture; the frame's border lies over the cover's edge.</summary>
+    private static readonly Vector2 CoverSize = new(1200, 800);
+    private static readonly Vector2 FrameSize = new(1320, 880);
+
+    /// <summary>A fingertip, a little wider than the surface's default, so young children clear the card quickly.</summary>
+    private const float BrushRadius = 70;
+
+    /// <summary>The objects under the next-stage object. <paramref name="jigsaw"/> is the play area shown when the reveal ends.</summary>
+    public static JsonObject[] Build(string levelName, DotPicture picture, string jigsaw) =>
+    [
+        Obj("scratch", Vector2.Zero, true, [Component("Canvas", ("sortingOrder", 2)), Demo(levelName, jigsaw)],
+        [
+            Obj("cover", Vector2.Zero, true,
+                [
+                    Component("ScratchSurface", ("cover", Cover), ("size", Pair(CoverSize)), ("brushRadius", BrushRadius)),
+                    Animator([LevelAnimations.CoverSlidesIn()], LevelAnimations.CoverIn),
+                ],
+                [Obj("frame", Vector2.Zero, true, [Picture(Frame, FrameSize)])]),
+        ]),
+        Obj("reveal", Vector2.Zero, false, [Sprite($"{picture.Subject}-finished", picture.Size, 6), Animator([LevelAnimations.PictureBounces()])]),
+        // The snow waits in a hidden holder; the copy made at completion is a canvas of its own, so it falls in front of the card.
+        Obj("effects", Vector2.Zero, false, [], [Snowfall()]),
+    ];
+
+    public static int Threshold(string levelName) => levelName == HarderLevel ? HarderThreshold : DefaultThreshold;
+
+    private static JsonObject Demo(string levelName, string jigsaw) => Component("ScratchDemoUI",
+        ("EraseProgress", LevelPaths.ScratchCover),
+        ("snowfall", LevelPaths.Snowfall),
+        ("orginalimage", StagePaths.Stage),
+        ("scrackcard", LevelPaths.ScratchCover),
+        ("puzzlestartanimation", LevelPaths.Reveal),
+        ("puzzleobject", LevelPaths.Reveal),
+        ("puzzlORGINALobject", jigsaw),
+        ("percentage", Threshold(levelName)));
+
+    private static JsonObject Snowfall()
+    {
+        (string Picture, float X, float Drift, float Delay)[] flakes =
+        [
+            ("confetti", -760, 90, 0f), ("star", -520, -60, 0.15f), ("confetti", -260, 70, 0.05f), ("star", 0, -80, 0.2f),
+            ("confetti", 250, 60, 0.1f), ("star", 500, -70, 0f), ("confetti", 760, -90, 0.15f),
+        ];
+        var named = flakes.Select((f, i) => (Flake: $"flake-{i + 1}", f.X, f.Drift, f.Delay)).ToList();
+        return Obj("snowfall", Vector2.Zero, true,
+            [Component("Canvas", ("sortingOrder", 5)), Animator([LevelAnimations.SnowFalls(named)], LevelAnimations.Fall)],
+            flakes.Select((f, i) => Obj($"flake-{i + 1}", new Vector2(f.X, 640), true, [Picture(f.Picture, new Vector2(150))])));
+    }
+
+    private static JsonObject Picture(string picture, Vector2 size) =>
+        Component("Image", ("picture", picture), ("size", Pair(size)), ("raycastTarget", false));
+}
