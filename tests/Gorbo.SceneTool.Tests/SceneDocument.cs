@@ -1,0 +1,48 @@
+using System.Text.Json.Nodes;
+
+namespace Gorbo.SceneTool.Tests;
+
+/// <summary>A scene file read back for its objects' paths, components and the pictures it names.</summary>
+public sealed class SceneDocument
+{
+    private SceneDocument(JsonObject json)
+    {
+        Json = json;
+        Walk(json["objects"]!.AsArray(), "");
+    }
+
+    public JsonObject Json { get; }
+
+    /// <summary>Every component with the path of its object, in scene order.</summary>
+    public List<(string Path, JsonObject Component)> Components { get; } = new();
+
+    public static SceneDocument Of(JsonObject json) => new(json);
+
+    public static SceneDocument Read(string content, CatalogueRow row) =>
+        new(JsonNode.Parse(File.ReadAllText(Path.Combine(content, row.File)))!.AsObject());
+
+    public IEnumerable<(string Path, JsonObject Component)> OfType(string type) =>
+        Components.Where(c => (string?)c.Component["type"] == type);
+
+    public JsonObject Single(string type) => OfType(type).Single().Component;
+
+    public HashSet<string> Pictures => Components
+        .SelectMany(c => new[] { c.Component["picture"] })
+        .OfType<JsonValue>().Select(v => v.GetValue<string>()).ToHashSet();
+
+    private void Walk(JsonArray objects, string parent)
+    {
+        foreach (var o in objects.OfType<JsonObject>())
+        {
+            var path = parent.Length == 0 ? (string)o["name"]! : parent + "/" + (string)o["name"]!;
+            foreach (var c in o["components"]?.AsArray().OfType<JsonObject>() ?? [])
+            {
+                Components.Add((path, c));
+            }
+            if (o["children"] is JsonArray children)
+            {
+                Walk(children, path);
+            }
+        }
+    }
+}
