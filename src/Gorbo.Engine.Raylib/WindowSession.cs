@@ -53,7 +53,6 @@ internal sealed class WindowSession : IScriptedWindow, IDisposable
     public static WindowSession? Open(WindowOptions options, WorldServices services)
     {
         RaylibLog.UseDefaultLevel();
-        // Built first so the app's pictures are being read while the window opens.
         var session = new WindowSession(services);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | (options.VSync ? ConfigFlags.VSyncHint : 0);
         SetConfigFlags(flags);
@@ -80,6 +79,7 @@ internal sealed class WindowSession : IScriptedWindow, IDisposable
         onStart?.Invoke(World);
         World.Scenes.LoadScene(buildIndex);
         Frame(0, realInput: false);
+        renderer.PreloadPictures();
     }
 
     /// <summary>The app's own loop: real frame times, the real mouse and keys, until the window closes or the game quits.</summary>

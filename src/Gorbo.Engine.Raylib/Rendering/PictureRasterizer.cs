@@ -56,7 +56,7 @@ public sealed class PictureRasterizer : IDisposable
     public bool CanRead(string svgPath) => Parse(svgPath) is not null;
 
     /// <summary>
-    /// Parses the files not parsed yet, several at once on worker threads. Parsing costs a few
+    /// Parses the files not parsed yet, several at once on worker threads. Parsing costs several
     /// milliseconds per file, rasterising a small picture about one, so a new scene's first
     /// frame is mostly parsing; the renderer calls this with all pictures a frame will draw.
     /// </summary>
@@ -92,13 +92,14 @@ public sealed class PictureRasterizer : IDisposable
     }
 
     /// <summary>
-    /// Starts parsing files on worker threads, for the main thread to find ready when they are
-    /// first drawn: the app's pictures are read while the window opens.
+    /// Starts parsing files on two worker threads, for the main thread to find ready when they
+    /// are first drawn. Parsing is the slow part of a picture's first showing (about 10 ms for
+    /// a detailed one); two threads leave the rest of the machine to the game.
     /// </summary>
     public void Preload(IEnumerable<string> svgPaths)
     {
         var paths = svgPaths.ToArray();
-        var options = new ParallelOptions { CancellationToken = disposing.Token, MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
+        var options = new ParallelOptions { CancellationToken = disposing.Token, MaxDegreeOfParallelism = 2 };
         preloading = Task.Run(() =>
         {
             try

@@ -10,8 +10,7 @@ namespace Gorbo.Engine.Raylib.Rendering;
 /// Draws a world into the window once per frame (inside BeginDrawing/EndDrawing): black bars,
 /// the camera's background over the design area, sprites, canvases, then the toast. Owns the
 /// picture textures and fonts, which need the window's graphics context once drawing starts:
-/// it may be created before the window opens (it starts reading the app's pictures at once),
-/// and must be disposed before the window closes.
+/// it may be created before the window opens, and must be disposed before the window closes.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -32,7 +31,6 @@ public sealed class SceneRenderer : IDisposable
         var fontFolder = world.Resources.ContentRoot is { } root ? Path.Combine(root, "fonts") : null;
         typefaces = new AppTypefaces(fontFolder is not null && Directory.Exists(fontFolder) ? Directory.GetFiles(fontFolder, "*.ttf") : []);
         rasterizer = new PictureRasterizer(typefaces);
-        rasterizer.Preload(world.Resources.Names.Select(n => world.Resources.Load<Picture>(n)?.Path).OfType<string>());
         Textures = new PictureTextures(rasterizer, new TextureCache(TextureUpload.Unload), TextureUpload.FromRaster, world.Log);
         fonts = new FontSet(fontFile ?? FontSet.FindIn(world.Resources.ContentRoot));
         if (!fonts.HasAppFont)
@@ -46,6 +44,13 @@ public sealed class SceneRenderer : IDisposable
     }
 
     public PictureTextures Textures { get; }
+
+    /// <summary>
+    /// Starts reading all of the app's pictures in the background, so later scenes find them
+    /// parsed; the host calls it once the first scene is on screen, where it no longer competes.
+    /// </summary>
+    public void PreloadPictures() =>
+        rasterizer.Preload(world.Resources.Names.Select(n => world.Resources.Load<Picture>(n)?.Path).OfType<string>());
 
     public void Draw(Viewport viewport)
     {
