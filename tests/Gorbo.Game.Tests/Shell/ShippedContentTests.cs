@@ -54,7 +54,8 @@ public class ShippedContentTests
     public void Free_indices_stay_free_and_nothing_lies_past_the_robot_levels()
     {
         var indices = GameWorld.FromContent().World.Scenes.Catalogue.Entries.Select(e => e.BuildIndex).ToHashSet();
-        Assert.All(Enumerable.Range(10, 17), i => Assert.DoesNotContain(i, indices));
+        // 10 is the courtyard's puzzle menu; the rest up to the parents' area stays free for later menus.
+        Assert.All(Enumerable.Range(11, 16), i => Assert.DoesNotContain(i, indices));
         Assert.Equal(135, indices.Max());
     }
 }

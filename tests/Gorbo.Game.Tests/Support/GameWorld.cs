@@ -1,3 +1,4 @@
+using Gorbo.Engine.Analytics;
 using Gorbo.Engine.Diagnostics;
 using Gorbo.Engine.Hosting;
 using Gorbo.Engine.Resources;
@@ -27,7 +28,10 @@ public static class GameWorld
         throw new InvalidOperationException("no Gorbo.slnx above " + AppContext.BaseDirectory);
     }
 
-    /// <summary>The app as it ships: real catalogue, scenes, templates, pictures and sounds.</summary>
+    /// <summary>
+    /// The app as it ships: real catalogue, scenes, templates, pictures and sounds, with an
+    /// analytics sink in memory where the app has its outbox.
+    /// </summary>
     public static HeadlessHost FromContent(ISettingsStore? settings = null)
     {
         var content = ContentFolder();
@@ -38,6 +42,7 @@ public static class GameWorld
             Settings = settings ?? new MemorySettingsStore(),
             Resources = new ResourceLibrary(Registry(), log).AddContentFolder(content),
             Catalogue = BuildCatalogueFile.Load(Path.Combine(content, "catalogue.json")),
+            Extra = new ServiceBag().Add<IAnalyticsSink>(new MemoryAnalyticsSink()),
         });
     }
 
