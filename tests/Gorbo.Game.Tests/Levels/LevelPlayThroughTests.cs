@@ -47,6 +47,15 @@ public sealed class LevelPlayThroughTests
             .Select(n => levels[n - 1].Name).ToList();
         Assert.True(failures.Count == 0, string.Join("\n", failures));
         Assert.True(notDone.Count == 0, "the menu does not show these levels done: " + string.Join(", ", notDone));
+        if (LevelRow.PuzzleMenuIndex(category) is { } puzzles)
+        {
+            host.Tap("Canvas/Puzzles");
+            ExpectScene(host, puzzles);
+            var grey = Enumerable.Range(1, 18).Where(n => !host.Find($"Canvas/Markers/Puzzle{n}/Colour").ActiveSelf || host.Find($"Canvas/Markers/Puzzle{n}/Grey").ActiveSelf);
+            Assert.Empty(grey);
+            host.Tap("Canvas/Back");
+            ExpectScene(host, menu);
+        }
     }
 
     private static void Play(HeadlessHost host, LevelRow level, MemoryAnalyticsSink analytics, int next)

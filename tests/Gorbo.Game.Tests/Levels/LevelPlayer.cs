@@ -108,17 +108,20 @@ public sealed class LevelPlayer
         var camera = Camera.Main(World) ?? throw new LevelFault("the level has no camera");
         var pieces = World.FindAll<PuzzlePiece>().ToList();
         Require(pieces.Count == 4, $"four pieces lie ready (found {pieces.Count})");
+        var starts = pieces.Select(p => Flat(p.Object.Position)).ToList();
+        Require(pieces.All(p => p.initialPosition == Flat(p.Object.Position)), "each piece's way home is where the shuffle put it");
+        Require(starts.Distinct().Count() == 4, "the pieces lie at four different places");
+
+        // A piece dropped below the card, far from its slot, goes home.
+        var missed = pieces[0];
+        Drag(missed, camera.WorldToScreenPoint(new Vector3(0, -4.3f, 0)));
+        Host.StepSeconds(0.4);
+        Require(!missed.locked && Vector2.Distance(Flat(missed.Object.Position), starts[0]) < 0.001f, $"{missed.Object.Path} dropped away from its slot glides back");
+
         foreach (var piece in pieces)
         {
             var slot = piece.target ?? throw new LevelFault($"{piece.Object.Path} has no slot");
-            var from = Host.ScreenPointOf(piece.Object) ?? throw new LevelFault($"{piece.Object.Path} cannot be taken");
-            var to = camera.WorldToScreenPoint(slot.Position);
-            Host.Pointer(from, down: true);
-            for (var i = 1; i <= 5; i++)
-            {
-                Host.Pointer(Vector2.Lerp(from, to, i / 5f), down: true);
-            }
-            Host.Pointer(to, down: false);
+            Drag(piece, camera.WorldToScreenPoint(slot.Position));
             Host.StepSeconds(0.3);
             Require(piece.locked, $"{piece.Object.Path} stays in its slot");
         }
@@ -161,6 +164,20 @@ public sealed class LevelPlayer
         .Where(o => o.ActiveInHierarchy && (o.Path.StartsWith(Dots + "/") && o.GetComponent<BoxCollider2D>() is not null
             || o.Path.StartsWith(DotButtons + "/") && o.GetComponent<Button>() is not null))
         .ToList();
+
+    /// <summary>Presses the piece where it lies, moves the finger to <paramref name="to"/> over five frames and lifts it.</summary>
+    private void Drag(PuzzlePiece piece, Vector2 to)
+    {
+        var from = Host.ScreenPointOf(piece.Object) ?? throw new LevelFault($"{piece.Object.Path} cannot be taken");
+        Host.Pointer(from, down: true);
+        for (var i = 1; i <= 5; i++)
+        {
+            Host.Pointer(Vector2.Lerp(from, to, i / 5f), down: true);
+        }
+        Host.Pointer(to, down: false);
+    }
+
+    private static Vector2 Flat(Vector3 p) => new(p.X, p.Y);
 
     /// <summary>One stroke of the finger across the card, pressed at the start, moved in short steps, lifted at the end.</summary>
     private void Stroke(Vector2 fromCanvas, Vector2 toCanvas)

@@ -29,6 +29,10 @@ public sealed record LevelRow(int Index, string Name, string Category, int Level
     /// <summary>The build index of a category's menu: the line with that category and no level.</summary>
     public static int MenuIndex(string category) => Lines().First(c => c[2] == category && c[3].Length == 0) is var c ? int.Parse(c[0]) : -1;
 
+    /// <summary>The build index of a category's puzzle menu ("courtyardpuzzles"), or null when it has none.</summary>
+    public static int? PuzzleMenuIndex(string category) =>
+        Lines().FirstOrDefault(c => c[1] == category + "puzzles") is { } c ? int.Parse(c[0]) : null;
+
     private static List<LevelRow> Read() =>
         Lines().Where(c => c[3].Length > 0)
             .Select(c => new LevelRow(int.Parse(c[0]), c[1], c[2], int.Parse(c[3]), c[4], int.TryParse(c[5], out var p) ? p : 0))

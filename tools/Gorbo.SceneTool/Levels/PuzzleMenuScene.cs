@@ -42,7 +42,8 @@ public static class PuzzleMenuScene
                 Parts.LevelSelect("Back", "btn-back", -Parts.CornerX, Parts.CornerY, 180, 180, menuIndex)));
     }
 
+    /// <summary>The marker's picture carries a star in its middle, so the level number sits on its lower right corner.</summary>
     private static JsonObject Marker(string name, string picture, int level, int index) =>
         Parts.LevelSelect(name, picture, 0, 0, CategoryMenuScene.Tile, CategoryMenuScene.Tile, index,
-            Obj("Number", components: List(Picture($"level-number-{level}", 120, 120))));
+            Obj("Number", 72, -70, List(Picture($"level-number-{level}", 110, 110))));
 }

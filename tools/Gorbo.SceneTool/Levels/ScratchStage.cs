@@ -60,15 +60,17 @@ public static class ScratchStage
 
     private static JsonObject Snowfall()
     {
-        (string Picture, float X, float Drift, float Delay)[] flakes =
+        (string Picture, float X, float Drift, float Delay, float Size)[] flakes =
         [
-            ("confetti", -760, 90, 0f), ("star", -520, -60, 0.15f), ("confetti", -260, 70, 0.05f), ("star", 0, -80, 0.2f),
-            ("confetti", 250, 60, 0.1f), ("star", 500, -70, 0f), ("confetti", 760, -90, 0.15f),
+            ("confetti", -820, 90, 0f, 150), ("star", -640, -60, 0.3f, 110), ("confetti", -470, 70, 0.1f, 130),
+            ("star", -300, -80, 0.35f, 150), ("confetti", -130, 60, 0.05f, 120), ("star", 40, 80, 0.25f, 130),
+            ("confetti", 200, -70, 0f, 150), ("star", 370, 60, 0.4f, 110), ("confetti", 540, -90, 0.15f, 140),
+            ("star", 700, 70, 0.05f, 150), ("confetti", 850, -60, 0.3f, 120), ("star", -900, 50, 0.45f, 120),
         ];
         var named = flakes.Select((f, i) => (Flake: $"flake-{i + 1}", f.X, f.Drift, f.Delay)).ToList();
         return Obj("snowfall", Vector2.Zero, true,
             [Component("Canvas", ("sortingOrder", 5)), Animator([LevelAnimations.SnowFalls(named)], LevelAnimations.Fall)],
-            flakes.Select((f, i) => Obj($"flake-{i + 1}", new Vector2(f.X, 640), true, [Picture(f.Picture, new Vector2(150))])));
+            flakes.Select((f, i) => Obj($"flake-{i + 1}", new Vector2(f.X, 640), true, [Picture(f.Picture, new Vector2(f.Size))])));
     }
 
     private static JsonObject Picture(string picture, Vector2 size) =>
