@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gorbo.Engine.Hosting;
 using Gorbo.Engine.Input;
+using Gorbo.Engine.Platform;
 using Gorbo.Engine.Raylib.Audio;
 using Gorbo.Engine.Raylib.Input;
 using Gorbo.Engine.Raylib.Rendering;
@@ -30,6 +31,7 @@ internal sealed class WindowSession : IScriptedWindow, IDisposable
     private readonly RaylibAudioBackend? audio;
     private readonly DecodingVideoBackend? video;
     private readonly Action draw;
+    private readonly WindowDisplay display = new();
     private readonly HashSet<string> drawingErrors = new(StringComparer.Ordinal);
     private Viewport viewport;
     private int appliedFrameRate;
@@ -43,6 +45,10 @@ internal sealed class WindowSession : IScriptedWindow, IDisposable
         video = services.Video as DecodingVideoBackend;
         video?.Attach(World.Media);
         draw = DrawScene;
+        if (services.Extra.Get<IDisplayControl>() is null)
+        {
+            services.Extra.Add<IDisplayControl>(display);
+        }
     }
 
     public World World { get; }
@@ -67,7 +73,7 @@ internal sealed class WindowSession : IScriptedWindow, IDisposable
         SetWindowMinSize(MinWidth, MinHeight);
         if (options.Fullscreen)
         {
-            ToggleBorderlessWindowed();
+            session.display.SetFullscreen(true);
         }
         session.audio?.Open(services.Log);
         return session;
@@ -156,7 +162,7 @@ internal sealed class WindowSession : IScriptedWindow, IDisposable
         ApplyTargetFrameRate();
         if (IsKeyPressed(KeyboardKey.F11))
         {
-            ToggleBorderlessWindowed();
+            display.Toggle();
         }
         viewport = CurrentViewport();
         if (realInput)

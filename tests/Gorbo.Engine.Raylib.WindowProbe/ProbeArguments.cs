@@ -4,7 +4,7 @@ namespace Gorbo.Engine.Raylib.WindowProbe;
 
 /// <summary>
 /// The probe's command line: <c>--content DIR --work DIR [--video FILE] [--sound FILE]
-/// [--size WxH] [--seconds S] [--shot FILE] [--pressed-shot FILE] [--mute effects|music]</c>.
+/// [--size WxH] [--seconds S] [--shot FILE] [--pressed-shot FILE] [--mute effects|music] [--fullscreen on]</c>.
 /// </summary>
 public sealed record ProbeArguments
 {
@@ -27,6 +27,9 @@ public sealed record ProbeArguments
 
     public string? PressedShotFile { get; init; }
 
+    /// <summary>Ask the display control for full screen before the screenshot, and print what it reports.</summary>
+    public bool GoFullscreen { get; init; }
+
     /// <summary>"effects" or "music": that mute switch is on from the start.</summary>
     public string? Muted { get; init; }
 
@@ -46,6 +49,7 @@ public sealed record ProbeArguments
                 "--shot" => result with { ShotFile = value },
                 "--pressed-shot" => result with { PressedShotFile = value },
                 "--mute" => result with { Muted = value },
+                "--fullscreen" => result with { GoFullscreen = value == "on" },
                 "--size" => result with
                 {
                     Width = int.Parse(value.Split('x')[0], CultureInfo.InvariantCulture),

@@ -1,5 +1,6 @@
 using Gorbo.Engine.Diagnostics;
 using Gorbo.Engine.Hosting;
+using Gorbo.Engine.Platform;
 using Gorbo.Engine.Resources;
 using Gorbo.Engine.Scenes;
 
@@ -42,6 +43,12 @@ public static class Program
 
     private static int Play(IScriptedWindow window, ProbeArguments options)
     {
+        if (options.GoFullscreen && window.World.Services.Extra.Get<IDisplayControl>() is { } display)
+        {
+            var before = display.IsFullscreen;
+            display.SetFullscreen(true);
+            Console.WriteLine($"fullscreen: {before} -> {display.IsFullscreen}");
+        }
         window.Step((int)Math.Round(options.Seconds / HeadlessHost.FrameSeconds));
         if (options.ShotFile is not null)
         {
