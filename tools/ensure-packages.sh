@@ -2,11 +2,15 @@
 # at run time are installed. As root they are installed with apt-get; otherwise each
 # missing one is named in one line and the caller carries on.
 
-# Packages the game needs when it runs (ffmpeg decodes the videos).
-GORBO_RUN_PACKAGES=(ffmpeg)
+# Packages the game needs when it runs: ffmpeg decodes the videos; raylib loads OpenGL, X11
+# and the sound libraries at run time (ldd shows none of them); xdg-open opens the parents'
+# links in the browser and the mail program.
+GORBO_RUN_PACKAGES=(ffmpeg libgl1 libglx-mesa0 libgl1-mesa-dri libx11-6 libxrandr2 libxinerama1
+    libxcursor1 libxi6 libxext6 libxxf86vm1 libxrender1 libpulse0 libasound2 xdg-utils)
 
-# Packages the tests need besides those (a virtual display for the window tests).
-GORBO_TEST_PACKAGES=(xvfb xauth)
+# Packages the tests need besides those: a virtual display for the window tests, a PulseAudio
+# null sink and parec to hear what the window played, sox for the content tool's sound checks.
+GORBO_TEST_PACKAGES=(xvfb xauth pulseaudio pulseaudio-utils sox libsox-fmt-all)
 
 # Prints the packages of "$@" that are not installed.
 missing_packages() {
