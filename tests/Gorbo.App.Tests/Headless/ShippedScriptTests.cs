@@ -24,12 +24,13 @@ public sealed class ShippedScriptTests
     public void A_tour_script_plays_through_on_the_shipped_content(string script)
     {
         var root = RepositoryRoot();
+        var file = Path.Combine(root, "tests", "Gorbo.App.Tests", "Scripts", script);
         var data = Path.Combine(Path.GetTempPath(), "gorbo-tour-" + Guid.NewGuid().ToString("N"));
         try
         {
             var run = AppRun.Of(
-                "--headless", "--seed", "1", "--quiet",
-                "--script", Path.Combine(root, "tests", "Gorbo.App.Tests", "Scripts", script),
+                "--headless", "--seed", "1", "--quiet", "--scene", StartScene(file),
+                "--script", file,
                 "--content", Path.Combine(root, "content"),
                 "--data-dir", data);
             Assert.True(run.Code == 0, $"{script} exited {run.Code}: {run.Errors}");
@@ -42,6 +43,12 @@ public sealed class ShippedScriptTests
             }
         }
     }
+
+    /// <summary>A script starts at build index 0 unless a "# scene: N" comment line says otherwise.</summary>
+    private static string StartScene(string file) =>
+        File.ReadLines(file).Select(l => l.Trim()).FirstOrDefault(l => l.StartsWith("# scene:", StringComparison.Ordinal)) is { } line
+            ? line["# scene:".Length..].Trim()
+            : "0";
 
     private static string RepositoryRoot()
     {
