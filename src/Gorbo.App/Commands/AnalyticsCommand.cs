@@ -14,13 +14,12 @@ namespace Gorbo.App.Commands;
 public static class AnalyticsCommand
 {
     private const string Usage = "usage: gorbo analytics list [--data-dir DIR]";
-    private const string DataDirOption = "--data-dir";
     private const string TimeFormat = "yyyy-MM-dd'T'HH:mm:ss.fff'Z'";
 
     /// <summary>Runs with the arguments that followed <c>analytics</c>; returns the exit code.</summary>
     public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
     {
-        if (!TrySplitDataDir(args, out var words, out var dataDir) || words is not ["list"])
+        if (!DataDirArgument.TrySplit(args, out var words, out var dataDir) || words is not ["list"])
         {
             stderr.WriteLine(Usage);
             return 1;
@@ -53,26 +52,5 @@ public static class AnalyticsCommand
             stderr.WriteLine($"analytics: cannot use {file}: {e.Message}");
             return 1;
         }
-    }
-
-    /// <summary>Takes <c>--data-dir DIR</c> out from wherever it stands; false when it is given twice or without a directory.</summary>
-    private static bool TrySplitDataDir(IReadOnlyList<string> args, out List<string> words, out string? dataDir)
-    {
-        words = new List<string>(args.Count);
-        dataDir = null;
-        for (var i = 0; i < args.Count; i++)
-        {
-            if (args[i] != DataDirOption)
-            {
-                words.Add(args[i]);
-                continue;
-            }
-            if (dataDir is not null || i + 1 == args.Count || args[i + 1].Length == 0)
-            {
-                return false;
-            }
-            dataDir = args[++i];
-        }
-        return true;
     }
 }

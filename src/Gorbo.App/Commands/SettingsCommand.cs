@@ -12,12 +12,11 @@ namespace Gorbo.App.Commands;
 public static class SettingsCommand
 {
     private const string Usage = "usage: gorbo settings list | get KEY | set KEY VALUE [--data-dir DIR]";
-    private const string DataDirOption = "--data-dir";
 
     /// <summary>Runs with the arguments that followed <c>settings</c>; returns the exit code.</summary>
     public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
     {
-        if (!TrySplitDataDir(args, out var words, out var dataDir) || !IsWellFormed(words))
+        if (!DataDirArgument.TrySplit(args, out var words, out var dataDir) || !IsWellFormed(words))
         {
             stderr.WriteLine(Usage);
             return 1;
@@ -78,25 +77,4 @@ public static class SettingsCommand
         3 => words[0] == "set",
         _ => false,
     };
-
-    /// <summary>Takes <c>--data-dir DIR</c> out from wherever it stands; false when it is given twice or without a directory.</summary>
-    private static bool TrySplitDataDir(IReadOnlyList<string> args, out List<string> words, out string? dataDir)
-    {
-        words = new List<string>(args.Count);
-        dataDir = null;
-        for (var i = 0; i < args.Count; i++)
-        {
-            if (args[i] != DataDirOption)
-            {
-                words.Add(args[i]);
-                continue;
-            }
-            if (dataDir is not null || i + 1 == args.Count || args[i + 1].Length == 0)
-            {
-                return false;
-            }
-            dataDir = args[++i];
-        }
-        return true;
-    }
 }
