@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gorbo.Engine.Debugging;
 using Gorbo.Engine.Hosting;
 using Gorbo.Engine.Input;
 using Gorbo.Engine.Platform;
@@ -48,6 +49,11 @@ internal sealed class WindowSession : IScriptedWindow, IDisposable
         if (services.Extra.Get<IDisplayControl>() is null)
         {
             services.Extra.Add<IDisplayControl>(display);
+        }
+        // The app registers a recording debug drawing for every run; in the window it is drawn.
+        if (services.Extra.Get<IDebugDraw>() is null or RecordingDebugDraw)
+        {
+            services.Extra.Add<IDebugDraw>(renderer.DebugDraw);
         }
     }
 

@@ -37,5 +37,25 @@ public static class FixtureLayout
     public static readonly Vector2 VideoCentre = new(460, 790);
     public static readonly Vector2 VideoSize = new(480, 270);
 
+    /// <summary>A yellow scratch cover over a red image of the same size.</summary>
+    public static readonly Vector2 ScratchCentre = new(1700, 930);
+    public static readonly Vector2 ScratchSize = new(360, 220);
+
+    /// <summary>The scratch shot's stroke, along the middle of the cover's left half; the brush reaches 60 pixels from it.</summary>
+    public static readonly Vector2 StrokeFrom = new(1560, 930);
+    public static readonly Vector2 StrokeTo = new(1700, 930);
+    public const float BrushRadius = 60;
+
+    /// <summary>Debug lines in the world, asked for in the first frame: one for 5 s, one for 0.2 s (gone by the screenshot).</summary>
+    public static readonly Vector2 LastingLineFrom = new(40, 580);
+    public static readonly Vector2 LastingLineTo = new(360, 580);
+    public static readonly Vector2 BriefLineFrom = new(40, 620);
+    public static readonly Vector2 BriefLineTo = new(360, 620);
+
+    /// <summary>The two debug labels, stacked top-left, each 40 window pixels high.</summary>
+    public const string FirstLabel = "Debug label";
+    public const string SecondLabel = "Second";
+    public const int LabelPixels = 40;
+
     public const string Message = "Hello Gorbo";
 }

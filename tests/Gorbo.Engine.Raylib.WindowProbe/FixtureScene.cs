@@ -9,7 +9,10 @@ using static Gorbo.Engine.Raylib.WindowProbe.FixtureLayout;
 
 namespace Gorbo.Engine.Raylib.WindowProbe;
 
-/// <summary>Builds the probe's scene in code: two sprites, a text, a button, a slider, a playing video, a sound and a toast.</summary>
+/// <summary>
+/// Builds the probe's scene in code: sprites, a text, buttons, a slider, a playing video, a
+/// sound, a toast, a scratch surface and a debug view.
+/// </summary>
 public static class FixtureScene
 {
     public const string BlueSquareSvg =
@@ -17,6 +20,12 @@ public static class FixtureScene
 
     public const string RedTopBarSvg =
         "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"10\" height=\"30\"><rect width=\"10\" height=\"30\" fill=\"#0000ff\"/><rect width=\"10\" height=\"10\" fill=\"#ff0000\"/></svg>";
+
+    public const string RedSvg =
+        "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"10\" height=\"10\"><rect width=\"10\" height=\"10\" fill=\"#ff0000\"/></svg>";
+
+    public const string YellowSvg =
+        "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"10\" height=\"10\"><rect width=\"10\" height=\"10\" fill=\"#ffcc00\"/></svg>";
 
     public static void Build(World world, ProbeArguments args)
     {
@@ -69,6 +78,12 @@ public static class FixtureScene
         slider.Value = 0.5f;
         slider.trackColor = Color.White;
         slider.fillColor = new Color(0, 0.75f, 0);
+        var below = Widget<Image>(world, canvas, "ScratchBelow", ScratchCentre, ScratchSize);
+        below.picture = world.Resources.Load<Picture>("probe-red");
+        var scratch = Widget<ScratchSurface>(world, canvas, "Scratch", ScratchCentre, ScratchSize);
+        scratch.cover = world.Resources.Load<Picture>("probe-yellow");
+        scratch.brushRadius = BrushRadius;
+        Root(world, "DebugView").AddComponent<ProbeDebugView>();
         AddVideo(world, canvas, args);
         AddSound(world, args);
         world.Ui.ShowToast("Toast!", 0, 3600);
@@ -121,6 +136,6 @@ public static class FixtureScene
         return widget;
     }
 
-    private static Vector3 WorldAt(Vector2 design) =>
+    public static Vector3 WorldAt(Vector2 design) =>
         new((design.X - Canvas.ReferenceWidth / 2) / Camera.PixelsPerUnit, (Canvas.ReferenceHeight / 2 - design.Y) / Camera.PixelsPerUnit, 0);
 }

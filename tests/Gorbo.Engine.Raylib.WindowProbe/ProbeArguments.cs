@@ -4,7 +4,7 @@ namespace Gorbo.Engine.Raylib.WindowProbe;
 
 /// <summary>
 /// The probe's command line: <c>--content DIR --work DIR [--video FILE] [--sound FILE]
-/// [--size WxH] [--seconds S] [--shot FILE] [--pressed-shot FILE] [--mute effects|music] [--fullscreen on]</c>.
+/// [--size WxH] [--seconds S] [--shot FILE] [--pressed-shot FILE] [--scratch-shot FILE] [--mute effects|music] [--fullscreen on]</c>.
 /// </summary>
 public sealed record ProbeArguments
 {
@@ -27,6 +27,9 @@ public sealed record ProbeArguments
 
     public string? PressedShotFile { get; init; }
 
+    /// <summary>A screenshot after the finger has scratched along the fixture's stroke.</summary>
+    public string? ScratchShotFile { get; init; }
+
     /// <summary>Ask the display control for full screen before the screenshot, and print what it reports.</summary>
     public bool GoFullscreen { get; init; }
 
@@ -48,6 +51,7 @@ public sealed record ProbeArguments
                 "--seconds" => result with { Seconds = double.Parse(value, CultureInfo.InvariantCulture) },
                 "--shot" => result with { ShotFile = value },
                 "--pressed-shot" => result with { PressedShotFile = value },
+                "--scratch-shot" => result with { ScratchShotFile = value },
                 "--mute" => result with { Muted = value },
                 "--fullscreen" => result with { GoFullscreen = value == "on" },
                 "--size" => result with

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Gorbo.Engine.Debugging;
 using Gorbo.Engine.Diagnostics;
 using Gorbo.Engine.Hosting;
 using Gorbo.Engine.Platform;
@@ -31,14 +33,37 @@ public static class Program
         }
         resources.Add(new Picture("probe-blue", blue));
         resources.Add(new Picture("probe-bar", bar));
+        resources.Add(new Picture("probe-red", WriteSvg(options.WorkFolder, "probe-red", FixtureScene.RedSvg)));
+        resources.Add(new Picture("probe-yellow", WriteSvg(options.WorkFolder, "probe-yellow", FixtureScene.YellowSvg)));
         var services = new WorldServices
         {
             Log = log,
             Resources = resources,
             Catalogue = new BuildCatalogue().Add(0, "probe", scene),
+            // As the app does: the window host puts its own debug drawing in its place.
+            Extra = new ServiceBag().Add<IDebugDraw>(new RecordingDebugDraw()),
         };
         var window = new WindowOptions { Width = options.Width, Height = options.Height, VSync = false, Script = w => Play(w, options) };
         return WindowHost.Run(window, services, 0, world => FixtureScene.Build(world, options));
+    }
+
+    /// <summary>A finger stroke in frames: down at the start, ten moves, up at the end.</summary>
+    private static void Scratch(IScriptedWindow window)
+    {
+        const int moves = 10;
+        window.Pointer(FixtureLayout.StrokeFrom, down: true);
+        for (var i = 1; i <= moves; i++)
+        {
+            window.Pointer(Vector2.Lerp(FixtureLayout.StrokeFrom, FixtureLayout.StrokeTo, (float)i / moves), down: true);
+        }
+        window.Pointer(FixtureLayout.StrokeTo, down: false);
+    }
+
+    private static string WriteSvg(string folder, string name, string svg)
+    {
+        var file = Path.Combine(folder, name + ".svg");
+        File.WriteAllText(file, svg);
+        return file;
     }
 
     private static int Play(IScriptedWindow window, ProbeArguments options)
@@ -61,6 +86,13 @@ public static class Program
             window.Screenshot(options.PressedShotFile);
             window.Pointer(window.ScreenPointOf(button)!.Value, down: false);
         }
+        if (options.ScratchShotFile is not null)
+        {
+            Scratch(window);
+            window.Screenshot(options.ScratchShotFile);
+        }
+        var draw = window.World.Services.Extra.Get<IDebugDraw>()!;
+        Console.WriteLine($"debug draw: {draw.GetType().Name}, screen height {draw.ScreenHeight}");
         return window.World.UnhandledExceptions.Count == 0 ? 0 : 2;
     }
 }

@@ -1,3 +1,4 @@
+using Gorbo.Engine.Debugging;
 using Gorbo.Engine.Media;
 using Gorbo.Engine.Resources;
 using Gorbo.Engine.Scenes;
@@ -11,7 +12,7 @@ namespace Gorbo.Engine.Raylib.Rendering;
 /// <summary>
 /// What one frame draws, gathered in one walk over the active objects in hierarchy order:
 /// sprites sorted by sorting order (ties keep hierarchy order), canvases sorted the same way,
-/// the video players, the main camera and the pictures that may be drawn. The lists are reused from frame to frame.
+/// the video players, the debug views, the main camera and the pictures that may be drawn. The lists are reused from frame to frame.
 /// </summary>
 internal sealed class DrawList
 {
@@ -20,7 +21,10 @@ internal sealed class DrawList
 
     public List<VideoPlayer> Videos { get; } = new();
 
-    /// <summary>The files of every picture a sprite, image or button of this frame may draw.</summary>
+    /// <summary>The active, enabled components with a debug view, in hierarchy order.</summary>
+    public List<IDebugGui> DebugGuis { get; } = new();
+
+    /// <summary>The files of every picture a sprite, image, button or scratch surface of this frame may draw.</summary>
     public HashSet<string> PictureFiles { get; } = new(StringComparer.Ordinal);
 
     public Camera? Camera { get; private set; }
@@ -38,6 +42,7 @@ internal sealed class DrawList
         sprites.Clear();
         canvases.Clear();
         Videos.Clear();
+        DebugGuis.Clear();
         PictureFiles.Clear();
         Camera = null;
         var roots = world.RootObjects;
@@ -70,6 +75,10 @@ internal sealed class DrawList
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++)
         {
+            if (components[i] is { Enabled: true, IsDestroyed: false } and IDebugGui gui)
+            {
+                DebugGuis.Add(gui);
+            }
             switch (components[i])
             {
                 case { IsDestroyed: true }:
@@ -81,6 +90,9 @@ internal sealed class DrawList
                 case Image { Enabled: true } image:
                     AddPicture(image.picture);
                     AddPicture((image as Button)?.pressedPicture);
+                    break;
+                case ScratchSurface { Enabled: true } surface:
+                    AddPicture(surface.cover);
                     break;
                 case Canvas { Enabled: true } canvas:
                     canvases.Add((canvas, canvases.Count));

@@ -1,3 +1,4 @@
+using Gorbo.Engine.Raylib.Debugging;
 using Gorbo.Engine.Resources;
 using Gorbo.Engine.Scenes;
 using Raylib_cs;
@@ -8,7 +9,7 @@ namespace Gorbo.Engine.Raylib.Rendering;
 
 /// <summary>
 /// Draws a world into the window once per frame (inside BeginDrawing/EndDrawing): black bars,
-/// the camera's background over the design area, sprites, canvases, then the toast. Owns the
+/// the camera's background over the design area, sprites, canvases, the toast, then the debug views. Owns the
 /// picture textures and fonts, which need the window's graphics context once drawing starts:
 /// it may be created before the window opens, and must be disposed before the window closes.
 /// </summary>
@@ -23,6 +24,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly WorldLayer worldLayer;
     private readonly CanvasLayer canvasLayer;
     private readonly ToastPainter toast;
+    private readonly ScratchPainter scratch;
     private long draws;
 
     public SceneRenderer(World world, string? fontFile = null)
@@ -39,11 +41,16 @@ public sealed class SceneRenderer : IDisposable
         }
         var text = new TextPainter(fonts);
         worldLayer = new WorldLayer(Textures);
-        canvasLayer = new CanvasLayer(new WidgetPainter(Textures, text));
+        scratch = new ScratchPainter(Textures, world.Log);
+        canvasLayer = new CanvasLayer(new WidgetPainter(Textures, text, scratch));
         toast = new ToastPainter(text);
+        DebugDraw = new RaylibDebugDraw(world, fonts);
     }
 
     public PictureTextures Textures { get; }
+
+    /// <summary>The debug drawing this renderer shows on top of each drawing.</summary>
+    public RaylibDebugDraw DebugDraw { get; }
 
     /// <summary>
     /// Starts reading all of the app's pictures in the background, so later scenes find them
@@ -57,6 +64,7 @@ public sealed class SceneRenderer : IDisposable
         var now = world.Clock.Now;
         // Counted per drawing, not per game frame: a screenshot redraws without a frame running.
         Textures.BeginFrame(++draws, GetTime());
+        scratch.BeginFrame(draws);
         ClearBackground(Raylib_cs.Color.Black);
         if (!viewport.IsDrawable)
         {
@@ -75,11 +83,13 @@ public sealed class SceneRenderer : IDisposable
         CollectVideoFrames();
         canvasLayer.Draw(list, viewport, now.GameTime, videoFrames);
         toast.Draw(world.Ui, now.GameTime, viewport);
+        DebugDraw.DrawPass(list.DebugGuis, list.Camera, viewport);
         EndScissorMode();
     }
 
     public void Dispose()
     {
+        scratch.Dispose();
         Textures.Dispose();
         fonts.Dispose();
         rasterizer.Dispose();

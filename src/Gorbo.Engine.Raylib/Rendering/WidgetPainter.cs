@@ -10,7 +10,7 @@ namespace Gorbo.Engine.Raylib.Rendering;
 
 /// <summary>
 /// Draws one widget in the window: images and buttons (with their pressed and disabled looks),
-/// texts, sliders, and video frames in a video player's target image.
+/// texts, sliders, scratch covers, and video frames in a video player's target image.
 /// </summary>
 internal sealed class WidgetPainter
 {
@@ -20,11 +20,13 @@ internal sealed class WidgetPainter
 
     private readonly PictureTextures textures;
     private readonly TextPainter text;
+    private readonly ScratchPainter scratch;
 
-    public WidgetPainter(PictureTextures textures, TextPainter text)
+    public WidgetPainter(PictureTextures textures, TextPainter text, ScratchPainter scratch)
     {
         this.textures = textures;
         this.text = text;
+        this.scratch = scratch;
     }
 
     public void Draw(Widget widget, Viewport viewport, double gameTime, IReadOnlyDictionary<Image, Texture2D> videoFrames)
@@ -45,6 +47,9 @@ internal sealed class WidgetPainter
                 break;
             case Slider slider:
                 DrawSlider(slider, place.Rect);
+                break;
+            case ScratchSurface surface:
+                scratch.Draw(surface, place.Centre, place.Size);
                 break;
         }
     }

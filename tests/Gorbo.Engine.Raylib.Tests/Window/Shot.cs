@@ -60,6 +60,20 @@ internal sealed class Shot
         return count;
     }
 
+    /// <summary>How many pixels in a window rectangle (right and bottom excluded) satisfy <paramref name="test"/>.</summary>
+    public int CountWindow(int left, int top, int right, int bottom, Func<SKColor, bool> test)
+    {
+        var count = 0;
+        for (var y = Math.Max(0, top); y < Math.Min(Height, bottom); y++)
+        {
+            for (var x = Math.Max(0, left); x < Math.Min(Width, right); x++)
+            {
+                count += test(bitmap.GetPixel(x, y)) ? 1 : 0;
+            }
+        }
+        return count;
+    }
+
     public int DistinctColours()
     {
         var seen = new HashSet<uint>();

@@ -11,11 +11,12 @@ namespace Gorbo.Engine.Raylib.Tests.Window;
 /// layout says, at three window sizes: 16:9 scaled down, with bars above and below, and
 /// with bars at the sides.
 /// </summary>
-public sealed class WindowScreenshotTests(ProbeShots shots) : IClassFixture<ProbeShots>
+[Collection(ProbeCollection.Name)]
+public sealed class WindowScreenshotTests(ProbeShots shots)
 {
     private static readonly SKColor Sky = new(140, 204, 242);
 
-    public static TheoryData<int, int> Sizes => new() { { 1280, 720 }, { 1280, 800 }, { 1600, 720 } };
+    public static TheoryData<int, int> Sizes => ProbeCollection.Sizes;
 
     [Theory]
     [MemberData(nameof(Sizes))]
