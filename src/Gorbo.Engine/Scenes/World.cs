@@ -33,8 +33,8 @@ public sealed class World
         Random = services.Random;
         Resources = services.Resources;
         Lifecycle = new Lifecycle(this);
-        DelayedCalls = new DelayedCallQueue(() => Clock.Now);
-        Routines = new RoutineRunner(() => Clock.Now);
+        DelayedCalls = new DelayedCallQueue(() => Clock.Now, Guard);
+        Routines = new RoutineRunner(() => Clock.Now, Guard);
         Tweens = new TweenRunner(() => Clock.Now);
         Scenes = new SceneManager(this, services.Catalogue);
         Ui = new UiState();

@@ -20,11 +20,14 @@ public sealed class DelayedCallQueue
 
     private readonly List<DelayedCall> pending = new();
     private readonly Func<FrameTime> now;
+    private readonly Action<Component, string, Action> guard;
     private long sequence;
 
-    internal DelayedCallQueue(Func<FrameTime> now)
+    /// <param name="guard">Runs one call, reporting what it throws, so one failing call delays no other.</param>
+    internal DelayedCallQueue(Func<FrameTime> now, Action<Component, string, Action> guard)
     {
         this.now = now;
+        this.guard = guard;
     }
 
     public int Count => pending.Count;
@@ -53,7 +56,7 @@ public sealed class DelayedCallQueue
             // An object destroyed this frame is already gone for its pending work.
             if (!call.Owner.IsDestroyed && !call.Owner.Object.IsDestroyed)
             {
-                call.Action();
+                guard(call.Owner, $"delayed call {call.MethodName}", call.Action);
             }
         }
     }

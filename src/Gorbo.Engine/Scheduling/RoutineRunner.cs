@@ -13,10 +13,13 @@ public sealed class RoutineRunner
 {
     private readonly List<Routine> routines = new();
     private readonly Func<FrameTime> now;
+    private readonly Action<Component, string, Action> guard;
 
-    internal RoutineRunner(Func<FrameTime> now)
+    /// <param name="guard">Runs one step, reporting what it throws, so one failing routine holds up no other.</param>
+    internal RoutineRunner(Func<FrameTime> now, Action<Component, string, Action> guard)
     {
         this.now = now;
+        this.guard = guard;
     }
 
     public int Count => routines.Count;
@@ -47,7 +50,7 @@ public sealed class RoutineRunner
             }
             if (IsDue(routine, time))
             {
-                Advance(routine);
+                guard(routine.Owner, "routine", () => Advance(routine));
             }
         }
         routines.RemoveAll(r => r.IsFinished);
@@ -61,7 +64,7 @@ public sealed class RoutineRunner
             if (!routine.IsFinished && routine.Waiting is Wait.EndOfFrameWait)
             {
                 routine.StartedFrame = now().Frame;
-                Advance(routine);
+                guard(routine.Owner, "routine", () => Advance(routine));
             }
         }
         routines.RemoveAll(r => r.IsFinished);

@@ -62,6 +62,18 @@ public sealed class DelayedCallTests
     }
 
     [Fact]
+    public void A_call_that_throws_is_reported_and_holds_up_no_other_call_due_with_it()
+    {
+        var (host, probe) = Setup();
+        probe.CallAfter("fail", 0.1);
+        probe.CallAfter("a", 0.1);
+        host.Step(10);
+        Assert.Equal(["a@7"], probe.Ran);
+        Assert.Single(host.World.UnhandledExceptions);
+        Assert.Contains(host.World.Log.Lines, l => l.Text.Contains("delayed call fail"));
+    }
+
+    [Fact]
     public void An_unknown_method_name_fails_when_requested()
     {
         var (_, probe) = Setup();

@@ -14,6 +14,8 @@ public sealed class Probe : Component
 
     public void chain() => CallAfter(nameof(a), 0);
 
+    public void fail() => throw new InvalidOperationException("probe failure");
+
     public IEnumerable<Wait?> Steps(Wait? wait, int count)
     {
         for (var i = 0; i < count; i++)
