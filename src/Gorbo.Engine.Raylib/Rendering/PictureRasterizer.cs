@@ -7,8 +7,8 @@ namespace Gorbo.Engine.Raylib.Rendering;
 
 /// <summary>
 /// Turns SVG files into pixels at the exact size they are drawn at. Each file is parsed once and
-/// kept; a file that cannot be read or parsed is remembered as broken so it is not retried every
-/// frame. Used from the main thread; parsing ahead (<see cref="Preload"/>, <see cref="ParseAll"/>)
+/// kept; a file that cannot be read or parsed, or that <see cref="SvgSafetyCheck"/> refuses, is
+/// remembered as broken so it is not retried every frame. Used from the main thread; parsing ahead (<see cref="Preload"/>, <see cref="ParseAll"/>)
 /// runs on worker threads.
 /// </summary>
 public sealed class PictureRasterizer : IDisposable
@@ -150,16 +150,26 @@ public sealed class PictureRasterizer : IDisposable
 
     // Touches nothing shared but the typefaces, which Skia lets several threads use. Only a copy
     // of the drawing commands is kept: the parsed document weighs about a third of a megabyte.
+    // The text checked is the text parsed, so the file cannot change in between.
     private (SKPicture? Picture, string? Error) Load(string path)
     {
         using var svg = new SKSvg();
         try
         {
+            if (new FileInfo(path).Length > SvgLimits.MaxCharacters)
+            {
+                return (null, $"{path}: refused: larger than {SvgLimits.MaxCharacters} bytes");
+            }
+            var text = File.ReadAllText(path);
+            if (SvgSafetyCheck.FindProblem(text) is { } problem)
+            {
+                return (null, $"{path}: refused: {problem}");
+            }
             if (typefaces is not null)
             {
                 svg.Settings.TypefaceProviders = new List<ITypefaceProvider> { typefaces };
             }
-            svg.FromSvg(File.ReadAllText(path));
+            svg.FromSvg(text);
             if (svg.Picture is not { CullRect: { Width: > 0, Height: > 0 } bounds } picture)
             {
                 throw new InvalidDataException("no drawable content");
@@ -170,7 +180,7 @@ public sealed class PictureRasterizer : IDisposable
         }
         catch (Exception ex)
         {
-            return (null, $"{path}: {ex.GetType().Name}: {ex.Message}");
+            return (null, $"{path}: {ex.GetType().Name}: {SvgSafetyCheck.Excerpt(ex.Message)}");
         }
     }
 
