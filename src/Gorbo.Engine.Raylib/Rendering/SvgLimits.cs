@@ -2,8 +2,8 @@ namespace Gorbo.Engine.Raylib.Rendering;
 
 /// <summary>
 /// How large a picture may be before it is refused unread. The shipped pictures reach at most
-/// 322 elements (about 650 with their clip paths drawn where they are named), 38 levels of
-/// nesting and 65 KB; each limit sits far above that and far below what hurts the game.
+/// 322 elements (363 with their clip paths counted where they are named), 39 levels of nesting
+/// and 65 KB; each limit sits far above that and far below what hurts the game.
 /// </summary>
 public static class SvgLimits
 {

@@ -27,8 +27,8 @@ internal sealed class SvgReferenceGraph
     /// <summary>The deepest level an element was read at, the outermost being 1.</summary>
     public int Deepest { get; private set; }
 
-    /// <summary>True once <see cref="Expanded"/> found an element that is drawn inside itself.</summary>
-    public bool Cyclic { get; private set; }
+    /// <summary>The name of an element that <see cref="Expanded"/> found drawn inside itself, if any.</summary>
+    public string? DrawnInsideItself { get; private set; }
 
     /// <summary>Runs as an element's start tag is read, before its attributes.</summary>
     public void Enter(string? id)
@@ -93,7 +93,10 @@ internal sealed class SvgReferenceGraph
         }
         if (chain > SvgLimits.MaxDepth || !expanding.Add(id))
         {
-            Cyclic |= chain <= SvgLimits.MaxDepth;
+            if (chain <= SvgLimits.MaxDepth)
+            {
+                DrawnInsideItself ??= id;
+            }
             return (ElementCap, DepthCap);
         }
         long elements = element.Elements;

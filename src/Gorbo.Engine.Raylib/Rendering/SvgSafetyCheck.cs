@@ -190,9 +190,9 @@ public static class SvgSafetyCheck
     private static string? Expansion(SvgReferenceGraph graph)
     {
         var (elements, depth) = graph.Expanded();
-        if (graph.Cyclic)
+        if (graph.DrawnInsideItself is { } id)
         {
-            return "an element is drawn inside itself through its references";
+            return $"#{Excerpt(id)} is drawn inside itself through its references";
         }
         if (elements > SvgLimits.MaxElements)
         {
