@@ -90,7 +90,7 @@ public sealed class SvgSafetyCheckTests : IDisposable
         Assert.Contains(path, line);
         Assert.Contains("refused: " + reason, line);
         Assert.DoesNotContain('\n', line);
-        Assert.InRange(line.Length - path.Length, 0, 160);
+        Assert.InRange(line.Length - path.Length, 0, 200); // the fixed text and at most three short excerpts
     }
 
     [Theory]
