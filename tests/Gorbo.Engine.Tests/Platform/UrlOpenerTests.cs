@@ -98,4 +98,44 @@ public sealed class UrlOpenerTests
 
         Assert.Equal(new LogLine(LogLevel.Info, line), log.Lines.Single());
     }
+
+    public static TheoryData<string, string> HugeUrls => new()
+    {
+        { "https://example.org/" + new string('a', 10_000_000), "https://example.org/aaa" },
+        { "mailto:hello@gorbo.example?subject=Hi&body=" + new string('b', 1_000_000), "mailto:hello@gorbo.example?subject=Hi&body=bbb" },
+    };
+
+    [Theory]
+    [MemberData(nameof(HugeUrls))]
+    public void A_huge_url_is_opened_whole_but_logged_as_an_excerpt(string url, string start)
+    {
+        var headless = new Log();
+        var window = new Log();
+        var opening = new RecordingProcessStarter();
+
+        new LoggingUrlOpener(headless).Open(url);
+        new SystemUrlOpener(window, opening, DesktopPlatform.Linux).Open(url);
+        new SystemUrlOpener(window, new RecordingProcessStarter(fail: true), DesktopPlatform.Linux).Open(url);
+
+        var logged = Assert.Single(headless.Lines).Text;
+        Assert.StartsWith(LoggingUrlOpener.Prefix + start, logged);
+        Assert.EndsWith(Excerpt.Ellipsis, logged);
+        Assert.Equal(LoggingUrlOpener.Prefix.Length + UrlPolicy.QuotedLength, logged.Length);
+        var warning = Assert.Single(window.Lines).Text;
+        Assert.StartsWith("Could not open URL " + start, warning);
+        Assert.InRange(warning.Length, 1, 400);
+        Assert.Equal([url], Assert.Single(opening.Started).ArgumentList);
+    }
+
+    [Fact]
+    public void A_refused_url_with_a_huge_scheme_is_named_by_an_excerpt()
+    {
+        var log = new Log();
+
+        new LoggingUrlOpener(log).Open(new string('z', 1000) + ":x");
+
+        var warning = Assert.Single(log.Lines).Text;
+        Assert.InRange(warning.Length, 1, 200);
+        Assert.StartsWith("Refused to open URL", warning);
+    }
 }
