@@ -50,6 +50,23 @@ public sealed class ScriptDriverTests : IDisposable
         Assert.Equal(message + Environment.NewLine, errors);
     }
 
+    [Theory]
+    [InlineData("expect log FixtureToggle: 'Canvas/Panel' is now shown", 0, "")]
+    [InlineData("expect log FixtureToggle: 'Canvas/Panel' is now hidden", 1, "tiny.script:3: expected a log line containing 'FixtureToggle: 'Canvas/Panel' is now hidden', but none was logged")]
+    public void Expect_log_sees_a_line_that_a_chatty_game_has_pushed_out_of_the_log(string expectation, int code, string message)
+    {
+        var flooding = TinyGame.Scene.Replace(
+            """{"name": "Plain", "position": [0, 3]}""",
+            """{"name": "Plain", "position": [0, 3], "components": [{"type": "LogFlood", "linesPerFrame": 500}]}""");
+        using var chatty = new TinyGame(flooding);
+
+        var result = chatty.Play($"tap Toggle\nwait 1\n{expectation}\n");
+
+        Assert.Equal((code, message), (result.Code, result.Errors.TrimEnd()));
+        Assert.False(chatty.Logged("is now shown"), "the log still holds the line, so the test shows nothing");
+        Assert.True(chatty.Logged("flood 29999"));
+    }
+
     [Fact]
     public void A_bad_line_stops_the_script_before_any_frame_runs()
     {

@@ -99,16 +99,13 @@ public sealed class UrlOpenerTests
         Assert.Equal(new LogLine(LogLevel.Info, line), log.Lines.Single());
     }
 
-    public static TheoryData<string, string> HugeUrls => new()
-    {
-        { "https://example.org/" + new string('a', 10_000_000), "https://example.org/aaa" },
-        { "mailto:hello@gorbo.example?subject=Hi&body=" + new string('b', 1_000_000), "mailto:hello@gorbo.example?subject=Hi&body=bbb" },
-    };
-
     [Theory]
-    [MemberData(nameof(HugeUrls))]
-    public void A_huge_url_is_opened_whole_but_logged_as_an_excerpt(string url, string start)
+    [InlineData("https://example.org/", 'a', 10_000_000)]
+    [InlineData("mailto:hello@gorbo.example?subject=Hi&body=", 'b', 1_000_000)]
+    public void A_huge_url_is_opened_whole_but_logged_as_an_excerpt(string head, char fill, int count)
     {
+        var url = head + new string(fill, count);
+        var start = head + new string(fill, 3);
         var headless = new Log();
         var window = new Log();
         var opening = new RecordingProcessStarter();
