@@ -67,6 +67,24 @@ public sealed class ScriptDriverTests : IDisposable
         Assert.True(chatty.Logged("flood 29999"));
     }
 
+    [Theory]
+    [InlineData("tap ", "tiny.script:1: no object 'xxxx")]
+    [InlineData("expect active ", "tiny.script:1: no object 'xxxx")]
+    [InlineData("expect scene ", "tiny.script:1: expected scene 'xxxx")]
+    [InlineData("expect log ", "tiny.script:1: expected a log line containing 'xxxx")]
+    [InlineData("drag Box to ", "tiny.script:1: no object 'xxxx")]
+    [InlineData("dump ", "tiny.script:1: dump: cannot write ")]
+    public void A_failure_quotes_a_long_argument_as_an_excerpt(string command, string start)
+    {
+        var (code, errors) = game.Play(command + new string('x', 1_900));
+
+        Assert.Equal(1, code);
+        var line = Assert.Single(errors.Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith(start, line);
+        Assert.Contains(Engine.Diagnostics.Excerpt.Ellipsis, line);
+        Assert.InRange(line.Length, 1, 400);
+    }
+
     [Fact]
     public void A_bad_line_stops_the_script_before_any_frame_runs()
     {
