@@ -2,6 +2,7 @@ using Gorbo.App.CommandLine;
 using Gorbo.App.Commands;
 using Gorbo.App.Composition;
 using Gorbo.App.Headless;
+using Gorbo.Engine.SceneFormat;
 
 namespace Gorbo.App;
 
@@ -10,8 +11,12 @@ public static class Program
 {
     public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
 
-    /// <summary>The whole app for one command line; returns the exit code (see <see cref="ExitCodes"/>).</summary>
-    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
+    /// <summary>
+    /// The whole app for one command line; returns the exit code (see <see cref="ExitCodes"/>).
+    /// <paramref name="moreComponents"/>, which only tests pass, adds component types that scenes
+    /// of a game run may name besides the engine's and the game's.
+    /// </summary>
+    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr, Func<ComponentRegistry, ComponentRegistry>? moreComponents = null)
     {
         LaunchOptions options;
         try
@@ -30,7 +35,7 @@ public static class Program
             LaunchMode.Settings => SettingsCommand.Run(options.SettingsArguments, stdout, stderr),
             LaunchMode.Analytics => AnalyticsCommand.Run(options.SettingsArguments, stdout, stderr),
             LaunchMode.Scenes => ScenesCommand.Run(options, stdout, stderr),
-            _ => RunGame(options, stderr),
+            _ => RunGame(options, stderr, moreComponents),
         };
     }
 
@@ -40,12 +45,12 @@ public static class Program
         return ExitCodes.Ok;
     }
 
-    private static int RunGame(LaunchOptions options, TextWriter stderr)
+    private static int RunGame(LaunchOptions options, TextWriter stderr, Func<ComponentRegistry, ComponentRegistry>? moreComponents)
     {
         RunServices run;
         try
         {
-            run = RunServices.Create(options, stderr);
+            run = RunServices.Create(options, stderr, moreComponents);
         }
         catch (StartupException ex)
         {

@@ -42,8 +42,13 @@ public sealed class RunServices : IDisposable
 
     public string ContentFolder { get; }
 
+    /// <summary>
+    /// Wires a run. <paramref name="moreComponents"/> adds to the shipped registry: tests pass
+    /// their own scene components; the shipped program passes nothing, so no command line or
+    /// content can reach a type that is not part of the game.
+    /// </summary>
     /// <exception cref="StartupException">The content, the catalogue, the start scene, the log file or the settings file is unusable.</exception>
-    public static RunServices Create(LaunchOptions options, TextWriter stderr)
+    public static RunServices Create(LaunchOptions options, TextWriter stderr, Func<ComponentRegistry, ComponentRegistry>? moreComponents = null)
     {
         var contentFolder = ContentLocator.Resolve(options.ContentDirectory);
         var catalogue = LoadCatalogue(contentFolder);
@@ -59,7 +64,8 @@ public sealed class RunServices : IDisposable
             var store = OpenSettings(dataDirectory, log);
             // Opened by the analytics facade's dependency check on a worker thread, not here.
             var outbox = new AnalyticsOutbox(AnalyticsOutbox.FileIn(dataDirectory), log);
-            var resources = new ResourceLibrary(Registry(), log).AddContentFolder(contentFolder);
+            var registry = moreComponents is null ? Registry() : moreComponents(Registry());
+            var resources = new ResourceLibrary(registry, log).AddContentFolder(contentFolder);
             var services = new WorldServices
             {
                 Log = log,
@@ -88,7 +94,7 @@ public sealed class RunServices : IDisposable
             .Add<IUrlOpener>(options.Mode == LaunchMode.Headless ? new LoggingUrlOpener(log) : new SystemUrlOpener(log))
             .Add<IDebugDraw>(new RecordingDebugDraw());
 
-    /// <summary>The component types content may name: the engine's and the game's.</summary>
+    /// <summary>The component types shipped content may name: the engine's and the game's.</summary>
     public static ComponentRegistry Registry() =>
         ComponentRegistry.WithEngineTypes().RegisterAssembly(Assembly.Load(GameAssemblyName));
 

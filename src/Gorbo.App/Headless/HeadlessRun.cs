@@ -14,6 +14,9 @@ public static class HeadlessRun
 {
     public const double MaximumSeconds = 600;
 
+    // Room for a scene file error with its file, object and field; content may make one longer.
+    private const int MaximumReasonLength = 500;
+
     public static int Run(LaunchOptions options, WorldServices services, TextWriter stderr)
     {
         var host = new HeadlessHost(services);
@@ -44,7 +47,7 @@ public static class HeadlessRun
         }
         var reason = host.World.Log.Lines.LastOrDefault(l => l.Level == LogLevel.Error).Text ?? "no reason was logged";
         var name = host.World.Scenes.Catalogue.ByIndex(index)?.Name;
-        stderr.WriteLine($"gorbo: scene {index} '{name}' did not load: {reason}");
+        stderr.WriteLine($"gorbo: scene {index} '{Excerpt.Of(name)}' did not load: {Excerpt.Of(reason, MaximumReasonLength)}");
         return false;
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gorbo.Engine.Diagnostics;
 using Gorbo.Engine.Hosting;
 using Gorbo.Engine.Scenes;
 
@@ -17,5 +18,5 @@ public sealed class HeadlessScriptTarget(HeadlessHost host) : IScriptTarget
 
     public Vector2? ScreenPointOf(SceneObject obj) => host.ScreenPointOf(obj);
 
-    public void Screenshot(string file) => host.World.Log.Warning($"screenshot needs the window host; {file} is not written");
+    public void Screenshot(string file) => host.World.Log.Warning($"screenshot needs the window host; {Excerpt.Of(file)} is not written");
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gorbo.Engine.Diagnostics;
 using Gorbo.Engine.Rendering;
 using Gorbo.Engine.Scenes;
 
@@ -7,9 +8,10 @@ namespace Gorbo.App.Headless;
 /// <summary>
 /// What script commands act on while a script plays: the target's frames and finger, object
 /// look-up by path, and files next to the script. Once the game quits or has thrown, no more
-/// frames run, so the driver can stop at the end of the command that got there.
+/// frames run, so the driver can stop at the end of the command that got there. What failures
+/// quote of a path or a name is a short excerpt.
 /// </summary>
-public sealed class ScriptContext(IScriptTarget target, string baseDirectory)
+public sealed class ScriptContext(IScriptTarget target, string baseDirectory, LogWatch? logWatch = null)
 {
     public IScriptTarget Target { get; } = target;
 
@@ -24,6 +26,9 @@ public sealed class ScriptContext(IScriptTarget target, string baseDirectory)
     public bool FingerDown => World.Input.PointerDown;
 
     public Vector2 FingerPosition => World.Input.PointerPosition;
+
+    /// <summary>True when a line holding <paramref name="text"/> was logged since the run started, as far as the watch or the log can tell.</summary>
+    public bool Logged(string text) => logWatch?.Seen(text) ?? World.Log.Contains(text);
 
     public void Step(int frames)
     {
@@ -48,23 +53,23 @@ public sealed class ScriptContext(IScriptTarget target, string baseDirectory)
         {
             return found;
         }
-        var scene = World.Scenes.ActiveScene.Name;
+        var scene = Excerpt.Of(World.Scenes.ActiveScene.Name);
         if (!path.Contains('/') && World.AllObjects().Count(o => o.Name == path) > 1)
         {
-            throw new ScriptFailure($"'{path}' names several objects in scene '{scene}'; give its path from the root");
+            throw new ScriptFailure($"'{Excerpt.Of(path)}' names several objects in scene '{scene}'; give its path from the root");
         }
-        throw new ScriptFailure($"no object '{path}' in scene '{scene}'");
+        throw new ScriptFailure($"no object '{Excerpt.Of(path)}' in scene '{scene}'");
     }
 
     /// <summary>Where the finger hits an object: its widget's or collider's centre.</summary>
     /// <exception cref="ScriptFailure">The object has neither.</exception>
     public Vector2 HitPointOf(SceneObject obj) =>
-        Target.ScreenPointOf(obj) ?? throw new ScriptFailure($"'{obj.Path}' has neither a widget nor a collider to touch");
+        Target.ScreenPointOf(obj) ?? throw new ScriptFailure($"'{Excerpt.Of(obj.Path)}' has neither a widget nor a collider to touch");
 
     /// <summary>A world point on the design screen, seen through the main camera.</summary>
     /// <exception cref="ScriptFailure">The scene has no active camera.</exception>
     public Vector2 ScreenPointOfWorld(Vector2 worldPoint) =>
-        (Camera.Main(World) ?? throw new ScriptFailure($"scene '{World.Scenes.ActiveScene.Name}' has no active camera to place a world point"))
+        (Camera.Main(World) ?? throw new ScriptFailure($"scene '{Excerpt.Of(World.Scenes.ActiveScene.Name)}' has no active camera to place a world point"))
             .WorldToScreenPoint(new Vector3(worldPoint, 0));
 
     /// <summary>A script's file argument; relative names are next to the script.</summary>

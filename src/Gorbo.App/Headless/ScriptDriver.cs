@@ -1,3 +1,4 @@
+using Gorbo.App.Headless.ScriptCommands;
 using Gorbo.Engine.Diagnostics;
 using Gorbo.Engine.Scenes;
 
@@ -7,21 +8,25 @@ namespace Gorbo.App.Headless;
 /// Plays a script against a running game, line by line, after the first scene is on screen.
 /// Exit codes: 0 when the script ends, says <c>quit</c> or the game quits; 1 for a bad line,
 /// an unknown object or an expectation that does not hold; 2 when a component throws or an
-/// exception escapes. Every failure is one line on standard error: <c>FILE:LINE: what</c>.
+/// exception escapes. Every failure is one line on standard error: <c>FILE:LINE: what</c>,
+/// quoting at most a short excerpt of the script, the game's texts or an exception's message.
 /// </summary>
 public static class ScriptDriver
 {
-    /// <summary>Plays the script file; files it names are found next to it.</summary>
+    /// <summary>The longest report of a fault: the hook, the object and the start of the message.</summary>
+    private const int MaximumReportLength = 300;
+
+    /// <summary>Plays the script file (see <see cref="ScriptFile"/>); files it names are found next to it.</summary>
     public static int Run(IScriptTarget target, string scriptFile, TextWriter stderr)
     {
         string text;
         try
         {
-            text = File.ReadAllText(scriptFile);
+            text = ScriptFile.Read(scriptFile);
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        catch (ScriptFailure failure)
         {
-            stderr.WriteLine($"{scriptFile}: cannot be read: {ex.Message}");
+            stderr.WriteLine($"{scriptFile}: {failure.Message}");
             return ExitCodes.Failed;
         }
         var folder = Path.GetDirectoryName(Path.GetFullPath(scriptFile))!;
@@ -41,7 +46,8 @@ public static class ScriptDriver
             stderr.WriteLine($"{name}:{failure.Line}: {failure.Message}");
             return ExitCodes.Failed;
         }
-        var context = new ScriptContext(target, baseDirectory);
+        using var watch = new LogWatch(target.World.Log, lines.Select(l => l.Command).OfType<ExpectLogCommand>().Select(c => c.Text));
+        var context = new ScriptContext(target, baseDirectory, watch);
         if (target.World.UnhandledExceptions.Count > 0)
         {
             stderr.WriteLine($"{name}: before the first line: {Describe(target.World)}");
@@ -92,7 +98,7 @@ public static class ScriptDriver
         return logged.Text is { } text ? Flatten("unhandled exception in " + text["Unhandled exception in ".Length..]) : "unhandled exception: " + OneLine(ex);
     }
 
-    public static string OneLine(Exception ex) => Flatten($"{ex.GetType().Name}: {ex.Message}");
+    public static string OneLine(Exception ex) => Flatten($"{ex.GetType().Name}: {Excerpt.Of(ex.Message)}");
 
-    private static string Flatten(string text) => text.ReplaceLineEndings(" ");
+    private static string Flatten(string text) => Excerpt.Of(text.ReplaceLineEndings(" "), MaximumReportLength);
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Text.RegularExpressions;
 using Gorbo.App.Headless.ScriptCommands;
+using Gorbo.Engine.Diagnostics;
 
 namespace Gorbo.App.Headless;
 
@@ -9,10 +10,14 @@ namespace Gorbo.App.Headless;
 /// Reads a script before any of it runs, so a bad line fails the run before the game starts.
 /// One command a line; blank lines are skipped; <c>#</c> at the start of a line or after a
 /// space starts a comment. Object paths and file names are the rest of the line, so they
-/// may hold spaces.
+/// may hold spaces. A line is at most <see cref="MaximumLineLength"/> characters, and what a
+/// failure quotes of it is a short excerpt.
 /// </summary>
 public static partial class ScriptParser
 {
+    /// <summary>The longest line: as long as the longest log line an <c>expect log</c> can match.</summary>
+    public const int MaximumLineLength = Log.MaximumLineLength;
+
     private const string Commands = "wait, tap, press, release, drag, key, dump, screenshot, expect, quit";
 
     /// <exception cref="ScriptFailure">A line that is not a command, with its line number.</exception>
@@ -23,6 +28,10 @@ public static partial class ScriptParser
         foreach (var raw in text.Split('\n'))
         {
             number++;
+            if (raw.TrimEnd('\r').Length > MaximumLineLength)
+            {
+                throw new ScriptFailure($"the line is longer than {MaximumLineLength} characters", number);
+            }
             var line = WithoutComment(raw).Trim();
             if (line.Length == 0)
             {
@@ -53,12 +62,12 @@ public static partial class ScriptParser
             "press" => new PressCommand(Required(rest, "press needs an object path")),
             "release" => NothingAfter(rest, "release", new ReleaseCommand()),
             "drag" => Drag(rest),
-            "key" => rest == "back" ? new BackKeyCommand() : throw new ScriptFailure($"unknown key '{rest}' (the only key is 'back')"),
+            "key" => rest == "back" ? new BackKeyCommand() : throw new ScriptFailure($"unknown key '{Excerpt.Of(rest)}' (the only key is 'back')"),
             "dump" => new DumpCommand(Required(rest, "dump needs a file name")),
             "screenshot" => new ScreenshotCommand(Required(rest, "screenshot needs a file name")),
             "expect" => Expect(rest),
             "quit" => NothingAfter(rest, "quit", new QuitCommand()),
-            _ => throw new ScriptFailure($"unknown command '{verb}' (commands: {Commands})"),
+            _ => throw new ScriptFailure($"unknown command '{Excerpt.Of(verb)}' (commands: {Commands})"),
         };
     }
 
@@ -75,9 +84,9 @@ public static partial class ScriptParser
     }
 
     private static double Seconds(string text) =>
-        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && double.IsFinite(seconds) && seconds >= 0
+        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && seconds is >= 0 and <= WaitCommand.MaximumSeconds
             ? seconds
-            : throw new ScriptFailure($"wait needs a number of seconds from 0, got '{text}'");
+            : throw new ScriptFailure($"wait needs a number of seconds from 0 to {WaitCommand.MaximumSeconds}, got '{Excerpt.Of(text)}'");
 
     private static IScriptCommand Drag(string rest)
     {
@@ -95,7 +104,10 @@ public static partial class ScriptParser
         }
         var x = float.Parse(point.Groups["x"].Value, CultureInfo.InvariantCulture);
         var y = float.Parse(point.Groups["y"].Value, CultureInfo.InvariantCulture);
-        return new DragCommand(from, null, new Vector2(x, y));
+        // A number of many digits parses as infinity, which no finger can reach.
+        return float.IsFinite(x) && float.IsFinite(y)
+            ? new DragCommand(from, null, new Vector2(x, y))
+            : throw new ScriptFailure($"drag needs a world point of finite numbers, got '{Excerpt.Of(to)}'");
     }
 
     private static IScriptCommand Expect(string rest)
@@ -109,14 +121,14 @@ public static partial class ScriptParser
             "inactive" => new ExpectActiveCommand(Required(argument, "expect inactive needs an object path"), Active: false),
             "scene" => new ExpectSceneCommand(Required(argument, "expect scene needs a scene name")),
             "log" => new ExpectLogCommand(Required(argument, "expect log needs the text to look for")),
-            _ => throw new ScriptFailure($"expect needs active, inactive, scene or log, got '{what}'"),
+            _ => throw new ScriptFailure($"expect needs active, inactive, scene or log, got '{Excerpt.Of(what)}'"),
         };
     }
 
     private static string Required(string text, string message) => text.Length > 0 ? text : throw new ScriptFailure(message);
 
     private static IScriptCommand NothingAfter(string rest, string verb, IScriptCommand command) =>
-        rest.Length == 0 ? command : throw new ScriptFailure($"{verb} takes nothing after it, got '{rest}'");
+        rest.Length == 0 ? command : throw new ScriptFailure($"{verb} takes nothing after it, got '{Excerpt.Of(rest)}'");
 
     // Greedy: the last " to " splits, so a dragged object's name may itself contain " to ".
     [GeneratedRegex(@"^(?<from>.+)\s+to\s+(?<to>.+)$")]

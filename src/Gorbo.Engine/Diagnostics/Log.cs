@@ -1,15 +1,34 @@
 namespace Gorbo.Engine.Diagnostics;
 
 /// <summary>
-/// The engine's log: fixed texts at three levels, kept in memory for scripts and tests
-/// and handed to every sink as it is written. Never shown to the child.
+/// The engine's log: fixed texts at three levels, handed to every sink as they are written and
+/// kept in memory for scripts and tests. Memory keeps only the newest lines, at most
+/// <see cref="Capacity"/> of them and <see cref="CharacterBudget"/> characters in all, and no
+/// line is longer than <see cref="MaximumLineLength"/>, so a game that runs for hours, or content
+/// that logs huge texts, cannot fill memory. Never shown to the child.
 /// </summary>
 public sealed class Log
 {
-    private readonly List<LogLine> lines = new();
-    private readonly object gate = new();
+    /// <summary>
+    /// How many lines memory keeps. Far more than a scene's start-up and a script's checks need;
+    /// scripts that look back further watch for their texts as lines arrive.
+    /// </summary>
+    public const int Capacity = 10_000;
 
-    /// <summary>Raised for every line, on the thread that wrote it.</summary>
+    /// <summary>
+    /// How many characters the kept lines hold at most (about 2 MB): with long lines, fewer
+    /// than <see cref="Capacity"/> are kept.
+    /// </summary>
+    public const int CharacterBudget = 1_000_000;
+
+    /// <summary>The longest text a line keeps; a longer one ends in <see cref="Excerpt.Ellipsis"/>.</summary>
+    public const int MaximumLineLength = 2_000;
+
+    private readonly Queue<LogLine> lines = new();
+    private readonly Lock gate = new();
+    private int characters;
+
+    /// <summary>Raised for every line, on the thread that wrote it, after it is kept.</summary>
     public event Action<LogLine>? LineWritten;
 
     public void Info(string text) => Write(LogLevel.Info, text);
@@ -20,15 +39,20 @@ public sealed class Log
 
     public void Write(LogLevel level, string text)
     {
-        var line = new LogLine(level, text);
+        var line = new LogLine(level, Excerpt.Of(text, MaximumLineLength));
         lock (gate)
         {
-            lines.Add(line);
+            lines.Enqueue(line);
+            characters += line.Text.Length;
+            while (lines.Count > Capacity || characters > CharacterBudget)
+            {
+                characters -= lines.Dequeue().Text.Length;
+            }
         }
         LineWritten?.Invoke(line);
     }
 
-    /// <summary>A snapshot of every line written so far, oldest first.</summary>
+    /// <summary>A snapshot of the lines kept, oldest first.</summary>
     public IReadOnlyList<LogLine> Lines
     {
         get
@@ -40,12 +64,19 @@ public sealed class Log
         }
     }
 
-    /// <summary>True when some line written so far contains <paramref name="text"/>.</summary>
+    /// <summary>True when some line kept contains <paramref name="text"/>.</summary>
     public bool Contains(string text)
     {
         lock (gate)
         {
-            return lines.Exists(l => l.Text.Contains(text, StringComparison.Ordinal));
+            foreach (var line in lines)
+            {
+                if (line.Text.Contains(text, StringComparison.Ordinal))
+                {
+                    return true;
+                }
+            }
+            return false;
         }
     }
 }

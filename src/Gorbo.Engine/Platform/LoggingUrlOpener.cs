@@ -5,6 +5,7 @@ namespace Gorbo.Engine.Platform;
 /// <summary>
 /// The headless host's URL opener: it writes "Open URL: URL" at info level instead of starting
 /// anything, so scripts can check where a button leads. It refuses what the real opener refuses.
+/// A long URL is quoted as an excerpt: the URL comes from content and configuration.
 /// </summary>
 public sealed class LoggingUrlOpener(Log log) : IUrlOpener
 {
@@ -14,7 +15,7 @@ public sealed class LoggingUrlOpener(Log log) : IUrlOpener
     {
         if (UrlPolicy.TryAccept(url, out var accepted, out var refusal))
         {
-            log.Info(Prefix + accepted);
+            log.Info(Prefix + Excerpt.Of(accepted, UrlPolicy.QuotedLength));
         }
         else
         {

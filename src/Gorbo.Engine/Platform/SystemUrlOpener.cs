@@ -35,7 +35,7 @@ public sealed class SystemUrlOpener : IUrlOpener
         }
         catch (Exception ex) when (ex is Win32Exception or InvalidOperationException or PlatformNotSupportedException)
         {
-            log.Warning($"Could not open URL {accepted}: {ex.Message}");
+            log.Warning($"Could not open URL {Excerpt.Of(accepted, UrlPolicy.QuotedLength)}: {Excerpt.Of(ex.Message)}");
         }
     }
 

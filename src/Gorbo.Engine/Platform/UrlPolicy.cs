@@ -1,3 +1,5 @@
+using Gorbo.Engine.Diagnostics;
+
 namespace Gorbo.Engine.Platform;
 
 /// <summary>
@@ -9,6 +11,12 @@ public static class UrlPolicy
 {
     /// <summary>The URL schemes that may leave the app.</summary>
     public static readonly IReadOnlyList<string> AllowedSchemes = [Uri.UriSchemeHttps, Uri.UriSchemeMailto];
+
+    /// <summary>
+    /// How much of a URL a log line quotes: enough to tell which link or mail draft a button
+    /// opens, while a huge URL from content stays a short line.
+    /// </summary>
+    public const int QuotedLength = 200;
 
     /// <summary>
     /// True when <paramref name="url"/> may be opened; <paramref name="normalized"/> is then the
@@ -26,12 +34,12 @@ public static class UrlPolicy
         }
         if (!AllowedSchemes.Contains(uri.Scheme))
         {
-            refusal = $"Refused to open URL with scheme '{uri.Scheme}'";
+            refusal = $"Refused to open URL with scheme '{Excerpt.Of(uri.Scheme)}'";
             return false;
         }
         if (uri.Host.Length == 0)
         {
-            refusal = $"Refused to open URL with scheme '{uri.Scheme}' but no {(uri.Scheme == Uri.UriSchemeMailto ? "address" : "host")}";
+            refusal = $"Refused to open URL with scheme '{Excerpt.Of(uri.Scheme)}' but no {(uri.Scheme == Uri.UriSchemeMailto ? "address" : "host")}";
             return false;
         }
         refusal = "";

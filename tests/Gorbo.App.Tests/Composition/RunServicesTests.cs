@@ -1,8 +1,10 @@
 using Gorbo.App.CommandLine;
 using Gorbo.App.Composition;
 using Gorbo.App.Tests.Support;
+using Gorbo.Engine.Components;
 using Gorbo.Engine.Platform;
 using Gorbo.Game.Configuration;
+using Gorbo.Game.Fixtures;
 
 namespace Gorbo.App.Tests.Composition;
 
@@ -50,6 +52,32 @@ public sealed class RunServicesTests : IDisposable
         using var again = Create(LaunchMode.Headless);
         Assert.Equal(1, again.Services.Settings.GetInt("gc7"));
         Assert.True(File.Exists(Path.Combine(content.DataDirectory, "settings.db")));
+    }
+
+    public static TheoryData<string> FixtureTypes =>
+        new(typeof(FixtureComponents).Assembly.GetExportedTypes().Where(t => t.IsSubclassOf(typeof(Component))).Select(t => t.Name));
+
+    [Theory]
+    [MemberData(nameof(FixtureTypes))]
+    public void The_shipped_registry_knows_no_fixture_component(string name)
+    {
+        Assert.NotNull(FixtureComponents.Register(RunServices.Registry()).Find(name));
+        Assert.Null(RunServices.Registry().Find(name));
+    }
+
+    [Fact]
+    public void A_scene_holding_a_fixture_does_not_load_in_the_shipped_game_but_does_where_a_test_registers_it()
+    {
+        content.WithScenes((0, "Start", """{"scene": "s", "objects": [{"name": "Q", "components": [{"type": "FixtureQuitter", "after": 0.1}]}]}"""));
+        string[] args = ["--headless", "--content", content.Root, "--data-dir", content.DataDirectory];
+
+        var shipped = AppRun.Of(args);
+        var tested = AppRun.WithFixtures(["--quiet", .. args]);
+
+        Assert.Equal(1, shipped.Code);
+        Assert.EndsWith("unknown component type 'FixtureQuitter'" + Environment.NewLine, shipped.Errors);
+        Assert.DoesNotContain("quitting", shipped.Errors);
+        Assert.Equal(new AppRun(0, "", ""), tested);
     }
 
     private RunServices Create(LaunchMode mode) =>

@@ -7,7 +7,8 @@ namespace Gorbo.App.Tests.Headless;
 
 /// <summary>
 /// Fixtures/fixture.script played on Fixtures/fixture-scene.json (build index 3 of
-/// Fixtures/fixture-catalogue.json), in this process and as <c>dotnet Gorbo.dll</c>.
+/// Fixtures/fixture-catalogue.json), in this process and as a process of its own: the program
+/// with the fixture components registered. The shipped <c>Gorbo.dll</c> does not know them.
 /// </summary>
 public sealed class FixtureScriptTests : IDisposable
 {
@@ -27,7 +28,7 @@ public sealed class FixtureScriptTests : IDisposable
     [Fact]
     public void The_fixture_script_passes_in_process_and_leaves_its_log_dump_and_settings()
     {
-        var run = AppRun.Of(
+        var run = AppRun.WithFixtures(
             "--headless", "--script", script, "--scene", "3", "--seed", "1", "--quiet",
             "--content", content.Root, "--data-dir", content.DataDirectory, "--log", content.File("logs/run.log"));
 
@@ -46,6 +47,7 @@ public sealed class FixtureScriptTests : IDisposable
     public void The_fixture_script_passes_through_the_built_executable_with_content_from_the_environment()
     {
         var (code, errors) = RunExecutable(
+            FixtureProgram,
             ["--headless", "--script", script, "--scene", "3", "--data-dir", content.DataDirectory],
             content.Root);
 
@@ -62,10 +64,26 @@ public sealed class FixtureScriptTests : IDisposable
         var failing = content.Write("failing.script", "wait 0.1\n\nexpect active Canvas/Panel\n");
 
         var (code, errors) = RunExecutable(
+            FixtureProgram,
             ["--headless", "--script", failing, "--scene", "3", "--quiet", "--data-dir", content.DataDirectory],
             content.Root);
 
         Assert.Equal((1, $"{failing}:3: expected 'Canvas/Panel' to be active, but it is inactive\n"), (code, errors));
+    }
+
+    [Fact]
+    public void The_shipped_executable_refuses_the_fixture_scene_as_unknown_components()
+    {
+        var (code, errors) = RunExecutable(
+            ShippedProgram,
+            ["--headless", "--script", script, "--scene", "3", "--quiet", "--data-dir", content.DataDirectory],
+            content.Root);
+
+        Assert.Equal(1, code);
+        var line = Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith($"gorbo: scene 3 'Fixture' did not load: Scene file error: {Path.Combine(content.Root, "scenes", "fixture-scene.json")}: ", line);
+        Assert.EndsWith("unknown component type 'FixtureToggle'", line);
+        Assert.Equal(0, StoredCount());
     }
 
     private int StoredCount()
@@ -74,8 +92,12 @@ public sealed class FixtureScriptTests : IDisposable
         return store.GetInt("fixture-count");
     }
 
-    /// <summary>Runs the Gorbo.dll built beside the tests; the content folder comes from GORBO_CONTENT.</summary>
-    private static (int Code, string Errors) RunExecutable(string[] args, string contentRoot)
+    private const string ShippedProgram = "Gorbo.dll";
+
+    private const string FixtureProgram = "Gorbo.App.FixtureHost.dll";
+
+    /// <summary>Runs a program built beside the tests; the content folder comes from GORBO_CONTENT.</summary>
+    private static (int Code, string Errors) RunExecutable(string program, string[] args, string contentRoot)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -83,7 +105,7 @@ public sealed class FixtureScriptTests : IDisposable
             RedirectStandardError = true,
             WorkingDirectory = AppContext.BaseDirectory,
         };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Gorbo.dll"));
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, program));
         foreach (var arg in args)
         {
             start.ArgumentList.Add(arg);

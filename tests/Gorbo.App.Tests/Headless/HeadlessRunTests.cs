@@ -111,7 +111,7 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     private AppRun Headless(params string[] extra) =>
-        AppRun.Of(["--headless", "--content", content.Root, "--data-dir", content.DataDirectory, "--log", content.File("run.log"), .. extra]);
+        AppRun.WithFixtures(["--headless", "--content", content.Root, "--data-dir", content.DataDirectory, "--log", content.File("run.log"), .. extra]);
 
     private static string Scene(string objects) => $$"""{"scene": "s", "objects": [{{objects}}]}""";
 }

@@ -50,6 +50,41 @@ public sealed class ScriptDriverTests : IDisposable
         Assert.Equal(message + Environment.NewLine, errors);
     }
 
+    [Theory]
+    [InlineData("expect log FixtureToggle: 'Canvas/Panel' is now shown", 0, "")]
+    [InlineData("expect log FixtureToggle: 'Canvas/Panel' is now hidden", 1, "tiny.script:3: expected a log line containing 'FixtureToggle: 'Canvas/Panel' is now hidden', but none was logged")]
+    public void Expect_log_sees_a_line_that_a_chatty_game_has_pushed_out_of_the_log(string expectation, int code, string message)
+    {
+        var flooding = TinyGame.Scene.Replace(
+            """{"name": "Plain", "position": [0, 3]}""",
+            """{"name": "Plain", "position": [0, 3], "components": [{"type": "LogFlood", "linesPerFrame": 500}]}""");
+        using var chatty = new TinyGame(flooding);
+
+        var result = chatty.Play($"tap Toggle\nwait 1\n{expectation}\n");
+
+        Assert.Equal((code, message), (result.Code, result.Errors.TrimEnd()));
+        Assert.False(chatty.Logged("is now shown"), "the log still holds the line, so the test shows nothing");
+        Assert.True(chatty.Logged("flood 29999"));
+    }
+
+    [Theory]
+    [InlineData("tap ", "tiny.script:1: no object 'xxxx")]
+    [InlineData("expect active ", "tiny.script:1: no object 'xxxx")]
+    [InlineData("expect scene ", "tiny.script:1: expected scene 'xxxx")]
+    [InlineData("expect log ", "tiny.script:1: expected a log line containing 'xxxx")]
+    [InlineData("drag Box to ", "tiny.script:1: no object 'xxxx")]
+    [InlineData("dump ", "tiny.script:1: dump: cannot write ")]
+    public void A_failure_quotes_a_long_argument_as_an_excerpt(string command, string start)
+    {
+        var (code, errors) = game.Play(command + new string('x', 1_900));
+
+        Assert.Equal(1, code);
+        var line = Assert.Single(errors.Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith(start, line);
+        Assert.Contains(Engine.Diagnostics.Excerpt.Ellipsis, line);
+        Assert.InRange(line.Length, 1, 400);
+    }
+
     [Fact]
     public void A_bad_line_stops_the_script_before_any_frame_runs()
     {

@@ -7,6 +7,9 @@ namespace Gorbo.App.Tests.Headless;
 /// <summary>Each script line becomes one command; anything else fails with its line number before the game runs.</summary>
 public sealed class ScriptParserTests
 {
+    // 45 digits: more than a float holds, so the number reads as infinity.
+    private const string Digits = "000000000000000000000000000000000000000000000";
+
     private const string Known = " (commands: wait, tap, press, release, drag, key, dump, screenshot, expect, quit)";
 
     public static TheoryData<string, IScriptCommand> GoodLines => new()
@@ -14,6 +17,7 @@ public sealed class ScriptParserTests
         { "wait 1.5", new WaitCommand(1.5) },
         { "wait 0", new WaitCommand(0) },
         { "wait .25", new WaitCommand(0.25) },
+        { "wait 600", new WaitCommand(600) },
         { "tap Canvas/Menu/Play", new TapCommand("Canvas/Menu/Play") },
         { "tap Play Button", new TapCommand("Play Button") },
         { "tap\tPlay", new TapCommand("Play") },
@@ -49,17 +53,23 @@ public sealed class ScriptParserTests
     [Theory]
     [InlineData("jump Ball", "unknown command 'jump'" + Known)]
     [InlineData("Tap Ball", "unknown command 'Tap'" + Known)]
-    [InlineData("wait", "wait needs a number of seconds from 0, got ''")]
-    [InlineData("wait soon", "wait needs a number of seconds from 0, got 'soon'")]
-    [InlineData("wait -1", "wait needs a number of seconds from 0, got '-1'")]
-    [InlineData("wait 1,5", "wait needs a number of seconds from 0, got '1,5'")]
-    [InlineData("wait NaN", "wait needs a number of seconds from 0, got 'NaN'")]
+    [InlineData("wait", "wait needs a number of seconds from 0 to 600, got ''")]
+    [InlineData("wait soon", "wait needs a number of seconds from 0 to 600, got 'soon'")]
+    [InlineData("wait -1", "wait needs a number of seconds from 0 to 600, got '-1'")]
+    [InlineData("wait 1,5", "wait needs a number of seconds from 0 to 600, got '1,5'")]
+    [InlineData("wait NaN", "wait needs a number of seconds from 0 to 600, got 'NaN'")]
+    [InlineData("wait 1e308", "wait needs a number of seconds from 0 to 600, got '1e308'")]
+    [InlineData("wait 600.01", "wait needs a number of seconds from 0 to 600, got '600.01'")]
+    [InlineData("wait Infinity", "wait needs a number of seconds from 0 to 600, got 'Infinity'")]
+    [InlineData("wait -Infinity", "wait needs a number of seconds from 0 to 600, got '-Infinity'")]
+    [InlineData("wait ∞", "wait needs a number of seconds from 0 to 600, got '∞'")]
     [InlineData("tap", "tap needs an object path")]
     [InlineData("tap # nothing", "tap needs an object path")]
     [InlineData("press", "press needs an object path")]
     [InlineData("release now", "release takes nothing after it, got 'now'")]
     [InlineData("drag Ball", "drag needs 'drag PATH to PATH' or 'drag PATH to X,Y'")]
     [InlineData("drag to Basket", "drag needs 'drag PATH to PATH' or 'drag PATH to X,Y'")]
+    [InlineData("drag Ball to 1" + Digits + ",0", "drag needs a world point of finite numbers, got '1" + Digits + ",0'")]
     [InlineData("key escape", "unknown key 'escape' (the only key is 'back')")]
     [InlineData("key", "unknown key '' (the only key is 'back')")]
     [InlineData("dump", "dump needs a file name")]
@@ -76,6 +86,30 @@ public sealed class ScriptParserTests
 
         Assert.Equal(message, failure.Message);
         Assert.Equal(1, failure.Line);
+    }
+
+    public static TheoryData<string, char, int, string> HugeLines => new()
+    {
+        { "tap ", 'x', ScriptParser.MaximumLineLength, $"the line is longer than {ScriptParser.MaximumLineLength} characters" },
+        { "wait 1\n", 'w', 10_000_000, $"the line is longer than {ScriptParser.MaximumLineLength} characters" },
+        { "", 'j', 1_500, "unknown command 'jjjj" },
+        { "wait ", '9', 1_500, "wait needs a number of seconds from 0 to 600, got '9999" },
+        { "release ", 'r', 1_500, "release takes nothing after it, got 'rrrr" },
+        { "key ", 'k', 1_500, "unknown key 'kkkk" },
+        { "expect ", 'e', 1_500, "expect needs active, inactive, scene or log, got 'eeee" },
+    };
+
+    [Theory]
+    [MemberData(nameof(HugeLines))]
+    public void A_huge_line_fails_with_a_short_message_quoting_an_excerpt(string start, char fill, int count, string message)
+    {
+        var text = start + new string(fill, count);
+
+        var failure = Assert.Throws<ScriptFailure>(() => ScriptParser.Parse(text));
+
+        Assert.StartsWith(message, failure.Message);
+        Assert.InRange(failure.Message.Length, 1, 300);
+        Assert.Equal(text.Split('\n').Length, failure.Line);
     }
 
     [Fact]

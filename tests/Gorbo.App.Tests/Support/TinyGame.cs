@@ -5,6 +5,7 @@ using Gorbo.Engine.Hosting;
 using Gorbo.Engine.Resources;
 using Gorbo.Engine.Scenes;
 using Gorbo.Engine.Settings;
+using Gorbo.Game.Fixtures;
 
 namespace Gorbo.App.Tests.Support;
 
@@ -46,7 +47,7 @@ public sealed class TinyGame : IDisposable
         {
             Log = log,
             Settings = new MemorySettingsStore(),
-            Resources = new ResourceLibrary(RunServices.Registry().RegisterAssembly(typeof(TinyGame).Assembly), log),
+            Resources = new ResourceLibrary(FixtureComponents.Register(RunServices.Registry()).RegisterAssembly(typeof(TinyGame).Assembly), log),
             Catalogue = new BuildCatalogue().Add(0, "Tiny", file),
         }).Start();
     }

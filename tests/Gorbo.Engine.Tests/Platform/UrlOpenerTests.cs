@@ -98,4 +98,41 @@ public sealed class UrlOpenerTests
 
         Assert.Equal(new LogLine(LogLevel.Info, line), log.Lines.Single());
     }
+
+    [Theory]
+    [InlineData("https://example.org/", 'a', 10_000_000)]
+    [InlineData("mailto:hello@gorbo.example?subject=Hi&body=", 'b', 1_000_000)]
+    public void A_huge_url_is_opened_whole_but_logged_as_an_excerpt(string head, char fill, int count)
+    {
+        var url = head + new string(fill, count);
+        var start = head + new string(fill, 3);
+        var headless = new Log();
+        var window = new Log();
+        var opening = new RecordingProcessStarter();
+
+        new LoggingUrlOpener(headless).Open(url);
+        new SystemUrlOpener(window, opening, DesktopPlatform.Linux).Open(url);
+        new SystemUrlOpener(window, new RecordingProcessStarter(fail: true), DesktopPlatform.Linux).Open(url);
+
+        var logged = Assert.Single(headless.Lines).Text;
+        Assert.StartsWith(LoggingUrlOpener.Prefix + start, logged);
+        Assert.EndsWith(Excerpt.Ellipsis, logged);
+        Assert.Equal(LoggingUrlOpener.Prefix.Length + UrlPolicy.QuotedLength, logged.Length);
+        var warning = Assert.Single(window.Lines).Text;
+        Assert.StartsWith("Could not open URL " + start, warning);
+        Assert.InRange(warning.Length, 1, 400);
+        Assert.Equal([url], Assert.Single(opening.Started).ArgumentList);
+    }
+
+    [Fact]
+    public void A_refused_url_with_a_huge_scheme_is_named_by_an_excerpt()
+    {
+        var log = new Log();
+
+        new LoggingUrlOpener(log).Open(new string('z', 1000) + ":x");
+
+        var warning = Assert.Single(log.Lines).Text;
+        Assert.InRange(warning.Length, 1, 200);
+        Assert.StartsWith("Refused to open URL", warning);
+    }
 }

@@ -1,3 +1,5 @@
+using Gorbo.Engine.Diagnostics;
+
 namespace Gorbo.App.Headless.ScriptCommands;
 
 /// <summary><c>dump FILE</c>: writes the scene tree as it is now (see <see cref="SceneDump"/>).</summary>
@@ -13,7 +15,7 @@ public sealed record DumpCommand(string File) : IScriptCommand
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            throw new ScriptFailure($"dump: cannot write {file}: {ex.Message}");
+            throw new ScriptFailure($"dump: cannot write {Excerpt.Of(file)}: {Excerpt.Of(ex.Message)}");
         }
     }
 }

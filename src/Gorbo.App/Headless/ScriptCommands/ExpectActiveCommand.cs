@@ -1,3 +1,5 @@
+using Gorbo.Engine.Diagnostics;
+
 namespace Gorbo.App.Headless.ScriptCommands;
 
 /// <summary>
@@ -11,7 +13,7 @@ public sealed record ExpectActiveCommand(string Path, bool Active) : IScriptComm
         var actual = context.Find(Path).ActiveInHierarchy;
         if (actual != Active)
         {
-            throw new ScriptFailure($"expected '{Path}' to be {Word(Active)}, but it is {Word(actual)}");
+            throw new ScriptFailure($"expected '{Excerpt.Of(Path)}' to be {Word(Active)}, but it is {Word(actual)}");
         }
     }
 

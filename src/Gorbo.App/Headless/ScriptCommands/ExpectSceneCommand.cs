@@ -1,3 +1,5 @@
+using Gorbo.Engine.Diagnostics;
+
 namespace Gorbo.App.Headless.ScriptCommands;
 
 /// <summary><c>expect scene NAME</c>: the scene on screen has this catalogue name.</summary>
@@ -8,7 +10,7 @@ public sealed record ExpectSceneCommand(string Name) : IScriptCommand
         var actual = context.World.Scenes.ActiveScene.Name;
         if (actual != Name)
         {
-            throw new ScriptFailure($"expected scene '{Name}', but the scene is '{actual}'");
+            throw new ScriptFailure($"expected scene '{Excerpt.Of(Name)}', but the scene is '{Excerpt.Of(actual)}'");
         }
     }
 }
