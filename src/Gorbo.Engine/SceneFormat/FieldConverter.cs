@@ -27,7 +27,9 @@ internal static class FieldConverter
         {
             return nullable is not null || AllowsNull(type, nullability, element)
                 ? null
-                : throw new SceneFormatException($"{where}: null is not a {Describe(type)}{(type.IsValueType ? "" : "; leave the field out instead")}");
+                : throw new SceneFormatException(type.IsValueType
+                    ? $"{where}: null is not a {Describe(type)}"
+                    : $"{where}: null is not allowed for a {Describe(type)}{(element ? "" : "; leave the field out instead")}");
         }
         type = nullable ?? type;
         if (type == typeof(int)) return Whole(value, where, v => checked((int)v));
@@ -173,5 +175,8 @@ internal static class FieldConverter
         }
     }
 
-    internal static string Describe(Type type) => type.Name.ToLowerInvariant();
+    internal static string Describe(Type type) =>
+        type.IsArray ? "list"
+        : type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) ? "list"
+        : type.Name.ToLowerInvariant();
 }

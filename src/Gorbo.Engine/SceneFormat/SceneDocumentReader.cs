@@ -107,6 +107,7 @@ public static class SceneDocumentReader
         {
             throw new SceneFormatException($"{file}: the file must hold one JSON object");
         }
+        Keys(root, file);
         var name = SceneJson.OptionalText(root, "scene", $"{file}: field 'scene'")
             ?? SceneJson.OptionalText(root, "template", $"{file}: field 'template'")
             ?? throw new SceneFormatException($"{file}: needs a \"scene\" or \"template\" name");
@@ -135,12 +136,13 @@ public static class SceneDocumentReader
         {
             throw new SceneFormatException($"{under}: must be a JSON object");
         }
+        // Keys are checked first: looking a key up reads every key, and a malformed one would throw.
+        var keys = Keys(e, under);
         var name = SceneJson.OptionalText(e, "name", $"{under}, field 'name'") ?? throw new SceneFormatException($"{under}: needs a \"name\"");
         var path = parentPath.Length == 0 ? name : parentPath + "/" + name;
         string Where(string field) => $"{file}: object '{SceneJson.PathExcerpt(path)}', field '{SceneJson.Excerpt(field)}'";
-        foreach (var p in e.EnumerateObject())
+        foreach (var key in keys)
         {
-            var key = SceneJson.PropertyName(p, $"{file}: object '{SceneJson.PathExcerpt(path)}'");
             if (!ObjectKeys.Contains(key))
             {
                 throw new SceneFormatException($"{Where(key)}: unknown object field");
@@ -191,6 +193,7 @@ public static class SceneDocumentReader
         {
             throw new SceneFormatException($"{where("components")}: each component must be a JSON object");
         }
+        Keys(c, where("components"));
         var typeName = SceneJson.OptionalText(c, "type", where("type")) ?? throw new SceneFormatException($"{where("components")}: a component needs a \"type\"");
         var type = registry.Find(typeName) ?? throw new SceneFormatException($"{where("type")}: unknown component type '{SceneJson.Excerpt(typeName)}'");
         var fields = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
@@ -204,6 +207,10 @@ public static class SceneDocumentReader
         }
         return new ComponentDefinition(type, fields);
     }
+
+    /// <summary>The keys of a JSON object, each checked to be well-formed text.</summary>
+    private static List<string> Keys(JsonElement e, string where) =>
+        e.EnumerateObject().Select(p => SceneJson.PropertyName(p, where)).ToList();
 
     internal static Vector3 Vector(JsonElement e, string where, float defaultZ)
     {
