@@ -50,7 +50,7 @@ public sealed class ResourceLibrary
     /// <summary>Adds a template from scene-format text.</summary>
     public ResourceLibrary AddTemplate(string name, string json)
     {
-        entries[name] = () => ParseTemplate(name, null, () => json);
+        entries[name] = () => ParseTemplate(name, null, () => SceneDocumentReader.Read(name, json, Registry));
         kinds[name] = typeof(SceneTemplate);
         return this;
     }
@@ -91,17 +91,23 @@ public sealed class ResourceLibrary
         }
     }
 
-    private Resource? ReadTemplate(string name, string file) => ParseTemplate(name, file, () => File.ReadAllText(file));
+    private Resource? ReadTemplate(string name, string file) =>
+        ParseTemplate(name, file, () => SceneDocumentReader.ReadFile(file, Registry));
 
-    private Resource? ParseTemplate(string name, string? file, Func<string> text)
+    private Resource? ParseTemplate(string name, string? file, Func<SceneDocument> read)
     {
         try
         {
-            return new SceneTemplate(name, file, SceneDocumentReader.Read(file ?? name, text(), Registry));
+            return new SceneTemplate(name, file, read());
         }
-        catch (Exception ex) when (ex is SceneFormatException or IOException)
+        catch (SceneFormatException ex)
         {
             Log.Error($"Template '{name}' cannot be loaded: {ex.Message}");
+            return null;
+        }
+        catch (Exception ex)
+        {
+            Log.Error($"Template '{name}' cannot be loaded: {ex.GetType().Name}");
             return null;
         }
     }

@@ -12,28 +12,30 @@ namespace Gorbo.Engine.SceneFormat;
 
 /// <summary>
 /// Converts a JSON value to the declared type of a component field, checking it on the way:
-/// numbers, text, flags, enums by name, vectors as arrays, colours as "#rrggbb[aa]",
-/// objects and components by path in the same document, resources by name, lists of these,
-/// and plain data classes marked <see cref="SceneDataAttribute"/>.
+/// numbers (finite), text (well-formed, bounded), flags, enums by name, vectors as arrays,
+/// colours as "#rrggbb[aa]", objects and components by path in the same document, resources
+/// by name, lists of these (bounded), and plain data classes marked <see cref="SceneDataAttribute"/>.
+/// Null is taken where it means "left empty": a reference to an object, component or resource
+/// in a field, and any value whose declared type is nullable; elsewhere it is a format error.
 /// </summary>
 internal static class FieldConverter
 {
-    public static object? Convert(FieldContext context, JsonElement value, Type type, string where)
+    public static object? Convert(FieldContext context, JsonElement value, Type type, string where, NullabilityInfo? nullability = null, bool element = false)
     {
         var nullable = Nullable.GetUnderlyingType(type);
         if (value.ValueKind == JsonValueKind.Null)
         {
-            if (type.IsValueType && nullable is null)
-            {
-                throw new SceneFormatException($"{where}: null is not a {Describe(type)}");
-            }
-            return null;
+            return nullable is not null || AllowsNull(type, nullability, element)
+                ? null
+                : throw new SceneFormatException(type.IsValueType
+                    ? $"{where}: null is not a {Describe(type)}"
+                    : $"{where}: null is not allowed for a {Describe(type)}{(element ? "" : "; leave the field out instead")}");
         }
         type = nullable ?? type;
-        if (type == typeof(int)) return Number(value, where, v => checked((int)v), "whole number", mustBeWhole: true);
-        if (type == typeof(long)) return Number(value, where, v => checked((long)v), "whole number", mustBeWhole: true);
-        if (type == typeof(float)) return Number(value, where, v => (float)v, "number");
-        if (type == typeof(double)) return Number(value, where, v => v, "number");
+        if (type == typeof(int)) return Whole(value, where, v => checked((int)v));
+        if (type == typeof(long)) return Whole(value, where, v => checked((long)v));
+        if (type == typeof(float)) return SceneJson.Float(value, where);
+        if (type == typeof(double)) return SceneJson.Number(value, where);
         if (type == typeof(bool))
         {
             return value.ValueKind switch
@@ -43,14 +45,8 @@ internal static class FieldConverter
                 _ => throw new SceneFormatException($"{where}: expected true or false"),
             };
         }
-        if (type == typeof(string)) return Text(value, where);
-        if (type.IsEnum)
-        {
-            var text = Text(value, where);
-            return Enum.TryParse(type, text, ignoreCase: false, out var e) && Enum.IsDefined(type, e!)
-                ? e
-                : throw new SceneFormatException($"{where}: '{text}' is not one of {string.Join(", ", Enum.GetNames(type))}");
-        }
+        if (type == typeof(string)) return SceneJson.Text(value, where);
+        if (type.IsEnum) return EnumValue(value, type, where);
         if (type == typeof(Vector3)) return SceneDocumentReader.Vector(value, where, 0);
         if (type == typeof(Vector2))
         {
@@ -59,38 +55,65 @@ internal static class FieldConverter
         }
         if (type == typeof(Color))
         {
-            var text = Text(value, where);
-            return Color.TryParse(text, out var colour) ? colour : throw new SceneFormatException($"{where}: '{text}' is not a colour like #ff8800 or #ff880080");
+            var text = SceneJson.Text(value, where);
+            return Color.TryParse(text, out var colour) ? colour : throw new SceneFormatException($"{where}: '{SceneJson.Excerpt(text)}' is not a colour like #ff8800 or #ff880080");
         }
         if (type == typeof(SceneObject)) return ObjectAt(context, value, where);
         if (typeof(Component).IsAssignableFrom(type))
         {
             var obj = ObjectAt(context, value, where);
-            return obj.GetComponent(type) ?? throw new SceneFormatException($"{where}: '{obj.Path}' has no {type.Name}");
+            return obj.GetComponent(type) ?? throw new SceneFormatException($"{where}: '{SceneJson.PathExcerpt(obj.Path)}' has no {type.Name}");
         }
         if (typeof(Resource).IsAssignableFrom(type))
         {
-            var name = Text(value, where);
-            return context.World.Resources.Find(name, type) ?? throw new SceneFormatException($"{where}: no {Describe(type)} resource named '{name}'");
+            var name = SceneJson.Text(value, where);
+            return context.World.Resources.Find(name, type) ?? throw new SceneFormatException($"{where}: no {Describe(type)} resource named '{SceneJson.Excerpt(name)}'");
         }
         if (type == typeof(ActionBinding)) return ActionBindingReader.Read(context, value, where);
-        if (type.IsArray) return ConvertArray(context, value, type.GetElementType()!, where);
-        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>)) return ConvertList(context, value, type, where);
+        if (type.IsArray) return ConvertArray(context, value, type.GetElementType()!, where, nullability?.ElementType);
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>)) return ConvertList(context, value, type, where, nullability?.GenericTypeArguments.FirstOrDefault());
         if (type.GetCustomAttribute<SceneDataAttribute>() is not null) return ConvertData(context, value, type, where);
         throw new SceneFormatException($"{where}: fields of type {type.Name} cannot be set from a scene file");
     }
 
-    private static SceneObject ObjectAt(FieldContext context, JsonElement value, string where)
+    /// <summary>
+    /// Null means "left empty" for a field that points at an object, component or resource; for
+    /// anything else, and for list items, only where the declared type says it may be null.
+    /// </summary>
+    private static bool AllowsNull(Type type, NullabilityInfo? nullability, bool element)
     {
-        var path = Text(value, where);
-        return context.ObjectsByPath.TryGetValue(path, out var obj)
-            ? obj
-            : throw new SceneFormatException($"{where}: no object at path '{path}' in this file");
+        if (type.IsValueType)
+        {
+            return false;
+        }
+        if (nullability is { ReadState: NullabilityState.Nullable } or { WriteState: NullabilityState.Nullable })
+        {
+            return true;
+        }
+        var reference = type == typeof(SceneObject) || typeof(Component).IsAssignableFrom(type) || typeof(Resource).IsAssignableFrom(type);
+        return reference && !element;
     }
 
-    private static object ConvertArray(FieldContext context, JsonElement value, Type element, string where)
+    private static SceneObject ObjectAt(FieldContext context, JsonElement value, string where)
     {
-        var items = Items(context, value, element, where);
+        var path = SceneJson.Text(value, where);
+        return context.ObjectsByPath.TryGetValue(path, out var obj)
+            ? obj
+            : throw new SceneFormatException($"{where}: no object at path '{SceneJson.PathExcerpt(path)}' in this file");
+    }
+
+    private static object EnumValue(JsonElement value, Type type, string where)
+    {
+        var text = SceneJson.Text(value, where);
+        // Names only: Enum.Parse would also take numbers and comma lists.
+        return Array.IndexOf(Enum.GetNames(type), text) >= 0
+            ? Enum.Parse(type, text)
+            : throw new SceneFormatException($"{where}: '{SceneJson.Excerpt(text)}' is not one of {string.Join(", ", Enum.GetNames(type))}");
+    }
+
+    private static object ConvertArray(FieldContext context, JsonElement value, Type element, string where, NullabilityInfo? elementNullability)
+    {
+        var items = Items(context, value, element, where, elementNullability);
         var array = Array.CreateInstance(element, items.Count);
         for (var i = 0; i < items.Count; i++)
         {
@@ -99,23 +122,25 @@ internal static class FieldConverter
         return array;
     }
 
-    private static object ConvertList(FieldContext context, JsonElement value, Type listType, string where)
+    private static object ConvertList(FieldContext context, JsonElement value, Type listType, string where, NullabilityInfo? elementNullability)
     {
         var list = (IList)Activator.CreateInstance(listType)!;
-        foreach (var item in Items(context, value, listType.GetGenericArguments()[0], where))
+        foreach (var item in Items(context, value, listType.GetGenericArguments()[0], where, elementNullability))
         {
             list.Add(item);
         }
         return list;
     }
 
-    private static List<object?> Items(FieldContext context, JsonElement value, Type element, string where)
+    private static List<object?> Items(FieldContext context, JsonElement value, Type element, string where, NullabilityInfo? elementNullability)
     {
-        if (value.ValueKind != JsonValueKind.Array)
+        var items = new List<object?>(SceneJson.ArrayLength(value, where));
+        var i = 0;
+        foreach (var item in value.EnumerateArray())
         {
-            throw new SceneFormatException($"{where}: expected an array");
+            items.Add(Convert(context, item, element, $"{where}[{i++}]", elementNullability, element: true));
         }
-        return value.EnumerateArray().Select((item, i) => Convert(context, item, element, $"{where}[{i}]")).ToList();
+        return items;
     }
 
     private static object ConvertData(FieldContext context, JsonElement value, Type type, string where)
@@ -127,30 +152,16 @@ internal static class FieldConverter
         var data = Activator.CreateInstance(type)!;
         foreach (var p in value.EnumerateObject())
         {
-            var member = SceneBuilder.FindMember(type, p.Name)
-                ?? throw new SceneFormatException($"{where}.{p.Name}: {type.Name} has no settable field of that name");
-            var memberType = member is FieldInfo f ? f.FieldType : ((PropertyInfo)member).PropertyType;
-            var converted = Convert(context, p.Value, memberType, $"{where}.{p.Name}");
-            if (member is FieldInfo field)
-            {
-                field.SetValue(data, converted);
-            }
-            else
-            {
-                ((PropertyInfo)member).SetValue(data, converted);
-            }
+            var name = SceneJson.PropertyName(p, where);
+            SceneMembers.Assign(context, data, name, p.Value, $"{where}.{SceneJson.Excerpt(name)}");
         }
         return data;
     }
 
-    private static object Number(JsonElement value, string where, Func<double, object> make, string what, bool mustBeWhole = false)
+    private static object Whole(JsonElement value, string where, Func<double, object> make)
     {
-        if (value.ValueKind != JsonValueKind.Number)
-        {
-            throw new SceneFormatException($"{where}: expected a {what}");
-        }
-        var d = value.GetDouble();
-        if (mustBeWhole && Math.Floor(d) != d)
+        var d = SceneJson.Number(value, where, "whole number");
+        if (Math.Floor(d) != d)
         {
             throw new SceneFormatException($"{where}: expected a whole number, not {d}");
         }
@@ -164,8 +175,8 @@ internal static class FieldConverter
         }
     }
 
-    private static string Text(JsonElement value, string where) =>
-        value.ValueKind == JsonValueKind.String ? value.GetString()! : throw new SceneFormatException($"{where}: expected a text in quotes");
-
-    private static string Describe(Type type) => type.Name.ToLowerInvariant();
+    internal static string Describe(Type type) =>
+        type.IsArray ? "list"
+        : type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) ? "list"
+        : type.Name.ToLowerInvariant();
 }

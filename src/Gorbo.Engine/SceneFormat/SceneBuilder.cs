@@ -1,4 +1,3 @@
-using System.Reflection;
 using Gorbo.Engine.Components;
 using Gorbo.Engine.Scenes;
 
@@ -6,26 +5,40 @@ namespace Gorbo.Engine.SceneFormat;
 
 /// <summary>
 /// Turns a scene document into objects that are not yet in the world: first every object and
-/// component, then every field value, so references may point anywhere in the same document.
-/// Nothing runs until the caller attaches the result; a failure leaves no trace.
+/// component, then every field value, so references may point anywhere in the same document,
+/// then the check that every field marked <see cref="SceneRequiredAttribute"/> was set.
+/// Nothing runs until the caller attaches the result; a failure leaves no trace and is always
+/// a <see cref="SceneFormatException"/> naming the file, object and field.
 /// </summary>
 public static class SceneBuilder
 {
     public static SceneObject[] Build(World world, SceneDocument document)
     {
-        var byPath = new Dictionary<string, SceneObject>(StringComparer.Ordinal);
-        var pending = new List<(Component Component, ComponentDefinition Definition, string Path)>();
-        var roots = document.Objects.Select(o => Create(world, o, null, "", byPath, pending)).ToArray();
-        var context = new FieldContext(world, document.File, byPath);
-        foreach (var (component, definition, path) in pending)
+        try
         {
-            AssignFields(context, component, definition, path);
+            var byPath = new Dictionary<string, SceneObject>(StringComparer.Ordinal);
+            var pending = new List<(Component Component, ComponentDefinition Definition, string Path)>();
+            var roots = document.Objects.Select(o => Create(world, document.File, o, null, "", byPath, pending)).ToArray();
+            var context = new FieldContext(world, document.File, byPath);
+            foreach (var (component, definition, path) in pending)
+            {
+                AssignFields(context, component, definition, path);
+            }
+            foreach (var (component, _, path) in pending)
+            {
+                CheckRequired(context, component, path);
+            }
+            return roots;
         }
-        return roots;
+        catch (Exception ex) when (ex is not SceneFormatException)
+        {
+            throw new SceneFormatException($"{document.File}: cannot be built ({ex.GetType().Name})");
+        }
     }
 
     private static SceneObject Create(
         World world,
+        string file,
         ObjectDefinition def,
         SceneObject? parent,
         string parentPath,
@@ -45,48 +58,53 @@ public static class SceneBuilder
         byPath.TryAdd(path, obj);
         foreach (var c in def.Components)
         {
-            var component = (Component)Activator.CreateInstance(c.Type)!;
+            var component = Instantiate(c.Type, $"{file}: object '{SceneJson.PathExcerpt(path)}', field 'type'");
             obj.AddComponentSilently(component);
             pending.Add((component, c, path));
         }
         foreach (var child in def.Children)
         {
-            Create(world, child, obj, path, byPath, pending);
+            Create(world, file, child, obj, path, byPath, pending);
         }
         return obj;
     }
 
+    private static Component Instantiate(Type type, string where)
+    {
+        try
+        {
+            return (Component)Activator.CreateInstance(type)!;
+        }
+        catch (Exception ex)
+        {
+            var cause = ex is System.Reflection.TargetInvocationException { InnerException: { } inner } ? inner : ex;
+            throw new SceneFormatException($"{where}: {type.Name} cannot be made ({cause.GetType().Name})");
+        }
+    }
+
     private static void AssignFields(FieldContext context, Component component, ComponentDefinition definition, string path)
     {
-        var type = component.GetType();
         foreach (var (name, value) in definition.Fields)
         {
-            var where = $"{context.File}: object '{path}', field '{name}'";
-            var member = FindMember(type, name)
-                ?? throw new SceneFormatException($"{where}: {type.Name} has no settable field of that name");
-            var memberType = member is FieldInfo f ? f.FieldType : ((PropertyInfo)member).PropertyType;
-            var converted = FieldConverter.Convert(context, value, memberType, where);
-            if (member is FieldInfo field)
+            var where = $"{context.File}: object '{SceneJson.PathExcerpt(path)}', field '{SceneJson.Excerpt(name)}'";
+            try
             {
-                field.SetValue(component, converted);
+                SceneMembers.Assign(context, component, name, value, where);
             }
-            else
+            catch (Exception ex) when (ex is not SceneFormatException)
             {
-                ((PropertyInfo)member).SetValue(component, converted);
+                // Resource loads and conversions of outside data may fail in ways of their own.
+                throw new SceneFormatException($"{where}: cannot be set ({ex.GetType().Name})");
             }
         }
     }
 
-    internal static MemberInfo? FindMember(Type type, string name)
+    private static void CheckRequired(FieldContext context, Component component, string path)
     {
-        var field = type.GetField(name, BindingFlags.Public | BindingFlags.Instance);
-        if (field is { IsInitOnly: false, IsLiteral: false })
+        foreach (var name in SceneMembers.MissingRequired(component))
         {
-            return field;
+            throw new SceneFormatException(
+                $"{context.File}: object '{SceneJson.PathExcerpt(path)}', field '{name}': {component.GetType().Name} needs this reference; the scene left it empty");
         }
-        var property = type.GetProperty(name, BindingFlags.Public | BindingFlags.Instance);
-        return property is { CanWrite: true } && property.SetMethod!.IsPublic && property.DeclaringType != typeof(Component) || property?.Name == nameof(Component.Enabled)
-            ? property
-            : null;
     }
 }

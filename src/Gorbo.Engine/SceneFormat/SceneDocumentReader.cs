@@ -7,71 +7,145 @@ namespace Gorbo.Engine.SceneFormat;
 /// Reads the scene format: a JSON file with a "scene" (or "template") name and "objects".
 /// Each object has "name" and optionally "tag", "active", "position", "scale", "rotation",
 /// "components" and "children"; each component has "type" (a registered class name) and
-/// its field values by exact field name.
+/// its field values by exact field name. Files are outside input: sizes are bounded by
+/// <see cref="SceneLimits"/>, and whatever goes wrong while reading is one
+/// <see cref="SceneFormatException"/> naming the file, object and field.
 /// </summary>
 public static class SceneDocumentReader
 {
     private static readonly HashSet<string> ObjectKeys = ["name", "tag", "active", "position", "scale", "rotation", "components", "children"];
 
-    private static readonly JsonDocumentOptions Options = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+    private static readonly JsonDocumentOptions Options = new()
+    {
+        CommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        MaxDepth = SceneLimits.MaxJsonDepth,
+    };
 
     public static SceneDocument ReadFile(string file, ComponentRegistry registry)
     {
-        string text;
-        try
+        var bytes = ReadBytes(file);
+        return Guarded(file, () =>
         {
-            text = File.ReadAllText(file);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            throw new SceneFormatException($"{file}: cannot be read: {ex.Message}");
-        }
-        return Read(file, text, registry);
+            var start = bytes.AsSpan().StartsWith("\uFEFF"u8) ? 3 : 0;
+            using var json = Parse(file, () => JsonDocument.Parse(bytes.AsMemory(start), Options));
+            return ReadRoot(file, json.RootElement, registry);
+        });
     }
 
     public static SceneDocument Read(string file, string text, ComponentRegistry registry)
     {
-        JsonDocument json;
+        if (text.Length > SceneLimits.MaxFileBytes)
+        {
+            throw new SceneFormatException($"{file}: larger than {SceneLimits.MaxFileBytes} bytes");
+        }
+        return Guarded(file, () =>
+        {
+            using var json = Parse(file, () => JsonDocument.Parse(text, Options));
+            return ReadRoot(file, json.RootElement, registry);
+        });
+    }
+
+    /// <summary>The file's bytes, refused when it is larger than a scene may be or cannot be read.</summary>
+    private static byte[] ReadBytes(string file)
+    {
         try
         {
-            json = JsonDocument.Parse(text, Options);
-        }
-        catch (JsonException ex)
-        {
-            throw new SceneFormatException($"{file}: not valid JSON at line {ex.LineNumber + 1}: {ex.Message}");
-        }
-        using (json)
-        {
-            var root = json.RootElement;
-            if (root.ValueKind != JsonValueKind.Object)
+            using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read);
+            if (stream.CanSeek && stream.Length > SceneLimits.MaxFileBytes)
             {
-                throw new SceneFormatException($"{file}: the file must hold one JSON object");
+                throw new SceneFormatException($"{file}: larger than {SceneLimits.MaxFileBytes} bytes");
             }
-            var name = OptionalString(root, "scene") ?? OptionalString(root, "template")
-                ?? throw new SceneFormatException($"{file}: needs a \"scene\" or \"template\" name");
-            if (!root.TryGetProperty("objects", out var objects) || objects.ValueKind != JsonValueKind.Array)
+            // Read one byte past the limit so a file that grows or cannot seek is still refused.
+            var buffer = new byte[stream.CanSeek ? (int)stream.Length + 1 : SceneLimits.MaxFileBytes + 1];
+            var n = stream.ReadAtLeast(buffer, buffer.Length, throwOnEndOfStream: false);
+            if (n == buffer.Length && stream.CanSeek && n <= SceneLimits.MaxFileBytes)
             {
-                throw new SceneFormatException($"{file}: needs an \"objects\" array");
+                throw new SceneFormatException($"{file}: changed while it was read");
             }
-            var list = objects.EnumerateArray().Select(o => ReadObject(file, "", o, registry)).ToList();
-            return new SceneDocument(file, name, list);
+            return n <= SceneLimits.MaxFileBytes
+                ? buffer[..n]
+                : throw new SceneFormatException($"{file}: larger than {SceneLimits.MaxFileBytes} bytes");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            throw new SceneFormatException($"{file}: cannot be read ({ex.GetType().Name})");
         }
     }
 
-    private static ObjectDefinition ReadObject(string file, string parentPath, JsonElement e, ComponentRegistry registry)
+    private static JsonDocument Parse(string file, Func<JsonDocument> parse)
     {
+        try
+        {
+            return parse();
+        }
+        catch (JsonException ex)
+        {
+            var nested = ex.Message.Contains("depth", StringComparison.OrdinalIgnoreCase);
+            throw new SceneFormatException(nested
+                ? $"{file}: not valid JSON at line {ex.LineNumber + 1}: nested deeper than {SceneLimits.MaxJsonDepth}"
+                : $"{file}: not valid JSON at line {ex.LineNumber + 1}, byte {ex.BytePositionInLine + 1}");
+        }
+    }
+
+    /// <summary>Turns anything but a format error into one, so a reader fault never escapes as a crash.</summary>
+    private static SceneDocument Guarded(string file, Func<SceneDocument> read)
+    {
+        try
+        {
+            return read();
+        }
+        catch (Exception ex) when (ex is not SceneFormatException)
+        {
+            throw new SceneFormatException($"{file}: cannot be read ({ex.GetType().Name})");
+        }
+    }
+
+    private static SceneDocument ReadRoot(string file, JsonElement root, ComponentRegistry registry)
+    {
+        if (root.ValueKind != JsonValueKind.Object)
+        {
+            throw new SceneFormatException($"{file}: the file must hold one JSON object");
+        }
+        Keys(root, file);
+        var name = SceneJson.OptionalText(root, "scene", $"{file}: field 'scene'")
+            ?? SceneJson.OptionalText(root, "template", $"{file}: field 'template'")
+            ?? throw new SceneFormatException($"{file}: needs a \"scene\" or \"template\" name");
+        if (!root.TryGetProperty("objects", out var objects) || objects.ValueKind != JsonValueKind.Array)
+        {
+            throw new SceneFormatException($"{file}: needs an \"objects\" array");
+        }
+        var state = new SceneReadState(file, registry);
+        var list = objects.EnumerateArray().Select(o => ReadObject(state, "", 1, o)).ToList();
+        return new SceneDocument(file, name, list);
+    }
+
+    private static ObjectDefinition ReadObject(SceneReadState state, string parentPath, int depth, JsonElement e)
+    {
+        var file = state.File;
+        var under = $"{file}: object under '{SceneJson.PathExcerpt(parentPath)}'";
+        if (++state.Objects > SceneLimits.MaxObjects)
+        {
+            throw new SceneFormatException($"{under}: more than {SceneLimits.MaxObjects} objects in one file");
+        }
+        if (depth > SceneLimits.MaxObjectDepth)
+        {
+            throw new SceneFormatException($"{under}: objects nested more than {SceneLimits.MaxObjectDepth} deep");
+        }
         if (e.ValueKind != JsonValueKind.Object)
         {
-            throw new SceneFormatException($"{file}: object under '{parentPath}': must be a JSON object");
+            throw new SceneFormatException($"{under}: must be a JSON object");
         }
-        var name = OptionalString(e, "name") ?? throw new SceneFormatException($"{file}: object under '{parentPath}': needs a \"name\"");
+        // Keys are checked first: looking a key up reads every key, and a malformed one would throw.
+        var keys = Keys(e, under);
+        var name = SceneJson.OptionalText(e, "name", $"{under}, field 'name'") ?? throw new SceneFormatException($"{under}: needs a \"name\"");
         var path = parentPath.Length == 0 ? name : parentPath + "/" + name;
-        string Where(string field) => $"{file}: object '{path}', field '{field}'";
-        foreach (var p in e.EnumerateObject())
+        string Where(string field) => $"{file}: object '{SceneJson.PathExcerpt(path)}', field '{SceneJson.Excerpt(field)}'";
+        foreach (var key in keys)
         {
-            if (!ObjectKeys.Contains(p.Name))
+            if (!ObjectKeys.Contains(key))
             {
-                throw new SceneFormatException($"{Where(p.Name)}: unknown object field");
+                throw new SceneFormatException($"{Where(key)}: unknown object field");
             }
         }
         var components = new List<ComponentDefinition>();
@@ -81,9 +155,13 @@ public static class SceneDocumentReader
             {
                 throw new SceneFormatException($"{Where("components")}: must be an array");
             }
+            if (comps.GetArrayLength() > SceneLimits.MaxComponentsPerObject)
+            {
+                throw new SceneFormatException($"{Where("components")}: more than {SceneLimits.MaxComponentsPerObject} components");
+            }
             foreach (var c in comps.EnumerateArray())
             {
-                components.Add(ReadComponent(Where, c, registry));
+                components.Add(ReadComponent(Where, c, state.Registry));
             }
         }
         var children = new List<ObjectDefinition>();
@@ -93,15 +171,18 @@ public static class SceneDocumentReader
             {
                 throw new SceneFormatException($"{Where("children")}: must be an array");
             }
-            children.AddRange(kids.EnumerateArray().Select(k => ReadObject(file, path, k, registry)));
+            foreach (var k in kids.EnumerateArray())
+            {
+                children.Add(ReadObject(state, path, depth + 1, k));
+            }
         }
         return new ObjectDefinition(
             name,
-            e.TryGetProperty("tag", out var tag) && tag.ValueKind != JsonValueKind.Null ? Expect(tag, JsonValueKind.String, Where("tag")).GetString() : null,
+            e.TryGetProperty("tag", out var tag) && tag.ValueKind != JsonValueKind.Null ? SceneJson.Text(tag, Where("tag")) : null,
             !e.TryGetProperty("active", out var active) || Bool(active, Where("active")),
             e.TryGetProperty("position", out var pos) ? Vector(pos, Where("position"), 0) : Vector3.Zero,
             e.TryGetProperty("scale", out var scale) ? Scale(scale, Where("scale")) : Vector3.One,
-            e.TryGetProperty("rotation", out var rot) ? (float)Expect(rot, JsonValueKind.Number, Where("rotation")).GetDouble() : 0,
+            e.TryGetProperty("rotation", out var rot) ? SceneJson.Float(rot, Where("rotation")) : 0,
             components,
             children);
     }
@@ -112,18 +193,24 @@ public static class SceneDocumentReader
         {
             throw new SceneFormatException($"{where("components")}: each component must be a JSON object");
         }
-        var typeName = OptionalString(c, "type") ?? throw new SceneFormatException($"{where("components")}: a component needs a \"type\"");
-        var type = registry.Find(typeName) ?? throw new SceneFormatException($"{where("type")}: unknown component type '{typeName}'");
+        Keys(c, where("components"));
+        var typeName = SceneJson.OptionalText(c, "type", where("type")) ?? throw new SceneFormatException($"{where("components")}: a component needs a \"type\"");
+        var type = registry.Find(typeName) ?? throw new SceneFormatException($"{where("type")}: unknown component type '{SceneJson.Excerpt(typeName)}'");
         var fields = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
         foreach (var p in c.EnumerateObject())
         {
-            if (p.Name != "type")
+            var key = SceneJson.PropertyName(p, where("components"));
+            if (key != "type")
             {
-                fields[p.Name] = p.Value.Clone();
+                fields[key] = p.Value.Clone();
             }
         }
         return new ComponentDefinition(type, fields);
     }
+
+    /// <summary>The keys of a JSON object, each checked to be well-formed text.</summary>
+    private static List<string> Keys(JsonElement e, string where) =>
+        e.EnumerateObject().Select(p => SceneJson.PropertyName(p, where)).ToList();
 
     internal static Vector3 Vector(JsonElement e, string where, float defaultZ)
     {
@@ -131,12 +218,12 @@ public static class SceneDocumentReader
         {
             throw new SceneFormatException($"{where}: expected an array of 2 or 3 numbers");
         }
-        var v = e.EnumerateArray().Select(x => (float)x.GetDouble()).ToArray();
+        var v = e.EnumerateArray().Select(x => SceneJson.Float(x, where)).ToArray();
         return new Vector3(v[0], v[1], v.Length > 2 ? v[2] : defaultZ);
     }
 
     private static Vector3 Scale(JsonElement e, string where) =>
-        e.ValueKind == JsonValueKind.Number ? new Vector3((float)e.GetDouble()) : Vector(e, where, 1);
+        e.ValueKind == JsonValueKind.Number ? new Vector3(SceneJson.Float(e, where)) : Vector(e, where, 1);
 
     private static bool Bool(JsonElement e, string where) =>
         e.ValueKind switch
@@ -145,10 +232,4 @@ public static class SceneDocumentReader
             JsonValueKind.False => false,
             _ => throw new SceneFormatException($"{where}: expected true or false"),
         };
-
-    private static JsonElement Expect(JsonElement e, JsonValueKind kind, string where) =>
-        e.ValueKind == kind ? e : throw new SceneFormatException($"{where}: expected a {kind.ToString().ToLowerInvariant()}");
-
-    private static string? OptionalString(JsonElement e, string key) =>
-        e.TryGetProperty(key, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString() : null;
 }

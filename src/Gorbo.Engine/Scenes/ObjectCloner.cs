@@ -1,13 +1,15 @@
-using System.Collections;
 using System.Reflection;
 using Gorbo.Engine.Components;
 
 namespace Gorbo.Engine.Scenes;
 
 /// <summary>
-/// Copies a live object and everything below it. Component fields are copied as they are,
-/// except references to objects and components inside the copied tree, which point to their
-/// copies, as a template instance would wire them.
+/// Copies a live object and everything below it, as a template instance would be wired:
+/// component fields are copied, except that references to objects and components inside the
+/// copied tree point to their copies, click actions the scene bound to a component inside the
+/// tree are bound to its copy, lists, arrays and scene data are copied rather than shared, and
+/// listeners that code added (event subscribers, click actions made by code) are left out.
+/// References to anything outside the tree stay as they are.
 /// </summary>
 internal static class ObjectCloner
 {
@@ -16,9 +18,10 @@ internal static class ObjectCloner
         var objects = new Dictionary<SceneObject, SceneObject>();
         var components = new Dictionary<Component, Component>();
         var copy = CopyTree(world, original, null, objects, components);
+        var remap = new CloneRemapper(objects, components);
         foreach (var (_, c) in components)
         {
-            Remap(c, objects, components);
+            remap.Component(c);
         }
         return copy;
     }
@@ -53,38 +56,5 @@ internal static class ObjectCloner
             }
         }
         return copy;
-    }
-
-    private static void Remap(Component c, Dictionary<SceneObject, SceneObject> objects, Dictionary<Component, Component> components)
-    {
-        for (var type = c.GetType(); type is not null && type != typeof(Component); type = type.BaseType)
-        {
-            foreach (var field in type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-            {
-                var value = field.GetValue(c);
-                switch (value)
-                {
-                    case SceneObject o when objects.TryGetValue(o, out var mapped):
-                        field.SetValue(c, mapped);
-                        break;
-                    case Component k when components.TryGetValue(k, out var mappedComponent):
-                        field.SetValue(c, mappedComponent);
-                        break;
-                    case IList list when field.FieldType.IsGenericType && !field.FieldType.IsArray:
-                        var copy = (IList)Activator.CreateInstance(field.FieldType)!;
-                        foreach (var item in list)
-                        {
-                            copy.Add(item switch
-                            {
-                                SceneObject o2 when objects.TryGetValue(o2, out var m2) => m2,
-                                Component k2 when components.TryGetValue(k2, out var mk2) => mk2,
-                                _ => item,
-                            });
-                        }
-                        field.SetValue(c, copy);
-                        break;
-                }
-            }
-        }
     }
 }

@@ -108,10 +108,12 @@ public sealed class SceneManager
             op.Error = ex.Message;
             world.Log.Error($"Scene file error: {ex.Message}");
         }
-        catch (IOException ex)
+        catch (Exception ex)
         {
-            op.Error = ex.Message;
-            world.Log.Error($"Scene file error: {op.File}: {ex.Message}");
+            // The reader and builder turn their faults into format errors; this keeps the current
+            // scene should anything else slip through.
+            op.Error = $"{op.File}: cannot be loaded ({ex.GetType().Name})";
+            world.Log.Error($"Scene file error: {op.Error}");
         }
     }
 

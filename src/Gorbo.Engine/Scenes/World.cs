@@ -172,6 +172,11 @@ public sealed class World
             Log.Error($"Template '{template.Name}' cannot be built: {ex.Message}");
             return null;
         }
+        catch (Exception ex)
+        {
+            Log.Error($"Template '{template.Name}' cannot be built: {ex.GetType().Name}");
+            return null;
+        }
         Adopt(root, parent);
         return root;
     }

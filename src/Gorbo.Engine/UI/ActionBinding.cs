@@ -1,3 +1,4 @@
+using System.Reflection;
 using Gorbo.Engine.Components;
 
 namespace Gorbo.Engine.UI;
@@ -23,6 +24,9 @@ public sealed class ActionBinding
     public string Method { get; }
 
     public object? Argument { get; }
+
+    /// <summary>The method a scene file bound; null for a binding made by code, which copies of an object leave out.</summary>
+    internal MethodInfo? SceneMethod { get; init; }
 
     /// <summary>Runs the method unless its component has gone.</summary>
     public void Invoke()

@@ -2,6 +2,7 @@ using System.Numerics;
 using Gorbo.Engine.Components;
 using Gorbo.Engine.Input;
 using Gorbo.Engine.Resources;
+using Gorbo.Engine.SceneFormat;
 
 namespace Gorbo.Engine.UI;
 
@@ -24,6 +25,7 @@ public sealed class ScratchSurface : Widget, IPointerPressed, IPointerReleased, 
     public float brushHardness = 0.5f;
 
     /// <summary>Cells along the longer side of the mask; the shorter side follows the surface's proportions.</summary>
+    [SceneRange(1, SceneLimits.MaxMaskResolution)]
     public int maskResolution = 256;
 
     private ScratchMask? mask;
@@ -113,7 +115,8 @@ public sealed class ScratchSurface : Widget, IPointerPressed, IPointerReleased, 
 
     private ScratchMask CreateMask()
     {
-        var longest = Math.Max(1, maskResolution);
+        // Code may set any value; the mask's byte count must stay far from int overflow.
+        var longest = Math.Clamp(maskResolution, 1, SceneLimits.MaxMaskResolution);
         var (w, h) = (Math.Abs(size.X), Math.Abs(size.Y));
         if (w <= 0 || h <= 0)
         {

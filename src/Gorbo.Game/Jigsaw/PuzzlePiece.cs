@@ -5,6 +5,7 @@ using Gorbo.Engine.Rendering;
 using Gorbo.Engine.Resources;
 using Gorbo.Engine.Scenes;
 using Gorbo.Engine.Tweens;
+using Gorbo.Engine.SceneFormat;
 
 namespace Gorbo.Game.Jigsaw;
 
@@ -26,6 +27,7 @@ public sealed class PuzzlePiece : Component, IPointerPressed, IPointerReleased, 
     public const string PlacedSound = "kick";
 
     /// <summary>The slot: where this piece belongs.</summary>
+    [SceneRequired]
     public SceneObject? target;
 
     /// <summary>The local scale while dragged.</summary>

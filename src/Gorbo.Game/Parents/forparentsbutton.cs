@@ -5,6 +5,7 @@ using Gorbo.Engine.Scheduling;
 using Gorbo.Engine.UI;
 using Gorbo.Game.Configuration;
 using Gorbo.Game.Shell;
+using Gorbo.Engine.SceneFormat;
 
 // The lower-case class name is the name scenes use for this component.
 #pragma warning disable CS8981
@@ -23,6 +24,7 @@ public sealed class forparentsbutton : Component
     public const double WrongAnswerCloseDelay = 0.8;
 
     /// <summary>The gate's panel: the question and the three answer buttons.</summary>
+    [SceneRequired]
     public SceneObject? pannel;
 
     /// <summary>The question index drawn last.</summary>
@@ -31,6 +33,7 @@ public sealed class forparentsbutton : Component
     public Text? questiontex;
 
     /// <summary>The wrong-answer message; its object is shown after a wrong answer.</summary>
+    [SceneRequired]
     public Text? wronganimationtex;
 
     /// <summary>The labels of answer buttons 1, 2 and 3.</summary>
@@ -41,6 +44,7 @@ public sealed class forparentsbutton : Component
     public Text? answer3;
 
     /// <summary>The background layer behind the panel.</summary>
+    [SceneRequired]
     public SceneObject? pannelbg;
 
     /// <summary>The index of the question on display; it decides which button is right.</summary>

@@ -3,6 +3,7 @@ using Gorbo.Engine.Media;
 using Gorbo.Engine.Resources;
 using Gorbo.Engine.Scenes;
 using Gorbo.Engine.UI;
+using Gorbo.Engine.SceneFormat;
 
 namespace Gorbo.Game.Scratch;
 
@@ -28,6 +29,7 @@ public sealed class ScratchDemoUI : Component, IEveryFrame
     public const string RevealSound = "ball1";
     public const string RevealState = "New Animation";
 
+    [SceneRequired]
     public ScratchSurface? EraseProgress;
     public SceneObject? snowfall;
     public SceneObject? orginalimage;

@@ -1,11 +1,13 @@
 using Gorbo.Engine.Components;
 using Gorbo.Engine.Media;
+using Gorbo.Engine.SceneFormat;
 
 namespace Gorbo.Game.Shell;
 
 /// <summary>An opening-scene launcher that plays an intro video and opens the logo scene when it ends.</summary>
 public sealed class VideoUpdate : Component
 {
+    [SceneRequired]
     public VideoPlayer? startvideo;
 
     protected override void OnFirstFrame()

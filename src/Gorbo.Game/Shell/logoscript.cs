@@ -2,6 +2,7 @@ using Gorbo.Engine.Components;
 using Gorbo.Engine.Media;
 using Gorbo.Engine.Scenes;
 using Gorbo.Engine.Scheduling;
+using Gorbo.Engine.SceneFormat;
 
 // The lower-case class name is the name scenes use for this component.
 #pragma warning disable CS8981
@@ -14,6 +15,7 @@ namespace Gorbo.Game.Shell;
 /// </summary>
 public sealed class logoscript : Component
 {
+    [SceneRequired]
     public VideoPlayer? logovideo;
 
     public SceneObject? loadingScene;

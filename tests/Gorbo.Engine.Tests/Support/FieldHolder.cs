@@ -19,8 +19,19 @@ public sealed class FieldHolder : Component
     public Sprite? sprite;
     public AudioClip? sound;
     public List<SceneObject> many = new();
+    public SceneObject[] row = [];
 
-    public void poke() => count++;
+    /// <summary>Raised by <see cref="poke"/>; copies must not bring the original's listeners along.</summary>
+    public event Action? Poked;
+
+    public void poke()
+    {
+        count++;
+        Poked?.Invoke();
+    }
+
+    /// <summary>Not a click action: a value would be dropped.</summary>
+    public int Answer() => count;
 
     public void pokeBy(int n) => count += n;
 }
