@@ -2,18 +2,20 @@ namespace Gorbo.ContentTool.Packs;
 
 /// <summary>
 /// Turns the colours of a picture round the colour wheel while keeping their lightness and strength, so a
-/// recoloured subject keeps its shading. Greys (the outline ink, white, cream) have no hue and stay as they are;
+/// recoloured subject keeps its shading. Greys (white, cream) and near-blacks (the outline ink, pupils, seeds) stay
+/// as they are, so the product keeps one ink;
 /// leaf greens take their own turn, so stems and leaves can stay leafy while the bloom changes.
 /// </summary>
 public sealed record HueShift(double Degrees, double LeafDegrees = 0)
 {
     private const double GreyBelow = 0.08;
+    private const double DarkBelow = 0.25;
 
     public string Apply(string colour)
     {
         if (colour.Length != 7 || colour[0] != '#') return colour;
         var (h, s, l) = ToHsl(colour);
-        if (s < GreyBelow) return colour;
+        if (s < GreyBelow || l < DarkBelow) return colour;
         var turn = h is >= 75 and <= 165 ? LeafDegrees : Degrees;
         return FromHsl(((h + turn) % 360 + 360) % 360, s, l);
     }
