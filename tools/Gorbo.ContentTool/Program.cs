@@ -48,6 +48,35 @@ switch (command)
         foreach (var (subject, fit) in JigsawCheckSheet.Write(paths, puzzles, arguments[1])) Console.WriteLine($"{subject}: {fit}");
         Console.WriteLine($"jigsaw check of {puzzles.Count} subjects: {arguments[1]}");
         return 0;
+    case "packs":
+        // Labels pick packs, kind words pick what to write; "--check" only verifies.
+        var labels = arguments.Skip(1).Where(a => a.All(char.IsUpper)).ToList();
+        var packs = labels.Count > 0 ? labels.Select(Gorbo.ContentTool.Packs.ContentPack.Named).ToList() : Gorbo.ContentTool.Packs.ContentPack.All.ToList();
+        var problems = 0;
+        foreach (var pack in packs)
+        {
+            if (!arguments.Contains("--check"))
+            {
+                var packKinds = arguments.Skip(1).Where(a => a is "pictures" or "sounds" or "videos").ToHashSet();
+                var watch = Stopwatch.StartNew();
+                Gorbo.ContentTool.Packs.PackBuilder.Build(paths, pack, packKinds.Count > 0 ? packKinds : ["pictures", "sounds", "videos"]);
+                Console.WriteLine($"pack {pack.Label} built in {watch.Elapsed.TotalSeconds:0.0} s");
+            }
+            var packReport = Gorbo.ContentTool.Packs.PackBuilder.Check(paths, pack);
+            foreach (var problem in packReport.Problems.Order(StringComparer.Ordinal)) Console.Error.WriteLine($"problem: {pack.Label}/{problem}");
+            problems += packReport.Problems.Count;
+        }
+        Console.WriteLine(problems == 0 ? $"pack check: {string.Join(", ", packs.Select(p => p.Label))} complete and valid" : $"pack check: {problems} problem(s)");
+        return problems == 0 ? 0 : 1;
+    case "packcontact" when arguments.Count >= 3:
+        // A pack's pictures on one sheet; named pictures get big cells.
+        var packPaths = Gorbo.ContentTool.Packs.ContentPack.Named(arguments[2]).PathsUnder(paths);
+        var picked = arguments.Skip(3).ToList();
+        var packFiles = picked.Count > 0 ? picked.Select(packPaths.Picture).ToList() : Directory.GetFiles(packPaths.Pictures, "*.svg").Order(StringComparer.Ordinal).ToList();
+        if (picked.Count > 0) ContactSheet.Write(packFiles, arguments[1], columns: 2, cell: 640);
+        else ContactSheet.Write(packFiles, arguments[1]);
+        Console.WriteLine($"contact sheet of {packFiles.Count} pictures: {arguments[1]}");
+        return 0;
     case "render" when arguments.Count == 5:
         using (var bitmap = SvgRasterizer.Render(File.ReadAllText(arguments[1]), int.Parse(arguments[3]), int.Parse(arguments[4])))
             SvgRasterizer.SavePng(bitmap, arguments[2]);
@@ -59,6 +88,8 @@ switch (command)
                    gorbo-content contact OUT.png [NAME...]           one sheet of all (or the named) pictures, for review
                    gorbo-content dotcheck OUT.png [SUBJECT...]       join-the-dots subjects with their points, for review
                    gorbo-content jigsawcheck OUT.png [SUBJECT...]    puzzle cards with their pieces placed and pulled apart, for review
+                   gorbo-content packs [LABEL...] [KIND...] [--check]  build (or only check) the packs under content/packs
+                   gorbo-content packcontact OUT.png LABEL [NAME...] one sheet of a pack's pictures, for review
                    gorbo-content render IN.svg OUT.png WIDTH HEIGHT  rasterise one picture
             """);
         return 2;

@@ -14,6 +14,10 @@ public static class Program
     {
         try
         {
+            if (args.Length > 0 && args[0] == "--packs")
+            {
+                return WritePacks(Path.GetFullPath(args.Length > 1 ? args[1] : ContentFolder.Find()));
+            }
             var content = Path.GetFullPath(args.Length > 0 ? args[0] : ContentFolder.Find());
             var rows = CatalogueTable.Read(Path.Combine(content, "levels.tsv"));
             var files = SceneSet.Build(rows.Where(r => !Levels.PuzzleMenuScene.IsPuzzleMenu(r)).ToList());
@@ -32,6 +36,22 @@ public static class Program
             Console.Error.WriteLine("build-scenes: " + ex.Message);
             return 1;
         }
+    }
+
+    /// <summary>The downloadable packs' scenes and pack.json files, from content/packs/packs.tsv.</summary>
+    private static int WritePacks(string content)
+    {
+        var files = Packs.PackScenes.Build(content);
+        foreach (var stale in Packs.PackScenes.Stale(content, files).ToList())
+        {
+            File.Delete(Path.Combine(content, stale));
+        }
+        foreach (var (file, json) in files)
+        {
+            Write(Path.Combine(content, file), json);
+        }
+        Console.WriteLine($"{files.Count} pack files written under {Path.Combine(content, "packs")}");
+        return 0;
     }
 
     private static JsonObject CatalogueJson(List<CatalogueRow> rows) => new()

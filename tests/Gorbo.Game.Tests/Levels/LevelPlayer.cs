@@ -32,11 +32,18 @@ public sealed class LevelPlayer
 
     private const int MaxTaps = 12;
 
-    public LevelPlayer(HeadlessHost host, LevelRow level)
+    /// <param name="links">
+    /// Checks where the back and play-again buttons lead, given the button's path: whether it is right
+    /// and what was expected. By default the shipped levels' build indices.
+    /// </param>
+    public LevelPlayer(HeadlessHost host, LevelRow level, Func<string, (bool Right, string Expected)>? links = null)
     {
         Host = host;
         Level = level;
+        Links = links ?? ByBuildIndex;
     }
+
+    private Func<string, (bool Right, string Expected)> Links { get; }
 
     public HeadlessHost Host { get; }
 
@@ -145,7 +152,8 @@ public sealed class LevelPlayer
         Require(Host.Find(YouDidIt).ActiveSelf, "the you-did-it picture shows");
         Host.StepSeconds(0.6);
         Require(Host.Find(Replay).ActiveSelf && Host.Find(Next).ActiveSelf, "the play-again and go-on buttons show");
-        Require(Argument(Replay) == Level.Index, $"play again opens this level again (opens {Argument(Replay)})");
+        var replay = Links(Replay);
+        Require(replay.Right, replay.Expected);
         RequireBack("reward");
     }
 
@@ -157,8 +165,13 @@ public sealed class LevelPlayer
     {
         var back = Host.Find(Back);
         Require(back.ActiveInHierarchy, $"the back button shows during {stage}");
-        Require(Argument(Back) == LevelRow.MenuIndex(Level.Category), $"back leads to the {Level.Category} menu (opens {Argument(Back)})");
+        var (right, expected) = Links(Back);
+        Require(right, $"{expected}, during {stage}");
     }
+
+    private (bool, string) ByBuildIndex(string path) => path == Back
+        ? (Argument(Back) == LevelRow.MenuIndex(Level.Category), $"back leads to the {Level.Category} menu (opens {Argument(Back)})")
+        : (Argument(path) == Level.Index, $"play again opens this level again (opens {Argument(path)})");
 
     private List<SceneObject> OpenDots() => World.AllObjects()
         .Where(o => o.ActiveInHierarchy && (o.Path.StartsWith(Dots + "/") && o.GetComponent<BoxCollider2D>() is not null

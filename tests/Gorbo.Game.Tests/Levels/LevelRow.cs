@@ -19,6 +19,9 @@ public sealed record LevelRow(int Index, string Name, string Category, int Level
         "marketplace" => "gm",
         "palace" => "gpmovieclip",
         "robot" => "cp",
+        // The downloadable packs, by label.
+        "GH" => "gf",
+        "NT" => "3nt",
         _ => throw new ArgumentOutOfRangeException(nameof(category), category, "no such category"),
     };
 

@@ -24,11 +24,17 @@ public sealed class JigsawPictures : IPictureGroup
         yield return Frame();
         foreach (var (subject, svg) in JigsawSubjects.Find(paths, group => group is not JigsawPictures))
         {
-            var picture = EmbeddedPicture.From(svg, FinishedIdPrefix);
-            var tint = PuzzleCard.TintFor(subject);
-            yield return Puzzle(subject, picture, tint);
-            foreach (var index in JigsawCut.Indices) yield return Piece(subject, picture, tint, index);
+            foreach (var picture in Cut(subject, svg)) yield return picture;
         }
+    }
+
+    /// <summary>The card and its four pieces for one finished picture; packs cut their own subjects with it.</summary>
+    public static IEnumerable<Picture> Cut(string subject, string finishedSvg)
+    {
+        var picture = EmbeddedPicture.From(finishedSvg, FinishedIdPrefix);
+        var tint = PuzzleCard.TintFor(subject);
+        yield return Puzzle(subject, picture, tint);
+        foreach (var index in JigsawCut.Indices) yield return Piece(subject, picture, tint, index);
     }
 
     public static string PieceName(string subject, int index) => $"{subject}-piece-{index}";

@@ -14,7 +14,8 @@ public sealed class PanelPictures : IPictureGroup
 
     public IEnumerable<Picture> Pictures() => Theme.All.Select(theme => new Picture("panel-" + theme.Name, Panel(theme)));
 
-    private static string Panel(Theme theme)
+    /// <summary>A card for any theme; packs draw theirs with it so they sit among the shipped ones.</summary>
+    public static string Panel(Theme theme)
     {
         var doc = new SvgDocument(Width, Height);
         const double faceHeight = Height - 2 * Inset - ButtonArt.Rim;

@@ -21,12 +21,16 @@ public static class RewardVideo
     private static readonly double[] BigStars = [1.1, 1.3, 1.5];
     private static readonly string[] StarNotes = ["E6", "G6", "C7"];
 
-    public static Video For(Theme theme, int seed) => new("reward-" + theme.Name, Seconds, t => Frame(theme, seed, t), Soundtrack);
+    public static Video For(Theme theme, int seed) => For("reward-" + theme.Name, theme, doc => Backdrops.For(doc, theme), seed);
 
-    private static string Frame(Theme theme, int seed, double t)
+    /// <summary>The same clip in a setting drawn by <paramref name="backdrop"/>, for a pack's own scenery.</summary>
+    public static Video For(string name, Theme theme, Func<SvgDocument, string> backdrop, int seed) =>
+        new(name, Seconds, t => Frame(theme, backdrop, seed, t), Soundtrack);
+
+    private static string Frame(Theme theme, Func<SvgDocument, string> backdrop, int seed, double t)
     {
         var doc = new SvgDocument(1920, 1080);
-        doc.Add(Backdrops.For(doc, theme));
+        doc.Add(backdrop(doc));
         doc.Add(CelebrationArt.Sunburst(960, 620, 1500, theme.Colour, t * 15, 0.22));
         doc.Add(Circle(960, 680, 380, Palette.White, extra: "opacity=\"0.22\""));
         doc.Add(CelebrationArt.StarBurst(t, 960, 640, 0.3, 9, 560, seed));

@@ -1,0 +1,139 @@
+using Gorbo.Engine.Analytics;
+using Gorbo.Engine.Content;
+using Gorbo.Engine.Diagnostics;
+using Gorbo.Engine.Hosting;
+using Gorbo.Engine.Resources;
+using Gorbo.Engine.Scenes;
+using Gorbo.Engine.Settings;
+using Gorbo.Engine.UI;
+using Gorbo.Game.Tests.Support;
+
+namespace Gorbo.Game.Tests.Levels;
+
+/// <summary>
+/// Every level of the downloadable packs, opened from its pack's folder (no build index) in a world
+/// whose resources are the pack's first and then the shipped ones, and played by a finger through
+/// dots, scratch card and jigsaw to the reward clip the content service serves by the pack's key;
+/// each must store its flag in the pack's family, and its buttons must never name a build index.
+/// </summary>
+public sealed class PackPlayThroughTests
+{
+    private const int MainMenu = 2;
+
+    public static TheoryData<string> Packs() => new(PackLevels.Labels);
+
+    [Theory]
+    [MemberData(nameof(Packs))]
+    public void Every_pack_level_plays_through_to_its_remote_reward_and_stores_its_flag(string label)
+    {
+        var settings = new MemorySettingsStore();
+        var analytics = new MemoryAnalyticsSink();
+        var content = new PackContentService(PackLevels.Folder(label));
+        var host = PackWorld(label, settings, content, analytics);
+        var levels = PackLevels.Of(label).ToList();
+        Assert.Equal(Enumerable.Range(1, 18), levels.Select(l => l.Level));
+        var failures = new List<string>();
+        foreach (var level in levels)
+        {
+            try
+            {
+                Open(host, level);
+                Play(host, level, analytics);
+            }
+            catch (Exception ex) when (ex is LevelFault or InvalidOperationException or Xunit.Sdk.XunitException)
+            {
+                failures.Add($"{level.Name} ({level.Subject}, {level.Points} points): {ex.Message}");
+            }
+        }
+        Assert.True(failures.Count == 0, string.Join("\n", failures));
+        Assert.Equal(levels.Select(l => l.FlagKey).Order(), settings.All().Where(kv => kv.Value == 1).Select(kv => kv.Key).Order());
+        Assert.All(content.Loaded, key => Assert.Equal(PackLevels.RewardClip(label), key));
+        Assert.Equal(levels.Count, content.Loaded.Count);
+        Assert.Equal(content.Loaded.Count, content.Released.Distinct().Count());
+        Assert.Equal(content.Released.Count, content.Released.Distinct().Count());
+
+        // After the last level, go on leaves the pack for the main menu.
+        host.Tap(LevelPlayer.Next);
+        for (var i = 0; i < 600 && host.World.Scenes.ActiveScene.BuildIndex != MainMenu; i++)
+        {
+            host.Step();
+        }
+        Assert.Equal(MainMenu, host.World.Scenes.ActiveScene.BuildIndex);
+    }
+
+    [Fact]
+    public void The_weight_level_of_new_friends_is_gh15()
+    {
+        var gh15 = PackLevels.Of("GH").Single(l => l.Level == 15);
+        Assert.Equal(("gh15", "gh-weight", "gf15"), (gh15.Name, gh15.Subject, gh15.FlagKey));
+    }
+
+    /// <summary>The shipped content first, then the pack's folder over it, so a pack's own resource wins a clash.</summary>
+    private static HeadlessHost PackWorld(string label, ISettingsStore settings, IContentService content, IAnalyticsSink analytics)
+    {
+        var shipped = GameWorld.ContentFolder();
+        var log = new Log();
+        var resources = new ResourceLibrary(GameWorld.Registry(), log).AddContentFolder(shipped).AddContentFolder(PackLevels.Folder(label));
+        return new HeadlessHost(new WorldServices
+        {
+            Log = log,
+            Settings = settings,
+            Resources = resources,
+            Catalogue = BuildCatalogueFile.Load(Path.Combine(shipped, "catalogue.json")),
+            Extra = new ServiceBag().Add(analytics).Add(content),
+        });
+    }
+
+    private static void Open(HeadlessHost host, LevelRow level)
+    {
+        var load = host.World.Scenes.LoadSceneFileAsync(PackLevels.SceneFile(level));
+        for (var i = 0; i < 600 && !load.IsDone; i++)
+        {
+            host.Step();
+        }
+        if (load.Error is not null || host.World.Scenes.ActiveScene.Name != level.Name)
+        {
+            throw new LevelFault($"the scene did not open: {load.Error ?? host.World.Scenes.ActiveScene.Name}");
+        }
+        host.Step();
+    }
+
+    private static void Play(HeadlessHost host, LevelRow level, MemoryAnalyticsSink analytics)
+    {
+        var crashes = host.World.UnhandledExceptions.Count;
+        var player = new LevelPlayer(host, level, path => Leads(host, path));
+        var taps = player.JoinTheDots();
+        if (taps != level.Taps)
+        {
+            throw new LevelFault($"the picture took {taps} taps, its family has {level.Taps}");
+        }
+        player.Scratch();
+        player.Jigsaw();
+        player.Reward();
+        Assert.Contains(level.Name + "_Opened", analytics.Names);
+        Assert.Contains(level.Name + "_Finished", analytics.Names);
+        var (right, expected) = Leads(host, LevelPlayer.Next);
+        if (!right)
+        {
+            throw new LevelFault(expected);
+        }
+        var thrown = host.World.UnhandledExceptions.Skip(crashes).Select(e => e.Message).ToList();
+        if (thrown.Count > 0)
+        {
+            throw new LevelFault("the game threw: " + string.Join("; ", thrown));
+        }
+    }
+
+    /// <summary>
+    /// A pack button leads to the main menu or opens a pack scene by its key, and never names a build
+    /// index; which of the two each button uses is the scene generator's choice.
+    /// </summary>
+    private static (bool, string) Leads(HeadlessHost host, string path)
+    {
+        var button = host.Find(path).GetComponent<Button>();
+        var calls = button?.onClick.Select(c => c.Method).ToList() ?? [];
+        var byKey = host.Find(path).Components.Any(c => c.GetType().Name == "LoadAddressableScene");
+        var right = !calls.Contains("levelselect") && (calls.SequenceEqual(["mainscenebutton"]) || calls.Count == 0 && byKey);
+        return (right, $"{path} leads to the main menu or a pack scene, never a build index (calls {string.Join(", ", calls)})");
+    }
+}

@@ -1,0 +1,40 @@
+using System.Numerics;
+using System.Text.Json.Nodes;
+using Gorbo.SceneTool.Levels;
+using static Gorbo.SceneTool.Levels.StageJson;
+
+namespace Gorbo.SceneTool.Packs;
+
+/// <summary>
+/// Where a pack level's buttons lead. Pack scenes have no build index, so none of them uses
+/// levelselect: back goes to the main menu, and play-again and go-on open a pack scene by its key
+/// through the scene loader of downloaded content, the component <see cref="SceneLoader"/>. Until
+/// that component is registered, a scene naming it would not load, so with
+/// <see cref="SceneLoaderRegistered"/> off both lead to the main menu instead.
+/// </summary>
+public static class PackLinks
+{
+    public const string SceneLoader = "LoadAddressableScene";
+
+    /// <summary>Off while the game has no LoadAddressableScene component.</summary>
+    public const bool SceneLoaderRegistered = false;
+
+    public const string BackPicture = "btn-back";
+    public const string ReplayPicture = "btn-replay";
+    public const string NextPicture = "btn-next";
+
+    /// <summary>The back button: to the main menu, with its own click since it does not go through levelselect.</summary>
+    public static JsonObject[] Back() => [Button(BackPicture, 180, MainMenu()), Component("ButtonClickSound")];
+
+    /// <summary>A button that opens the pack scene <paramref name="sceneKey"/>, or the main menu when there is none to open.</summary>
+    public static JsonObject[] Open(string picture, float side, string? sceneKey) => sceneKey is not null && SceneLoaderRegistered
+        ? [Button(picture, side), Component(SceneLoader, ("sceneToLoad", sceneKey)), Component("ButtonClickSound")]
+        : [Button(picture, side, MainMenu()), Component("ButtonClickSound")];
+
+    private static JsonObject MainMenu() => Call(LevelPaths.Nav, "mainscreenscrip", "mainscenebutton");
+
+    private static JsonObject Button(string picture, float side, params JsonObject[] onClick) => Component("Button",
+        ("picture", picture),
+        ("size", Pair(new Vector2(side))),
+        ("onClick", new JsonArray([.. onClick.Select(c => (JsonNode?)c)])));
+}
