@@ -29,6 +29,12 @@ public sealed record FuzzOptions
 
     public bool Worker { get; init; }
 
+    /// <summary>
+    /// Faults the worker plays itself at given cases (<c>crash=3,hang=5,memory=7</c>), so the
+    /// supervision can be checked without an input that still breaks the game.
+    /// </summary>
+    public string? SelfTest { get; init; }
+
     /// <summary>Parses the arguments; throws <see cref="ArgumentException"/> with the reason for a bad one.</summary>
     public static FuzzOptions Parse(IReadOnlyList<string> args)
     {
@@ -57,6 +63,7 @@ public sealed record FuzzOptions
                 "--kinds" => o with { Kinds = KindsOf(value) },
                 "--out" => o with { OutDirectory = value },
                 "--content" => o with { ContentFolder = value },
+                "--self-test" => o with { SelfTest = value },
                 _ => throw new ArgumentException($"unknown option '{Excerpt.Of(word, 40)}'"),
             };
         }
@@ -65,7 +72,8 @@ public sealed record FuzzOptions
 
     /// <summary>The arguments a worker is started with: what it needs to make the same cases.</summary>
     public IEnumerable<string> WorkerArguments(string contentFolder) =>
-        ["--worker", "--seed", Seed.ToString(CultureInfo.InvariantCulture), "--kinds", string.Join(",", Kinds).ToLowerInvariant(), "--content", contentFolder];
+        new[] { "--worker", "--seed", Seed.ToString(CultureInfo.InvariantCulture), "--kinds", string.Join(",", Kinds).ToLowerInvariant(), "--content", contentFolder }
+            .Concat(SelfTest is null ? [] : ["--self-test", SelfTest]);
 
     private static int Int(string option, string value, int min) =>
         int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) && n >= min

@@ -21,10 +21,11 @@ public static class Program
             Console.Error.WriteLine(FuzzOptions.Usage);
             return 2;
         }
-        return options.Worker ? Worker.Run(options) : Supervise(options);
+        return options.Worker ? Worker.Run(options) : Supervise(options, Console.Out).Any(r => r.IsFault) ? 1 : 0;
     }
 
-    private static int Supervise(FuzzOptions options)
+    /// <summary>Runs the cases in workers, writes the reproducers and prints the summary to <paramref name="output"/>.</summary>
+    public static CaseResult[] Supervise(FuzzOptions options, TextWriter output)
     {
         var content = Path.GetFullPath(options.ContentFolder ?? Corpus.FindContentFolder());
         var corpus = new Corpus(content, Registry.ComponentTypes());
@@ -48,7 +49,7 @@ public static class Program
         };
         var clock = Stopwatch.StartNew();
         var results = supervisor.Run();
-        Summary.Print(Console.Out, options, results, faults, clock.Elapsed);
-        return results.Any(r => r.IsFault) ? 1 : 0;
+        Summary.Print(output, options, results, faults, clock.Elapsed);
+        return results;
     }
 }
