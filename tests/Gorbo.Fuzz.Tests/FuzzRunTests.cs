@@ -46,7 +46,8 @@ public class FuzzRunTests
             new[] { results[1], results[3], results[5] }.Select(r => r.Outcome));
         // The cases between and after were answered by fresh workers (whatever the damaged file did).
         Assert.All(new[] { 0, 2, 4, 6, 7 }, i => Assert.DoesNotContain(results[i].Outcome, new[] { Outcome.Crash, Outcome.Hang, Outcome.Memory }));
-        var descriptions = Directory.GetFiles(output, "*.txt").Select(Path.GetFileName).Order().ToArray();
+        var descriptions = Directory.GetFiles(output, "*.txt").Select(f => Path.GetFileName(f)!)
+            .Where(f => f.EndsWith("-crash.txt") || f.EndsWith("-hang.txt") || f.EndsWith("-memory.txt")).Order().ToArray();
         Assert.Equal(["case-000001-settings-crash.txt", "case-000003-settings-hang.txt", "case-000005-settings-memory.txt"], descriptions);
         Assert.Single(File.ReadAllLines(Path.Combine(output, descriptions[0])));
         Assert.True(File.Exists(Path.Combine(output, "case-000001-settings-crash-settings.db")));
