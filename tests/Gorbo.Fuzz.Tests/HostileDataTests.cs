@@ -78,7 +78,9 @@ public class HostileDataTests
         var log = new Log();
         using var store = new SqliteSettingsStore(file, log);
         store.SetInt("movieclip1", 1);
-        var frozen = new[] { file, file + "-wal", file + "-shm" }.Where(File.Exists).ToArray();
+        // The shared-memory index stays writable: SQLite maps it, and a mapped write to an
+        // immutable file kills the process instead of failing the write.
+        var frozen = new[] { file, file + "-wal" }.Where(File.Exists).ToArray();
         Immutable(frozen, true);
         try
         {

@@ -27,7 +27,7 @@ public class HostilePictureTests
         using var rasterizer = new PictureRasterizer();
 
         Assert.Null(rasterizer.Rasterize(file, 100, 100));
-        Assert.DoesNotContain('\n', rasterizer.LastError);
+        Assert.DoesNotContain("\n", rasterizer.LastError ?? "");
         Assert.InRange(rasterizer.LastError!.Length, 1, 500);
     }
 
