@@ -42,7 +42,7 @@ public static class Program
             var c = generator.Make(index);
             lock (gate)
             {
-                var file = Reproducers.Write(options.OutDirectory, c, result, options.Seed);
+                var file = Reproducers.Write(options.OutDirectory, c, result, options);
                 var signature = Reproducers.Signature(c.Kind, result);
                 faults[signature] = faults.TryGetValue(signature, out var f) ? (f.Count + 1, f.Example) : (1, file);
             }

@@ -8,7 +8,7 @@ namespace Gorbo.Fuzz;
 /// </summary>
 public static partial class Reproducers
 {
-    public static string Write(string folder, FuzzCase c, CaseResult result, int seed)
+    public static string Write(string folder, FuzzCase c, CaseResult result, FuzzOptions run)
     {
         Directory.CreateDirectory(folder);
         var stem = Path.Combine(folder, $"case-{c.Index:D6}-{c.Kind.ToString().ToLowerInvariant()}-{result.Outcome.ToString().ToLowerInvariant()}");
@@ -22,7 +22,7 @@ public static partial class Reproducers
             File.WriteAllBytes(input, c.Input);
         }
         File.WriteAllText(stem + ".txt",
-            $"{c.Describe()} -> {result.Outcome}: {Excerpt.Of(result.Detail, 300)} (replay: tools/fuzz --seed {seed} --first {c.Index} --cases 1 --kinds {c.Kind.ToString().ToLowerInvariant()} ... with the same --kinds as the run)\n");
+            $"{c.Describe()} -> {result.Outcome}: {Excerpt.Of(result.Detail, 300)} (replay: tools/fuzz --seed {run.Seed} --kinds {string.Join(",", run.Kinds).ToLowerInvariant()} --first {c.Index} --cases 1)\n");
         return input;
     }
 
