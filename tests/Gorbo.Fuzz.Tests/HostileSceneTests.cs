@@ -1,0 +1,88 @@
+namespace Gorbo.Fuzz.Tests;
+
+/// <summary>
+/// Scenes known to have broken the game. Each is refused at load with one short line while the
+/// scene on screen stays, or, where the content is legal, plays on with nothing escaping.
+/// </summary>
+public class HostileSceneTests
+{
+    private const string Loading = "needs strict scene loading";
+
+    private static string Button(string onClick, string moreComponents = "") =>
+        $$"""{"name": "Canvas", "components": [{"type": "Canvas"}], "children": [{"name": "Btn", "components": [{"type": "Button", "size": [100, 100], "onClick": {{onClick}}}{{moreComponents}}]}]}""";
+
+    private static readonly Dictionary<string, string> Refused = new()
+    {
+        ["click action bound to a method returning a value"] =
+            Button("""[{"target": "Canvas/Btn", "component": "forparentsbutton", "method": "LoadYourAsyncScene"}]""", """, {"type": "forparentsbutton"}"""),
+        ["click action bound to a property getter"] =
+            Button("""[{"target": "Canvas/Btn", "component": "AudioSource", "method": "get_IsPlaying"}]""", """, {"type": "AudioSource", "clip": "click"}"""),
+        ["animator tracks null"] = """{"name": "A", "components": [{"type": "Animator", "states": [{"name": "s", "tracks": null}]}]}""",
+        ["keyframe value null"] = """{"name": "A", "components": [{"type": "Animator", "states": [{"name": "s", "tracks": [{"property": "Fill", "keys": [{"time": 0, "value": null}]}]}]}]}""",
+        ["keyframe key null"] = """{"name": "A", "components": [{"type": "Animator", "states": [{"name": "s", "tracks": [{"property": "Fill", "keys": [null]}]}]}]}""",
+        ["lone surrogate in a name"] = """{"name": "a\ud800b"}""",
+        ["lone surrogate in a picture field"] = """{"name": "S", "components": [{"type": "Sprite", "picture": "\ud800", "size": [1, 1]}]}""",
+        ["null list"] = Button("null"),
+        ["null list element"] = Button("[null]"),
+        ["1e39 position"] = """{"name": "Big", "position": [1e39, 0], "children": [{"name": "Child", "position": [1, 1]}]}""",
+        ["1e400 position"] = """{"name": "Huge", "position": [1e400, 0]}""",
+        ["1e39 scale above a child"] = """{"name": "Big", "scale": [1e39, 1e39], "children": [{"name": "Child", "position": [1e-39, 1]}]}""",
+        ["mask resolution 46341"] = """{"name": "Canvas", "components": [{"type": "Canvas"}], "children": [{"name": "Scratch", "components": [{"type": "ScratchSurface", "size": [400, 400], "maskResolution": 46341}]}]}""",
+        ["required reference left out"] = """{"name": "Canvas", "components": [{"type": "Canvas"}], "children": [{"name": "Pages", "components": [{"type": "ScrollSnap", "panelWidth": 1920, "size": [1920, 1080]}]}]}""",
+        ["fixture component in a shipped scene"] = """{"name": "Q", "components": [{"type": "FixtureQuitter"}]}""",
+    };
+
+    [Theory]
+    [InlineData("click action bound to a method returning a value", Skip = Loading)]
+    [InlineData("click action bound to a property getter", Skip = Loading)]
+    [InlineData("animator tracks null", Skip = Loading)]
+    [InlineData("keyframe value null", Skip = Loading)]
+    [InlineData("keyframe key null", Skip = Loading)]
+    [InlineData("lone surrogate in a name", Skip = Loading)]
+    [InlineData("lone surrogate in a picture field", Skip = Loading)]
+    [InlineData("null list", Skip = Loading)]
+    [InlineData("null list element", Skip = Loading)]
+    [InlineData("1e39 position", Skip = Loading)]
+    [InlineData("1e400 position", Skip = Loading)]
+    [InlineData("1e39 scale above a child", Skip = Loading)]
+    [InlineData("mask resolution 46341", Skip = Loading)]
+    [InlineData("required reference left out", Skip = Loading)]
+    [InlineData("fixture component in a shipped scene", Skip = "needs fixtures out of the shipped registry")]
+    public void IsRefusedWithOneLineAndTheSceneOnScreenStays(string row)
+    {
+        var game = HostileGame.Loading(Refused[row]);
+
+        game.AssertRefusedWithOneLine();
+        Assert.False(game.World.QuitRequested);
+    }
+
+    [Fact]
+    public void AWellFormedSceneReplacesTheCalmOne()
+    {
+        var game = HostileGame.Loading(Button("""[{"target": "Canvas/Btn", "component": "AudioSource", "method": "Play"}]""", """, {"type": "AudioSource", "clip": "click"}"""));
+
+        game.AssertNothingEscaped();
+        Assert.Equal("Hostile", game.World.Scenes.ActiveScene.Name);
+        Assert.Empty(game.Problems);
+    }
+
+    [Fact(Skip = "needs bounded objects per scene")]
+    public void AMillionObjectsAreRefusedWithOneLine()
+    {
+        var objects = string.Join(",", Enumerable.Range(0, 1_000_000).Select(i => $$"""{"name":"o{{i}}"}"""));
+
+        HostileGame.Loading(objects).AssertRefusedWithOneLine();
+    }
+
+    [Fact(Skip = "needs the analytics list skipping null names, or null elements refused at load")]
+    public void ANullEventNameLosesNoOtherEvent()
+    {
+        var game = HostileGame.Loading("""{"name": "Events", "components": [{"type": "FirebaseEventLogger", "eventsToLog": ["first", null, "third"]}]}""");
+
+        game.AssertNothingEscaped();
+        var sink = game.World.Services.Extra.Get<Gorbo.Engine.Analytics.IAnalyticsSink>() as Gorbo.Engine.Analytics.MemoryAnalyticsSink;
+        var refused = game.World.Scenes.ActiveScene.Name == "Calm";
+        Assert.True(refused || sink!.Names.SequenceEqual(["first", "third"]), string.Join(",", sink!.Names));
+        Assert.Single(game.Problems);
+    }
+}

@@ -1,0 +1,57 @@
+using Gorbo.Engine.Media;
+using Gorbo.Engine.Raylib.Rendering;
+using Gorbo.Engine.Resources;
+using Gorbo.Engine.Scenes;
+
+namespace Gorbo.Fuzz;
+
+/// <summary>Pictures rasterised as the window draws them; sounds and sidecars read as resources and played in a scene.</summary>
+public static class MediaCases
+{
+    public static CaseResult Picture(Corpus corpus, FuzzCase c)
+    {
+        using var sandbox = new Sandbox(corpus.ContentFolder, "pictures", c);
+        var file = sandbox.CaseFile!;
+        using var rasterizer = new PictureRasterizer();
+        if (rasterizer.Rasterize(file, 160, 90) is null)
+        {
+            return CaseResult.Refused(Excerpt.Of(rasterizer.LastError) is { Length: > 0 } e ? e : "(refused without a reason)");
+        }
+        rasterizer.Rasterize(file, 512, 512, grey: true);
+        return CaseResult.Loaded();
+    }
+
+    public static CaseResult Sound(Corpus corpus, FuzzCase c)
+    {
+        using var sandbox = new Sandbox(corpus.ContentFolder, "sounds", c);
+        var name = Path.GetFileNameWithoutExtension(c.FileName);
+        var component = $$"""{"type": "AudioSource", "clip": "{{name}}", "playOnAwake": true}""";
+        return PlayIn(sandbox, component, world => world.FindFirst<AudioSource>(includeInactive: true)?.clip?.Length is > 0 and var l ? $"length {l:0.###} s" : "no length");
+    }
+
+    public static CaseResult Sidecar(Corpus corpus, FuzzCase c)
+    {
+        using var sandbox = new Sandbox(corpus.ContentFolder, "videos", c);
+        var name = c.FileName[..^".video.json".Length];
+        var component = $$"""{"type": "VideoPlayer", "clip": "{{name}}", "playOnAwake": true}""";
+        return PlayIn(sandbox, component, world => world.FindFirst<VideoPlayer>(includeInactive: true) is { } p ? $"length {p.Length:0.###} s" : "no player");
+    }
+
+    /// <summary>Loads a one-object scene holding <paramref name="component"/> from the sandbox and plays four seconds of it.</summary>
+    private static CaseResult PlayIn(Sandbox sandbox, string component, Func<World, string> describe)
+    {
+        var scene = Path.Combine(sandbox.DataDirectory, "media.json");
+        File.WriteAllText(scene, $$"""{"scene": "media", "objects": [{"name": "media", "components": [{{component}}]}]}""");
+        var host = GameWorlds.Create(sandbox.Content, new BuildCatalogue().Add(0, "media", scene));
+        host.Start(0);
+        if (Play.Unhandled(host.World) is { } escaped)
+        {
+            return escaped;
+        }
+        if (host.World.Scenes.ActiveScene.BuildIndex != 0)
+        {
+            return CaseResult.Refused(GameWorlds.LastProblem(host.World.Log) ?? "(the scene did not load and nothing was logged)");
+        }
+        return Play.Run(host, new Random(0), frames: 240, taps: 0) ?? CaseResult.Loaded(describe(host.World));
+    }
+}
