@@ -58,7 +58,7 @@ internal static class SettingsFileOpener
     {
         if (rows.Unreadable.Count > 0)
         {
-            log.Warning($"Settings file {path} has {rows.Unreadable.Count} unreadable rows, skipped: {LogExcerpt.List(rows.Unreadable)}");
+            log.Warning($"Settings file {path} has {rows.Unreadable.Count} unreadable rows, skipped: {LogExcerpt.List(rows.Unreadable.Order(StringComparer.Ordinal).ToArray())}");
         }
     }
 
