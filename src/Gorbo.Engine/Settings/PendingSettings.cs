@@ -11,6 +11,7 @@ internal sealed class PendingSettings
 {
     private readonly Dictionary<string, int> values = new(StringComparer.Ordinal);
     private bool clear;
+    private SqliteCommand? upsert;
 
     /// <summary>How many changes wait: one per key, plus one for a pending removal of every key.</summary>
     public int Count => values.Count + (clear ? 1 : 0);
@@ -70,16 +71,35 @@ internal sealed class PendingSettings
         {
             return;
         }
-        using var upsert = connection.CreateCommand();
-        upsert.CommandText = SettingsDatabase.UpsertSql;
-        var key = upsert.Parameters.Add("$key", SqliteType.Text);
-        var value = upsert.Parameters.Add("$value", SqliteType.Integer);
+        var (command, key, value) = UpsertFor(connection);
         foreach (var (k, v) in values)
         {
             key.Value = k;
             value.Value = v;
-            upsert.ExecuteNonQuery();
+            command.ExecuteNonQuery();
         }
+    }
+
+    // Prepared once per handle: a write per menu move should not parse its statement every time.
+    private (SqliteCommand, SqliteParameter, SqliteParameter) UpsertFor(SqliteConnection connection)
+    {
+        if (upsert is null || upsert.Connection != connection)
+        {
+            upsert?.Dispose();
+            upsert = connection.CreateCommand();
+            upsert.CommandText = SettingsDatabase.UpsertSql;
+            upsert.Parameters.Add("$key", SqliteType.Text);
+            upsert.Parameters.Add("$value", SqliteType.Integer);
+            upsert.Prepare();
+        }
+        return (upsert, upsert.Parameters[0], upsert.Parameters[1]);
+    }
+
+    /// <summary>Lets go of the prepared statement; runs when the store closes its handle.</summary>
+    public void Release()
+    {
+        upsert?.Dispose();
+        upsert = null;
     }
 
     private static void Execute(SqliteConnection connection, string sql)

@@ -147,6 +147,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
             {
                 log.Warning($"{pending.Count} settings changes were not stored in {FilePath}");
             }
+            pending.Release();
             connection?.Dispose();
             connection = null;
         }
@@ -170,6 +171,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
             if (!SettingsDatabase.IsBusy(e))
             {
                 // A read-only or failed handle stays so even once the file is fixed: the next try opens a new one.
+                pending.Release();
                 connection?.Dispose();
                 connection = null;
             }
