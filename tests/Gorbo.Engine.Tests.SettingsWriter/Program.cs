@@ -19,6 +19,12 @@ for (var i = 1; i <= count; i++)
 {
     var key = $"key-{i:D7}";
     store.SetInt(key, i);
+    if (store.UnsavedChanges != 0)
+    {
+        // The file refused the write: the value is only in memory, so no promise can be printed.
+        Console.Error.WriteLine($"{key} was not stored");
+        return 3;
+    }
     stdout.Write($"{key}\t{i}\n");
     // Console.Out flushes on every write already; this keeps the promise explicit.
     stdout.Flush();

@@ -9,7 +9,8 @@ namespace Gorbo.App.Commands;
 /// <summary>
 /// <c>gorbo analytics list [--data-dir DIR]</c>: runs when the app is started with the word
 /// <c>analytics</c>, to show the usage events kept in the outbox, oldest first, one
-/// <c>TIME&lt;TAB&gt;NAME</c> line each (UTC, ISO 8601 to the millisecond).
+/// <c>TIME&lt;TAB&gt;NAME</c> line each (UTC, ISO 8601 to the millisecond). The file is only
+/// read; rows without a name or a usable time are skipped with one warning.
 /// </summary>
 public static class AnalyticsCommand
 {
@@ -33,15 +34,17 @@ public static class AnalyticsCommand
                 stderr.WriteLine(line.Text);
             }
         };
-        var file = AnalyticsOutbox.FileIn(dataDir ?? DataDirectory.Resolve());
+        var directory = dataDir ?? DataDirectory.Resolve();
+        var file = AnalyticsOutbox.FileIn(directory);
         try
         {
-            using var outbox = new AnalyticsOutbox(file, log);
-            if (outbox.Open() != AnalyticsStatus.Available)
+            // Listing creates nothing: a missing directory or file simply holds no events.
+            if (File.Exists(directory) || Directory.Exists(file))
             {
+                stderr.WriteLine($"analytics: cannot use {file}: {(File.Exists(directory) ? directory : file)} is in the way");
                 return 1;
             }
-            foreach (var e in outbox.ReadAll())
+            foreach (var e in AnalyticsOutbox.ReadFile(file, log))
             {
                 stdout.WriteLine($"{e.TimeUtc.UtcDateTime.ToString(TimeFormat, CultureInfo.InvariantCulture)}\t{e.Name}");
             }

@@ -8,10 +8,13 @@ namespace Gorbo.App.Commands;
 /// <summary>
 /// <c>gorbo settings list | get KEY | set KEY VALUE [--data-dir DIR]</c>: runs when the app is
 /// started with the word <c>settings</c>, to read or change the stored settings without playing.
+/// Rows the game cannot read are listed as <c>KEY&lt;TAB&gt;(unreadable)</c>. A file that cannot
+/// be opened, or a value the file refused, fails the command after the store's one line.
 /// </summary>
 public static class SettingsCommand
 {
     private const string Usage = "usage: gorbo settings list | get KEY | set KEY VALUE [--data-dir DIR]";
+    private const string Unreadable = "(unreadable)";
 
     /// <summary>Runs with the arguments that followed <c>settings</c>; returns the exit code.</summary>
     public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
@@ -41,8 +44,13 @@ public static class SettingsCommand
         try
         {
             using var store = new SqliteSettingsStore(file, log);
+            // The store has said why on stderr already; in memory there is nothing to show or keep.
+            if (!store.FileRead)
+            {
+                return 1;
+            }
             Execute(store, words, value, stdout);
-            return 0;
+            return store.UnsavedChanges == 0 ? 0 : 1;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or DbException)
         {
@@ -51,14 +59,14 @@ public static class SettingsCommand
         }
     }
 
-    private static void Execute(ISettingsStore store, IReadOnlyList<string> words, int value, TextWriter stdout)
+    private static void Execute(SqliteSettingsStore store, IReadOnlyList<string> words, int value, TextWriter stdout)
     {
         switch (words[0])
         {
             case "list":
-                foreach (var (key, stored) in store.All())
+                foreach (var (key, shown) in Listing(store))
                 {
-                    stdout.WriteLine($"{key}\t{stored.ToString(CultureInfo.InvariantCulture)}");
+                    stdout.WriteLine($"{key}\t{shown}");
                 }
                 break;
             case "get":
@@ -69,6 +77,13 @@ public static class SettingsCommand
                 break;
         }
     }
+
+    /// <summary>Every key with its value or the unreadable mark, in the stores' one key order.</summary>
+    private static IEnumerable<(string Key, string Shown)> Listing(SqliteSettingsStore store) =>
+        store.All()
+            .Select(pair => (pair.Key, Shown: pair.Value.ToString(CultureInfo.InvariantCulture)))
+            .Concat(store.UnreadableKeys.Select(key => (Key: key, Shown: Unreadable)))
+            .OrderBy(entry => entry.Key, StringComparer.Ordinal);
 
     private static bool IsWellFormed(IReadOnlyList<string> words) => words.Count switch
     {

@@ -62,8 +62,9 @@ public sealed class RunServices : IDisposable
         {
             var dataDirectory = options.DataDirectory ?? DataDirectory.Resolve();
             var store = OpenSettings(dataDirectory, log);
+            var configuration = GameConfigurationFile.Load(contentFolder, log);
             // Opened by the analytics facade's dependency check on a worker thread, not here.
-            var outbox = new AnalyticsOutbox(AnalyticsOutbox.FileIn(dataDirectory), log);
+            var outbox = new AnalyticsOutbox(AnalyticsOutbox.FileIn(dataDirectory), log, maxEvents: configuration.MaxStoredAnalyticsEvents);
             var registry = moreComponents is null ? Registry() : moreComponents(Registry());
             var resources = new ResourceLibrary(registry, log).AddContentFolder(contentFolder);
             var services = new WorldServices
@@ -73,7 +74,7 @@ public sealed class RunServices : IDisposable
                 Random = new SeededRandom(options.Seed),
                 Resources = resources,
                 Catalogue = catalogue,
-                Extra = GameServices(options, contentFolder, log).Add<IAnalyticsSink>(outbox),
+                Extra = GameServices(options, configuration, log).Add<IAnalyticsSink>(outbox),
             };
             return new RunServices(services, sinks, store, outbox, contentFolder);
         }
@@ -88,9 +89,9 @@ public sealed class RunServices : IDisposable
     /// The game-level services: the operators' configuration, and a URL opener that, headless,
     /// only logs where a button would lead, as a test run must never start a browser.
     /// </summary>
-    private static ServiceBag GameServices(LaunchOptions options, string contentFolder, Log log) =>
+    private static ServiceBag GameServices(LaunchOptions options, GameConfiguration configuration, Log log) =>
         new ServiceBag()
-            .Add(GameConfigurationFile.Load(contentFolder, log))
+            .Add(configuration)
             .Add<IUrlOpener>(options.Mode == LaunchMode.Headless ? new LoggingUrlOpener(log) : new SystemUrlOpener(log))
             .Add<IDebugDraw>(new RecordingDebugDraw());
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using Microsoft.Data.Sqlite;
 
@@ -5,7 +6,7 @@ namespace Gorbo.Engine.Analytics;
 
 /// <summary>
 /// The outbox file's schema and statements: opened once per outbox, on the worker thread of
-/// the dependency check; written on the main thread as events come.
+/// the dependency check, or read-only by the analytics command; written on the main thread as events come.
 /// </summary>
 internal static class AnalyticsDatabase
 {
@@ -20,34 +21,50 @@ internal static class AnalyticsDatabase
 
     public const string InsertSql = "INSERT INTO events (name, time_utc_ms, parameters) VALUES ($name, $time, $parameters)";
 
-    private const string ReadAllSql = "SELECT name, time_utc_ms, parameters FROM events ORDER BY id";
+    private const string ReadAllSql =
+        "SELECT name, time_utc_ms, parameters, typeof(name), typeof(time_utc_ms), typeof(parameters) FROM events ORDER BY id";
+
+    private const string DeleteOldestSql = "DELETE FROM events WHERE id IN (SELECT id FROM events ORDER BY id LIMIT $count)";
+
+    // The times a DateTimeOffset can hold: years 1 to 9999.
+    private static readonly long MinTimeMs = DateTimeOffset.MinValue.ToUnixTimeMilliseconds();
+    private static readonly long MaxTimeMs = DateTimeOffset.MaxValue.ToUnixTimeMilliseconds();
+
+    // How long SQLite itself waits for another program's lock before the write is retried later.
+    private const int BusyTimeoutMilliseconds = 250;
 
     /// <summary>
     /// Opens <paramref name="path"/>, creating it when absent. Returns false, with nothing left
     /// open, when the file is damaged or not a database; other failures are thrown.
     /// </summary>
-    public static bool TryOpen(string path, out SqliteConnection connection)
+    public static bool TryOpen(string path, out SqliteConnection connection) =>
+        TryOpen(ConnectionString(path, SqliteOpenMode.ReadWriteCreate), out connection, PrepareForWriting);
+
+    /// <summary>
+    /// Opens the existing file at <paramref name="path"/> for reading only, creating nothing:
+    /// when no write-ahead log lies beside it, SQLite is told the file will not change, so it
+    /// makes no log and no shared-memory file either. Returns false when the file is damaged.
+    /// </summary>
+    public static bool TryOpenForReading(string path, out SqliteConnection connection)
     {
-        connection = new SqliteConnection(new SqliteConnectionStringBuilder
-        {
-            DataSource = path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            // A pooled connection would keep a damaged file open after Dispose, so it could not be moved aside.
-            Pooling = false,
-        }.ToString());
+        var hasLog = File.Exists(path + "-wal") || File.Exists(path + "-shm");
+        var source = hasLog ? path : new Uri(Path.GetFullPath(path)).AbsoluteUri + "?immutable=1";
+        return TryOpen(ConnectionString(source, SqliteOpenMode.ReadOnly), out connection, _ => { });
+    }
+
+    private static bool TryOpen(string connectionString, out SqliteConnection connection, Action<SqliteConnection> prepare)
+    {
+        connection = new SqliteConnection(connectionString);
         try
         {
             connection.Open();
+            Scalar(connection, $"PRAGMA busy_timeout = {BusyTimeoutMilliseconds}");
             var verdict = Scalar(connection, "PRAGMA quick_check");
             if (!string.Equals(verdict, "ok", StringComparison.Ordinal))
             {
                 throw new SqliteException($"quick_check: {verdict}", Corrupt);
             }
-            // WAL + NORMAL: each event is an append handed to the OS before LogEvent returns, so
-            // it survives the app being closed or killed; only an OS crash can lose the last few.
-            Scalar(connection, "PRAGMA journal_mode = WAL");
-            Scalar(connection, "PRAGMA synchronous = NORMAL");
-            Scalar(connection, CreateSql);
+            prepare(connection);
             return true;
         }
         catch (SqliteException e) when (e.SqliteErrorCode is NotADatabase or Corrupt)
@@ -62,19 +79,72 @@ internal static class AnalyticsDatabase
         }
     }
 
-    public static List<AnalyticsEvent> ReadAll(SqliteConnection connection)
+    private static void PrepareForWriting(SqliteConnection connection)
+    {
+        // WAL + NORMAL: each event is an append handed to the OS before LogEvent returns, so
+        // it survives the app being closed or killed; only an OS crash can lose the last few.
+        Scalar(connection, "PRAGMA journal_mode = WAL");
+        Scalar(connection, "PRAGMA synchronous = NORMAL");
+        Scalar(connection, CreateSql);
+    }
+
+    private static string ConnectionString(string source, SqliteOpenMode mode) => new SqliteConnectionStringBuilder
+    {
+        DataSource = source,
+        Mode = mode,
+        // A pooled connection would keep a damaged file open after Dispose, so it could not be moved aside.
+        Pooling = false,
+        // The driver retries a statement that meets another program's lock for this many seconds
+        // (30 by default, on the main thread); one is its shortest.
+        DefaultTimeout = 1,
+    }.ToString();
+
+    /// <summary>True when the file holds the events table (a file made by something else, or empty, does not).</summary>
+    public static bool HasTable(SqliteConnection connection) =>
+        Scalar(connection, "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'events'") != "0";
+
+    public static long Count(SqliteConnection connection) => long.Parse(Scalar(connection, "SELECT count(*) FROM events")!, CultureInfo.InvariantCulture);
+
+    /// <summary>Deletes the <paramref name="count"/> oldest events.</summary>
+    public static void DeleteOldest(SqliteConnection connection, long count)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = DeleteOldestSql;
+        command.Parameters.AddWithValue("$count", count);
+        command.ExecuteNonQuery();
+    }
+
+    /// <summary>Every readable event, oldest first; <paramref name="unreadable"/> counts the rows without a text name or a time in range.</summary>
+    public static List<AnalyticsEvent> ReadAll(SqliteConnection connection, out int unreadable)
     {
         var events = new List<AnalyticsEvent>();
+        unreadable = 0;
         using var command = connection.CreateCommand();
         command.CommandText = ReadAllSql;
         using var reader = command.ExecuteReader();
         while (reader.Read())
         {
-            var time = DateTimeOffset.FromUnixTimeMilliseconds(reader.GetInt64(1));
-            var parameters = reader.IsDBNull(2) ? AnalyticsEvent.NoParameters : ParseParameters(reader.GetString(2));
-            events.Add(new AnalyticsEvent(reader.GetString(0), time, parameters));
+            if (Read(reader) is { } e)
+            {
+                events.Add(e);
+            }
+            else
+            {
+                unreadable++;
+            }
         }
         return events;
+    }
+
+    private static AnalyticsEvent? Read(SqliteDataReader reader)
+    {
+        if (reader.GetString(3) != "text" || reader.GetString(4) != "integer" || reader.GetInt64(1) < MinTimeMs || reader.GetInt64(1) > MaxTimeMs)
+        {
+            return null;
+        }
+        var time = DateTimeOffset.FromUnixTimeMilliseconds(reader.GetInt64(1));
+        var parameters = reader.GetString(5) == "text" ? ParseParameters(reader.GetString(2)) : AnalyticsEvent.NoParameters;
+        return new AnalyticsEvent(reader.GetString(0), time, parameters);
     }
 
     /// <summary>Parameters as a JSON array of [name, value] pairs, which keeps their order; null for none.</summary>

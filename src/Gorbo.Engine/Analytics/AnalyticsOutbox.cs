@@ -12,34 +12,43 @@ namespace Gorbo.Engine.Analytics;
 /// closed or offline; a sender can take them from there later. The file is opened by the
 /// dependency check, on a worker thread, so the main thread never waits for the disk at
 /// start-up; events logged before that wait in memory and are written once it is open. A
-/// damaged file is moved aside with one error line and a fresh one is started.
+/// damaged file is moved aside with one error line and a fresh one is started. The file keeps
+/// at most <see cref="MaxEvents"/> events: past that the oldest go, with one warning.
 /// </summary>
 public sealed class AnalyticsOutbox : IAnalyticsSink, IDisposable
 {
     public const string FileName = "analytics.db";
 
-    /// <summary>Events kept in memory while the file cannot be written; beyond this the oldest are dropped.</summary>
-    public const int MaxWaitingEvents = 10_000;
+    /// <summary>How many events are kept when nothing else is configured, in the file and in memory alike.</summary>
+    public const int DefaultMaxEvents = 10_000;
 
     private readonly ConcurrentQueue<AnalyticsEvent> waiting = new();
     private readonly Lock gate = new();
     private readonly Log log;
     private readonly TimeProvider time;
     private SqliteConnection? connection;
+    private long storedCount;
     private bool disposed;
     private bool dropWarned;
+    private bool trimWarned;
+    private bool nullNameWarned;
     private bool writeFailureLogged;
 
     /// <summary>An outbox for the file at <paramref name="path"/>; nothing is touched until <see cref="Open"/>.</summary>
-    public AnalyticsOutbox(string path, Log log, TimeProvider? time = null)
+    public AnalyticsOutbox(string path, Log log, TimeProvider? time = null, int maxEvents = DefaultMaxEvents)
     {
         ArgumentNullException.ThrowIfNull(path);
+        ArgumentOutOfRangeException.ThrowIfLessThan(maxEvents, 1);
         FilePath = Path.GetFullPath(path);
         this.log = log ?? throw new ArgumentNullException(nameof(log));
         this.time = time ?? TimeProvider.System;
+        MaxEvents = maxEvents;
     }
 
     public string FilePath { get; }
+
+    /// <summary>The most events kept in the file, and waiting in memory while it cannot be written.</summary>
+    public int MaxEvents { get; }
 
     /// <summary>Events logged but not yet in the file.</summary>
     public int WaitingCount => waiting.Count;
@@ -64,7 +73,10 @@ public sealed class AnalyticsOutbox : IAnalyticsSink, IDisposable
                 try
                 {
                     Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-                    connection = OpenReplacingDamage();
+                    var opened = OpenReplacingDamage();
+                    storedCount = CountOrDispose(opened);
+                    connection = opened;
+                    TrimToLimit(opened);
                 }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException or DbException)
                 {
@@ -81,19 +93,51 @@ public sealed class AnalyticsOutbox : IAnalyticsSink, IDisposable
 
     public void LogEvent(string name, IReadOnlyList<AnalyticsParameter>? parameters = null)
     {
-        ArgumentNullException.ThrowIfNull(name);
+        if (name is null)
+        {
+            // Nothing can be stored without a name; the caller's other events still go.
+            if (!nullNameWarned)
+            {
+                nullNameWarned = true;
+                log.Warning("Analytics event without a name skipped");
+            }
+            return;
+        }
         waiting.Enqueue(new AnalyticsEvent(name, time.GetUtcNow(), parameters ?? AnalyticsEvent.NoParameters));
         DropOldestBeyondLimit();
         TryWriteWaiting();
     }
 
-    /// <summary>Every event in the file, oldest first.</summary>
+    /// <summary>Every readable event in the file, oldest first; rows without a name or a usable time are skipped with one warning.</summary>
     public IReadOnlyList<AnalyticsEvent> ReadAll()
     {
         lock (gate)
         {
             ObjectDisposedException.ThrowIf(disposed, this);
-            return connection is null ? [] : AnalyticsDatabase.ReadAll(connection);
+            return connection is null ? [] : ReadEvents(connection, FilePath, log);
+        }
+    }
+
+    /// <summary>
+    /// Runs for the analytics command: every readable event of the file at <paramref name="path"/>,
+    /// opened read-only, so that listing creates and changes nothing. A missing file lists
+    /// nothing; a damaged one is moved aside as the game would, with one error line.
+    /// </summary>
+    public static IReadOnlyList<AnalyticsEvent> ReadFile(string path, Log log)
+    {
+        if (!File.Exists(path))
+        {
+            return [];
+        }
+        if (!AnalyticsDatabase.TryOpenForReading(path, out var reader))
+        {
+            var aside = DamagedSettingsFile.MoveAside(path);
+            log.Error($"Analytics file {path} is damaged or not a database; moved it to {aside}");
+            return [];
+        }
+        using (reader)
+        {
+            return AnalyticsDatabase.HasTable(reader) ? ReadEvents(reader, path, log) : [];
         }
     }
 
@@ -167,8 +211,56 @@ public sealed class AnalyticsOutbox : IAnalyticsSink, IDisposable
             }
             waiting.TryDequeue(out _);
             writeFailureLogged = false;
+            storedCount++;
+            TrimToLimit(connection);
         }
         return true;
+    }
+
+    /// <summary>Deletes the oldest events beyond the limit; a failure is left for the next event to retry. Holds the gate.</summary>
+    private void TrimToLimit(SqliteConnection open)
+    {
+        if (storedCount <= MaxEvents)
+        {
+            return;
+        }
+        try
+        {
+            AnalyticsDatabase.DeleteOldest(open, storedCount - MaxEvents);
+            storedCount = MaxEvents;
+        }
+        catch (DbException)
+        {
+            return;
+        }
+        if (!trimWarned)
+        {
+            trimWarned = true;
+            log.Warning($"Analytics file {FilePath} is full at {MaxEvents} events; dropping the oldest");
+        }
+    }
+
+    private static long CountOrDispose(SqliteConnection opened)
+    {
+        try
+        {
+            return AnalyticsDatabase.Count(opened);
+        }
+        catch
+        {
+            opened.Dispose();
+            throw;
+        }
+    }
+
+    private static List<AnalyticsEvent> ReadEvents(SqliteConnection open, string path, Log log)
+    {
+        var events = AnalyticsDatabase.ReadAll(open, out var unreadable);
+        if (unreadable > 0)
+        {
+            log.Warning($"Analytics file {path} has {unreadable} unreadable events (no name, or a time out of range), skipped");
+        }
+        return events;
     }
 
     private static void Insert(SqliteConnection connection, AnalyticsEvent e)
@@ -183,12 +275,12 @@ public sealed class AnalyticsOutbox : IAnalyticsSink, IDisposable
 
     private void DropOldestBeyondLimit()
     {
-        while (waiting.Count > MaxWaitingEvents && waiting.TryDequeue(out _))
+        while (waiting.Count > MaxEvents && waiting.TryDequeue(out _))
         {
             if (!dropWarned)
             {
                 dropWarned = true;
-                log.Warning($"Analytics events are piling up unstored; dropping the oldest beyond {MaxWaitingEvents}");
+                log.Warning($"Analytics events are piling up unstored; dropping the oldest beyond {MaxEvents}");
             }
         }
     }

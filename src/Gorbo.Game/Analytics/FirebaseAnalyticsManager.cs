@@ -72,9 +72,13 @@ public sealed class FirebaseAnalyticsManager : Component
             TaskScheduler.Default);
     }
 
-    /// <summary>Sends an event without parameters; called on the main thread.</summary>
+    /// <summary>Sends an event without parameters; called on the main thread. A missing name sends nothing, with a warning.</summary>
     public void LogEvent(string eventName)
     {
+        if (IsMissing(eventName))
+        {
+            return;
+        }
         Sink?.LogEvent(eventName);
         World.Log.Info("Firebase Event Logged: " + eventName);
     }
@@ -82,6 +86,10 @@ public sealed class FirebaseAnalyticsManager : Component
     /// <summary>Sends an event with its parameters, every value as text; none or an empty dictionary sends it without.</summary>
     public void LogEvent(string eventName, IDictionary<string, object?>? parameters)
     {
+        if (IsMissing(eventName))
+        {
+            return;
+        }
         if (parameters is { Count: > 0 })
         {
             Sink?.LogEvent(eventName, parameters.Select(p => new AnalyticsParameter(p.Key, AsText(p.Value))).ToArray());
@@ -104,6 +112,17 @@ public sealed class FirebaseAnalyticsManager : Component
     }
 
     private IAnalyticsSink? Sink => World.Services.Extra.Get<IAnalyticsSink>();
+
+    // Content and code can hand over a null name; no sink can keep an event without one.
+    private bool IsMissing(string? eventName)
+    {
+        if (eventName is not null)
+        {
+            return false;
+        }
+        World.Log.Warning("Firebase event without a name not logged");
+        return true;
+    }
 
     // Runs on the thread that completed the check: it touches nothing but the log, which is locked.
     private static void ReportCheck(Log log, AnalyticsStatus status)

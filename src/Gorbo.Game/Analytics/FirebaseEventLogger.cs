@@ -2,7 +2,10 @@ using Gorbo.Engine.Components;
 
 namespace Gorbo.Game.Analytics;
 
-/// <summary>Sends the scene's list of event names once, in list order, at its first frame.</summary>
+/// <summary>
+/// Sends the scene's list of event names once, in list order, at its first frame. An empty
+/// entry (null in the scene) is skipped with one warning; the names after it are still sent.
+/// </summary>
 public sealed class FirebaseEventLogger : Component
 {
     public List<string>? eventsToLog;
@@ -14,9 +17,19 @@ public sealed class FirebaseEventLogger : Component
             return;
         }
         var facade = FirebaseAnalyticsManager.Instance(World);
+        var skipped = 0;
         foreach (var name in eventsToLog)
         {
+            if (name is null)
+            {
+                skipped++;
+                continue;
+            }
             facade.LogEvent(name);
+        }
+        if (skipped > 0)
+        {
+            World.Log.Warning($"FirebaseEventLogger: {skipped} empty entries in eventsToLog skipped");
         }
     }
 }

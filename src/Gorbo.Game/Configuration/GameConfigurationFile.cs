@@ -59,12 +59,17 @@ public static class GameConfigurationFile
         using (document)
         {
             var root = document.RootElement;
-            CheckObject(root, "", "links", "contact", "parentalGate");
+            CheckObject(root, "", "links", "contact", "parentalGate", "analytics");
             var defaults = GameConfiguration.Defaults;
             return new GameConfiguration(
                 Member(root, "links") is { } links ? ReadLinks(links, defaults.Links) : defaults.Links,
                 Member(root, "contact") is { } contact ? ReadContact(contact, defaults.Contact) : defaults.Contact,
-                Member(root, "parentalGate") is { } gate ? ReadGate(gate) : defaults.ParentalGate);
+                Member(root, "parentalGate") is { } gate ? ReadGate(gate) : defaults.ParentalGate)
+            {
+                MaxStoredAnalyticsEvents = Member(root, "analytics") is { } analytics
+                    ? ReadMaxStoredEvents(analytics, defaults.MaxStoredAnalyticsEvents)
+                    : defaults.MaxStoredAnalyticsEvents,
+            };
         }
     }
 
@@ -85,6 +90,19 @@ public static class GameConfigurationFile
             String(contact, "address", "contact", fallback.Address),
             String(contact, "subject", "contact", fallback.Subject),
             String(contact, "body", "contact", fallback.Body));
+    }
+
+    private static int ReadMaxStoredEvents(JsonElement analytics, int fallback)
+    {
+        CheckObject(analytics, "analytics", "maxStoredEvents");
+        if (Member(analytics, "maxStoredEvents") is not { } value)
+        {
+            return fallback;
+        }
+        var max = Int(value, "analytics.maxStoredEvents");
+        return max is >= 1 and <= GameConfiguration.MaxStoredAnalyticsEventsLimit
+            ? max
+            : throw new InvalidDataException($"analytics.maxStoredEvents: {max} is not from 1 to {GameConfiguration.MaxStoredAnalyticsEventsLimit}");
     }
 
     private static ParentalGateSettings ReadGate(JsonElement gate)

@@ -1,6 +1,7 @@
 using Gorbo.App.Commands;
 using Gorbo.Engine.Analytics;
 using Gorbo.Engine.Diagnostics;
+using Microsoft.Data.Sqlite;
 
 namespace Gorbo.App.Tests.Commands;
 
@@ -84,6 +85,55 @@ public sealed class AnalyticsCommandTests : IDisposable
 
         Assert.Equal((1, ""), (code, stdout));
         Assert.Contains(notADirectory, Assert.Single(Lines(stderr)));
+    }
+
+    [Fact]
+    public void Listing_a_missing_directory_or_file_creates_nothing()
+    {
+        Assert.Equal((0, "", ""), Run("list"));
+        Assert.False(Directory.Exists(dataDir));
+
+        Directory.CreateDirectory(dataDir);
+        Assert.Equal((0, "", ""), Run("list"));
+        Assert.Empty(Directory.EnumerateFileSystemEntries(dataDir));
+    }
+
+    [Fact]
+    public void Listing_leaves_a_closed_outbox_as_it_was_with_nothing_beside_it()
+    {
+        Seed(new DateTimeOffset(2025, 3, 1, 10, 0, 0, TimeSpan.Zero), "first");
+        var file = AnalyticsOutbox.FileIn(dataDir);
+        var before = File.ReadAllBytes(file);
+
+        Assert.Equal(0, Run("list").Code);
+
+        Assert.Equal(before, File.ReadAllBytes(file));
+        Assert.Equal([file], Directory.GetFiles(dataDir));
+    }
+
+    [Fact]
+    public void Unreadable_rows_are_skipped_with_one_warning_and_the_others_listed()
+    {
+        Directory.CreateDirectory(dataDir);
+        // The table as another tool might leave it: without NOT NULL.
+        Execute(
+            "CREATE TABLE events (id INTEGER PRIMARY KEY AUTOINCREMENT, name TEXT, time_utc_ms INTEGER, parameters TEXT);" +
+            "INSERT INTO events (name, time_utc_ms) VALUES ('first', 1740823200000), (NULL, 1740823201000), ('far', 9223372036854775807)," +
+            " ('soon', 'tomorrow'), ('unset', NULL), (x'00', 1740823202000), ('last', 1740823203000)");
+
+        var (code, stdout, stderr) = Run("list");
+
+        Assert.Equal((0, "2025-03-01T10:00:00.000Z\tfirst\n2025-03-01T10:00:03.000Z\tlast\n"), (code, stdout));
+        Assert.Contains("5 unreadable events", Assert.Single(Lines(stderr)));
+    }
+
+    private void Execute(string sql)
+    {
+        using var connection = new SqliteConnection($"Data Source={AnalyticsOutbox.FileIn(dataDir)};Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
     }
 
     /// <summary>Runs the command; this test's data directory is added at the end unless the arguments name one.</summary>

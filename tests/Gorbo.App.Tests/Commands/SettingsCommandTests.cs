@@ -1,4 +1,5 @@
 using Gorbo.App.Commands;
+using Microsoft.Data.Sqlite;
 
 namespace Gorbo.App.Tests.Commands;
 
@@ -123,6 +124,40 @@ public sealed class SettingsCommandTests : IDisposable
         Assert.Contains(notADirectory, Assert.Single(Lines(stderr)));
     }
 
+    [Fact]
+    public void List_shows_unreadable_rows_as_such_among_the_others_and_warns_once()
+    {
+        Run("set", "gc7", "1");
+        Run("set", "PannelNO", "2");
+        Execute("INSERT INTO settings VALUES ('gc8', 2147483648), ('Pannelscreens', 'two')");
+
+        var (code, stdout, stderr) = Run("list");
+
+        Assert.Equal((0, "PannelNO\t2\nPannelscreens\t(unreadable)\ngc7\t1\ngc8\t(unreadable)\n"), (code, stdout));
+        Assert.Contains("'Pannelscreens', 'gc8'", Assert.Single(Lines(stderr)));
+        Assert.Equal((0, "0\n"), (Run("get", "gc8").Code, Run("get", "gc8").Stdout));
+    }
+
+    [Fact]
+    public void A_value_the_file_refuses_fails_the_command_and_is_not_claimed_as_stored()
+    {
+        Run("set", "gc7", "1");
+        using var locker = new SqliteConnection($"Data Source={Path.Combine(dataDir, "settings.db")};Pooling=False");
+        locker.Open();
+        using (var begin = locker.CreateCommand())
+        {
+            begin.CommandText = "BEGIN EXCLUSIVE";
+            begin.ExecuteNonQuery();
+        }
+
+        var (code, stdout, stderr) = Run("set", "gc7", "0");
+        locker.Close();
+
+        Assert.Equal((1, ""), (code, stdout));
+        Assert.Contains("locked", Lines(stderr)[0]);
+        Assert.Equal((0, "1\n", ""), Run("get", "gc7"));
+    }
+
     /// <summary>Runs the command; this test's data directory is added at the end unless the arguments name one.</summary>
     private (int Code, string Stdout, string Stderr) Run(params string[] args)
     {
@@ -131,6 +166,15 @@ public sealed class SettingsCommandTests : IDisposable
         var stderr = new StringWriter { NewLine = "\n" };
         var code = SettingsCommand.Run(withDir.Select(arg => arg == Dir ? dataDir : arg).ToArray(), stdout, stderr);
         return (code, stdout.ToString(), stderr.ToString());
+    }
+
+    private void Execute(string sql)
+    {
+        using var connection = new SqliteConnection($"Data Source={Path.Combine(dataDir, "settings.db")};Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
     }
 
     private static string[] Lines(string text) => text.Split('\n', StringSplitOptions.RemoveEmptyEntries);

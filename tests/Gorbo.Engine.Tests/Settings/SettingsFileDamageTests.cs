@@ -8,6 +8,7 @@ namespace Gorbo.Engine.Tests.Settings;
 public sealed class SettingsFileDamageTests : IDisposable
 {
     private const int PageSize = 4096;
+    private const int RowsWritten = 2000;
     private readonly TempDirectory directory = new();
     private readonly string path;
 
@@ -18,26 +19,42 @@ public sealed class SettingsFileDamageTests : IDisposable
 
     public void Dispose() => directory.Dispose();
 
-    public static TheoryData<string> Damages => new() { "text file", "random bytes", "zeroed header", "overwritten table page", "overwritten key index page", "cut short" };
+    /// <summary>Each damage with how many of the file's 2000 rows can still be read from it.</summary>
+    public static TheoryData<string, int, int> Damages => new()
+    {
+        { "text file", 0, 0 },
+        { "random bytes", 0, 0 },
+        { "zeroed header", 0, 0 },
+        { "overwritten table page", 0, 0 },
+        // Reading the values never touches the key index, so every row is still there.
+        { "overwritten key index page", RowsWritten, RowsWritten },
+        { "overwritten pages in the middle", RowsWritten / 2, RowsWritten - 1 },
+        { "cut short", RowsWritten / 4, RowsWritten - 1 },
+    };
 
     [Theory]
     [MemberData(nameof(Damages))]
-    public void A_damaged_file_is_moved_aside_and_the_store_starts_empty(string damage)
+    public void A_damaged_file_is_moved_aside_and_the_store_starts_with_its_readable_rows(string damage, int leastKept, int mostKept)
     {
         var damaged = MakeDamagedFile(damage);
         var log = new Log();
 
+        KeyValuePair<string, int>[] kept;
         using (var store = new SqliteSettingsStore(path, log))
         {
-            Assert.Empty(store.All());
+            kept = store.All().ToArray();
+            Assert.Equal(0, store.UnsavedChanges);
             store.SetInt("after", 3);
         }
 
+        Assert.InRange(kept.Length, leastKept, mostKept);
+        Assert.All(kept, pair => Assert.Equal($"level{pair.Value}", pair.Key));
         var line = Assert.Single(log.Lines);
         Assert.Equal(LogLevel.Error, line.Level);
         Assert.Contains(path, line.Text);
+        Assert.Contains(kept.Length == 0 ? "empty settings" : $"kept its {kept.Length} readable settings", line.Text);
         Assert.Equal(damaged, File.ReadAllBytes(path + ".damaged-1"));
-        AssertReopensCleanlyWith([new("after", 3)]);
+        AssertReopensCleanlyWith([.. kept.Append(new("after", 3)).OrderBy(pair => pair.Key, StringComparer.Ordinal)]);
     }
 
     [Fact]
@@ -103,7 +120,7 @@ public sealed class SettingsFileDamageTests : IDisposable
     {
         using (var store = new SqliteSettingsStore(path, new Log()))
         {
-            for (var i = 0; i < 2000; i++)
+            for (var i = 0; i < RowsWritten; i++)
             {
                 store.SetInt($"level{i}", i);
             }
@@ -123,6 +140,12 @@ public sealed class SettingsFileDamageTests : IDisposable
                 // Reading the values never touches the key index; the first write after opening would.
                 RandomBytes(PageSize).CopyTo(bytes, (KeyIndexRootPage() - 1) * PageSize);
                 return bytes;
+            case "overwritten pages in the middle":
+                foreach (var page in TableLeafPages(bytes).Where((_, i) => i % 7 == 3))
+                {
+                    RandomBytes(PageSize).CopyTo(bytes, (page - 1) * PageSize);
+                }
+                return bytes;
             case "cut short":
                 return bytes[..(bytes.Length / 2)];
             default:
@@ -137,6 +160,15 @@ public sealed class SettingsFileDamageTests : IDisposable
         using var command = connection.CreateCommand();
         command.CommandText = "SELECT rootpage FROM sqlite_master WHERE type = 'index' AND tbl_name = 'settings'";
         return (long)command.ExecuteScalar()!;
+    }
+
+    /// <summary>The pages holding the settings table's rows: after the schema page, the only table is the settings one.</summary>
+    private static long[] TableLeafPages(byte[] bytes)
+    {
+        const byte TableLeaf = 0x0D;
+        var pages = Enumerable.Range(2, bytes.Length / PageSize - 1).Where(page => bytes[(page - 1) * PageSize] == TableLeaf).Select(page => (long)page).ToArray();
+        Assert.True(pages.Length > 7, "the table must span several leaf pages");
+        return pages;
     }
 
     private static byte[] RandomBytes(int count)

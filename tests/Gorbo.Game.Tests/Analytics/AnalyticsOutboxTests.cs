@@ -128,4 +128,85 @@ public sealed class AnalyticsOutboxTests : IDisposable
 
         Assert.Equal(["Jungle_Download_Attempted", "Jungle_Download_Finished"], Reopened().Select(e => e.Name));
     }
+
+    [Theory]
+    [InlineData(5, 3, 3)]
+    [InlineData(5, 5, 5)]
+    [InlineData(5, 12, 5)]
+    [InlineData(1, 4, 1)]
+    public void The_file_keeps_the_newest_events_up_to_the_limit_and_warns_once_when_it_drops(int max, int logged, int kept)
+    {
+        var log = new Log();
+        using (var outbox = new AnalyticsOutbox(File, log, maxEvents: max))
+        {
+            outbox.Open();
+            for (var i = 0; i < logged; i++)
+            {
+                outbox.LogEvent("event" + i);
+            }
+        }
+
+        Assert.Equal(Enumerable.Range(logged - kept, kept).Select(i => "event" + i), Reopened().Select(e => e.Name));
+        Assert.Equal(logged > max ? 1 : 0, log.Lines.Count(l => l.Level == LogLevel.Warning && l.Text.Contains("dropping the oldest")));
+    }
+
+    [Fact]
+    public void A_lower_limit_trims_a_fuller_file_when_it_opens()
+    {
+        using (var outbox = new AnalyticsOutbox(File, new Log()))
+        {
+            outbox.Open();
+            for (var i = 0; i < 10; i++)
+            {
+                outbox.LogEvent("event" + i);
+            }
+        }
+        var log = new Log();
+
+        using (var smaller = new AnalyticsOutbox(File, log, maxEvents: 4))
+        {
+            smaller.Open();
+            Assert.Equal(["event6", "event7", "event8", "event9"], smaller.ReadAll().Select(e => e.Name));
+            smaller.LogEvent("event10");
+        }
+
+        Assert.Single(log.Lines, l => l.Level == LogLevel.Warning);
+        Assert.Equal(["event7", "event8", "event9", "event10"], Reopened().Select(e => e.Name));
+    }
+
+    [Fact]
+    public void Events_waiting_for_a_file_that_cannot_be_opened_are_capped_by_the_same_limit()
+    {
+        Directory.CreateDirectory(dataDir);
+        var blocker = Path.Combine(dataDir, "plain-file");
+        System.IO.File.WriteAllText(blocker, "");
+        var log = new Log();
+        using var outbox = new AnalyticsOutbox(AnalyticsOutbox.FileIn(blocker), log, maxEvents: 3);
+        outbox.Open();
+
+        for (var i = 0; i < 5; i++)
+        {
+            outbox.LogEvent("event" + i);
+        }
+
+        Assert.Equal(3, outbox.WaitingCount);
+        Assert.Single(log.Lines, l => l.Level == LogLevel.Warning);
+    }
+
+    [Fact]
+    public void An_event_without_a_name_is_skipped_with_one_warning_and_the_next_ones_are_kept()
+    {
+        var log = new Log();
+        using (var outbox = new AnalyticsOutbox(File, log))
+        {
+            outbox.Open();
+            outbox.LogEvent("first");
+            outbox.LogEvent(null!);
+            outbox.LogEvent(null!);
+            outbox.LogEvent("third");
+        }
+
+        Assert.Equal(["first", "third"], Reopened().Select(e => e.Name));
+        Assert.Single(log.Lines, l => l.Level == LogLevel.Warning);
+    }
 }

@@ -123,4 +123,19 @@ public sealed class FirebaseAnalyticsManagerTests
         Assert.True(written.Wait(TimeSpan.FromSeconds(30)), "the check's line never came");
         Assert.NotEqual(mainThread, lineThread);
     }
+
+    [Fact]
+    public void An_event_without_a_name_is_not_handed_to_the_sink_and_later_events_still_are()
+    {
+        var sink = new MemoryAnalyticsSink();
+        var host = AnalyticsWorld.Open(sink);
+        var facade = FirebaseAnalyticsManager.Instance(host.World);
+
+        facade.LogEvent(null!);
+        facade.LogEvent(null!, new Dictionary<string, object?> { ["level"] = 7 });
+        facade.LogEvent("GC7_Opened");
+
+        Assert.Equal(["GC7_Opened"], sink.Names);
+        Assert.Equal(2, host.World.Log.Lines.Count(l => l.Level == LogLevel.Warning));
+    }
 }

@@ -6,6 +6,7 @@ using Gorbo.Engine.Hosting;
 using Gorbo.Engine.Rendering;
 using Gorbo.Engine.Resources;
 using Gorbo.Engine.Scenes;
+using Gorbo.Engine.Settings;
 using Gorbo.Game.Jigsaw;
 using Gorbo.Game.Tests.Support;
 
@@ -48,10 +49,12 @@ public sealed class JigsawLevel
     /// <summary>
     /// Opens the level and runs its first frame. Unless <paramref name="remote"/> is false the
     /// clip comes from the content service; otherwise <paramref name="localClip"/>, if any, is placed in the player.
+    /// Settings live in <paramref name="settings"/>, or in memory.
     /// </summary>
-    public static JigsawLevel Open(int pieces = 4, bool remote = true, VideoClip? localClip = null, bool contentService = true)
+    public static JigsawLevel Open(int pieces = 4, bool remote = true, VideoClip? localClip = null, bool contentService = true, ISettingsStore? settings = null)
     {
         var host = GameWorld.WithScenes(
+            settings ?? new MemorySettingsStore(),
             (0, SceneName, Objects(pieces, remote, localClip?.Name)),
             (1, "elsewhere", Scenes.Camera));
         var content = new FakeContentService();

@@ -50,7 +50,11 @@ public static class GameWorld
     /// Scenes written in the test at the given build indices, with the real templates and sounds
     /// (so the overlay and the confirmation are the shipped ones).
     /// </summary>
-    public static HeadlessHost WithScenes(params (int Index, string Name, string Objects)[] scenes)
+    public static HeadlessHost WithScenes(params (int Index, string Name, string Objects)[] scenes) =>
+        WithScenes(new MemorySettingsStore(), scenes);
+
+    /// <summary>As <see cref="WithScenes((int, string, string)[])"/>, keeping settings in <paramref name="settings"/>.</summary>
+    public static HeadlessHost WithScenes(ISettingsStore settings, params (int Index, string Name, string Objects)[] scenes)
     {
         var dir = Path.Combine(Path.GetTempPath(), "gorbo-game-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
@@ -65,7 +69,7 @@ public static class GameWorld
         return new HeadlessHost(new WorldServices
         {
             Log = log,
-            Settings = new MemorySettingsStore(),
+            Settings = settings,
             Resources = new ResourceLibrary(Registry(), log).AddContentFolder(ContentFolder()),
             Catalogue = catalogue,
         });
