@@ -8,7 +8,8 @@ namespace Gorbo.Game.Analytics;
 /// </summary>
 public sealed class FirebaseEventLogger : Component
 {
-    public List<string>? eventsToLog;
+    // Elements may be null: an empty entry of an authored list is skipped, not a reason to refuse the scene.
+    public List<string?>? eventsToLog;
 
     protected override void OnFirstFrame()
     {
