@@ -52,12 +52,17 @@ public sealed class MediaSystem
 
     internal void Unregister(Animator a) => animators.Remove(a);
 
+    /// <summary>
+    /// The media phase. Each source, player and animator is guarded on its own: one that throws
+    /// (a damaged clip, an end notification that fails, an animation track with holes) is
+    /// reported and the others still advance this frame.
+    /// </summary>
     internal void RunFramePhase()
     {
         var delta = world.Clock.Now.DeltaTime;
         foreach (var s in sources.ToArray())
         {
-            s.Advance(delta);
+            world.Guard(s, "audio", () => s.Advance(delta));
         }
         foreach (var p in players.ToArray())
         {
@@ -67,7 +72,7 @@ public sealed class MediaSystem
         {
             if (a.IsActiveAndEnabled)
             {
-                a.Advance(delta);
+                world.Guard(a, "animator", () => a.Advance(delta));
             }
         }
     }
