@@ -5,7 +5,8 @@ namespace Gorbo.Engine.Media;
 
 /// <summary>
 /// Plays one clip. <see cref="IsPlaying"/> is true from <see cref="Play"/> for the clip's length
-/// of game time (for ever when looping) unless stopped or paused, with or without a sound device.
+/// of game time (for ever when looping) unless stopped or paused, with or without a sound device,
+/// and whether or not its object was ever enabled.
 /// <see cref="Play"/> always starts from the beginning; <see cref="UnPause"/> resumes.
 /// </summary>
 public sealed class AudioSource : Component
@@ -42,6 +43,8 @@ public sealed class AudioSource : Component
         playing = true;
         paused = false;
         Time = 0;
+        // Played before its object was ever enabled, the source must still end after its clip.
+        World.Media.Register(this);
         World.Services.Audio.Play(this, 0);
     }
 

@@ -60,6 +60,10 @@ public sealed class MediaSystem
     internal void RunFramePhase()
     {
         var delta = world.Clock.Now.DeltaTime;
+        // Sources and players played before their object was ever enabled never got a destroyed
+        // hook to unregister them; they leave here.
+        sources.RemoveAll(s => s.IsDestroyed);
+        players.RemoveAll(p => p.IsDestroyed);
         foreach (var s in sources.ToArray())
         {
             world.Guard(s, "audio", () => s.Advance(delta));
