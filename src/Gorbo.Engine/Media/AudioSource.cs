@@ -35,7 +35,7 @@ public sealed class AudioSource : Component
 
     public void Play()
     {
-        if (clip is null)
+        if (clip is null || !CanPlay(clip))
         {
             playing = false;
             return;
@@ -46,6 +46,21 @@ public sealed class AudioSource : Component
         // Played before its object was ever enabled, the source must still end after its clip.
         World.Media.Register(this);
         World.Services.Audio.Play(this, 0);
+    }
+
+    // A damaged clip is named once in the log, however often it is asked to play.
+    private bool CanPlay(AudioClip c)
+    {
+        if (c.Problem is not { } problem)
+        {
+            return true;
+        }
+        if (!c.ProblemReported)
+        {
+            c.ProblemReported = true;
+            World.Log.Warning($"Sound clip '{c.Name}' cannot play: {problem}");
+        }
+        return false;
     }
 
     public void Stop()
