@@ -20,10 +20,11 @@ public static class VideoSidecar
     /// <summary>
     /// Fewer bytes per second than any encoding of a moving picture needs (the shipped clips
     /// take 20 to 300 kB a second): a clip is taken to last at most its file's size divided by
-    /// this, so a few kilobytes never claim minutes.
+    /// this, so a few kilobytes never claim minutes, whatever the file says of itself.
     /// </summary>
     public const double MinBytesPerSecond = 1024;
 
+    private const double ClampNoticeSeconds = 0.5;
     private const int MaxSide = 8192;
     private const double MaxFrameRate = 1000;
 
@@ -72,10 +73,9 @@ public static class VideoSidecar
             return VideoFacts.Fails("its sidecar has a field of the wrong type or out of range");
         }
         var claimed = seconds;
-        var bytes = FileBytes(videoPath);
-        // A missing video fails on its own when played; only a present one bounds the length.
-        seconds = Math.Min(seconds, Math.Min(MaxSeconds, bytes > 0 ? bytes / MinBytesPerSecond : MaxSeconds));
-        return new VideoFacts(seconds, (int)width, (int)height, frameRate, null, Clamped: seconds < claimed);
+        seconds = Math.Min(seconds, MostSecondsOf(videoPath));
+        // Rounding in either file is no damage worth a line; only a real overstatement is.
+        return new VideoFacts(seconds, (int)width, (int)height, frameRate, null, Clamped: seconds < claimed - ClampNoticeSeconds);
     }
 
     // An absent field is 0 (unknown); a present one must be a finite number in range.
@@ -90,16 +90,32 @@ public static class VideoSidecar
             && double.IsFinite(value) && value >= min && value <= max;
     }
 
-    private static double FileBytes(string path)
+    /// <summary>
+    /// The longest the clip can really be: the length its own container states when it states
+    /// one (an MP4's movie header), no more than its bytes allow, and never past the cap. A
+    /// missing video fails on its own when played, so only a present one bounds the length.
+    /// </summary>
+    private static double MostSecondsOf(string videoPath)
     {
+        var most = MaxSeconds;
         try
         {
-            var info = new FileInfo(path);
-            return info.Exists ? info.Length : 0;
+            var info = new FileInfo(videoPath);
+            if (!info.Exists)
+            {
+                return most;
+            }
+            most = Math.Min(most, info.Length / MinBytesPerSecond);
+            if (info.Length == 0)
+            {
+                // Empty, or a pipe or device, which is never opened.
+                return 0;
+            }
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            return 0;
+            return most;
         }
+        return Mp4Duration.Read(videoPath) is { } stated ? Math.Min(most, stated) : most;
     }
 }

@@ -82,7 +82,9 @@ public sealed class VideoSidecarTests
     public void A_claimed_length_past_what_the_file_holds_is_cut_and_logged_once_so_the_end_is_reached()
     {
         using var folder = new TempFolder();
-        var video = folder.File("clip.mp4", new byte[2048]);
+        // A movie header stating 1.5 s, in a file whose bytes alone would allow 2 s.
+        byte[] header = [.. Mp4Bytes.Box("ftyp", new byte[8]), .. Mp4Bytes.Box("moov", Mp4Bytes.Mvhd(0, 1000, 1500))];
+        var video = folder.File("clip.mp4", [.. header, .. Mp4Bytes.Box("mdat", new byte[2048 - header.Length - 8])]);
         folder.File("clip.video.json", """{"durationSeconds": 1e9}"""u8.ToArray());
         var log = new Log();
         var library = new ResourceLibrary(log: log);
@@ -93,11 +95,11 @@ public sealed class VideoSidecarTests
 
         var clip = library.Load<VideoClip>("clip")!;
         Assert.Same(clip, library.Load<VideoClip>("clip"));
-        Assert.Equal(2.0, clip.Length, 6);
+        Assert.Equal(1.5, clip.Length, 6);
         Assert.Single(log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains("'clip'"));
 
         var (host, _, events) = Playing(clip);
-        host.Step(150);
+        host.Step(120);
         Assert.Equal(["end"], events);
     }
 
