@@ -181,8 +181,14 @@ internal sealed class WindowSession : IScriptedWindow, IDisposable
             World.Input.SetPointer(point, down);
         }
         BeginDrawing();
-        loop.RunFrame(delta, draw);
+        FrameGuard.Run(World, () => loop.RunFrame(delta, draw));
+        // Drawing is always closed, or the next frame's drawing would nest inside this one.
         EndDrawing();
+        FrameGuard.Run(World, AfterFrame);
+    }
+
+    private void AfterFrame()
+    {
         audio?.Update();
         video?.EndFrame();
     }

@@ -1,5 +1,6 @@
 using Gorbo.Engine.Diagnostics;
 using Gorbo.Engine.Media;
+using Gorbo.Engine.Resources;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -126,7 +127,10 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
             return voice;
         }
         Release(source);
-        voice = source.loop ? LoopVoice.TryOpen(path) : ClipSound(path) is { } sound ? new ShotVoice(path, sound) : null;
+        // raylib's decoders trust the headers they read; only files the engine's own checked
+        // reader accepts reach them.
+        var checkedOk = AudioLength.Probe(path).CanPlay;
+        voice = !checkedOk ? null : source.loop ? LoopVoice.TryOpen(path) : ClipSound(path) is { } sound ? new ShotVoice(path, sound) : null;
         if (voice is null)
         {
             unreadable.Add(path);

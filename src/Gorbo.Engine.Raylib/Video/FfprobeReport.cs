@@ -20,15 +20,20 @@ internal static class FfprobeReport
             using var document = JsonDocument.Parse(json);
             return Read(document.RootElement, out error);
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException or FormatException)
         {
-            error = $"ffprobe's report could not be read ({e.Message})";
+            error = $"ffprobe's report could not be read ({e.GetType().Name})";
             return null;
         }
     }
 
     private static VideoInfo? Read(JsonElement root, out string? error)
     {
+        if (root.ValueKind != JsonValueKind.Object)
+        {
+            error = "ffprobe's report is not a JSON object";
+            return null;
+        }
         var streams = root.TryGetProperty("streams", out var list) && list.ValueKind == JsonValueKind.Array
             ? list.EnumerateArray().ToList()
             : [];
@@ -128,9 +133,10 @@ internal static class FfprobeReport
                 return null;
             }
         }
+        // Out-of-range numbers (1e400) read as infinite or not at all; both count as absent.
         return element.ValueKind switch
         {
-            JsonValueKind.Number => element.GetDouble(),
+            JsonValueKind.Number => element.TryGetDouble(out var value) && double.IsFinite(value) ? value : null,
             JsonValueKind.String => ParseDouble(element.GetString()),
             _ => null,
         };

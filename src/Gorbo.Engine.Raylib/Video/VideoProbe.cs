@@ -10,6 +10,9 @@ namespace Gorbo.Engine.Raylib.Video;
 /// </summary>
 public static class VideoProbe
 {
+    /// <summary>The longest ffprobe report read; a real one is well under a kilobyte.</summary>
+    public const int MaxReportChars = 1024 * 1024;
+
     public static VideoProbeResult Probe(string path, VideoDecoderOptions? options = null, CancellationToken cancel = default)
     {
         options ??= VideoDecoderOptions.Default;
@@ -24,7 +27,12 @@ public static class VideoProbe
         }
         using var kill = cancel.Register(child.Kill);
         var report = ReadAll(child.Output);
-        if (!report.Wait(options.ProbeTimeout) || !child.WaitForExit(TimeSpan.FromSeconds(1)))
+        if (report.Wait(options.ProbeTimeout) && report.Result.Length >= MaxReportChars)
+        {
+            child.Kill();
+            return Failure(path, "ffprobe's report is too long");
+        }
+        if (!report.IsCompleted || !child.WaitForExit(TimeSpan.FromSeconds(1)))
         {
             child.Kill();
             return Failure(path, cancel.IsCancellationRequested ? "probe cancelled" : $"ffprobe gave no answer within {options.ProbeTimeout.TotalSeconds:0.#} s");
@@ -45,12 +53,21 @@ public static class VideoProbe
     private static VideoProbeResult Failure(string path, string reason, string toolOutput = "") =>
         new(null, VideoErrorText.For(path, reason, toolOutput));
 
+    // The report lists a few fields per stream; a damaged file with thousands of streams must
+    // not grow it without end, so reading stops at the limit.
     private static Task<string> ReadAll(Stream output) => Task.Run(async () =>
     {
         try
         {
             using var reader = new StreamReader(output, Encoding.UTF8);
-            return await reader.ReadToEndAsync().ConfigureAwait(false);
+            var buffer = new char[MaxReportChars];
+            var length = 0;
+            int read;
+            while (length < buffer.Length && (read = await reader.ReadAsync(buffer.AsMemory(length)).ConfigureAwait(false)) > 0)
+            {
+                length += read;
+            }
+            return new string(buffer, 0, length);
         }
         catch (Exception e) when (e is IOException or ObjectDisposedException)
         {

@@ -37,23 +37,27 @@ public sealed class FrameLoop
     {
         var world = World;
         var now = world.Clock.Advance(realDelta);
-        pointer.Dispatch();
-        world.Lifecycle.RunFirstFrames();
-        world.Lifecycle.RunEveryFrame();
+        Guarded(pointer.Dispatch, "pointer");
+        Guarded(world.Lifecycle.RunFirstFrames, "first frame");
+        Guarded(world.Lifecycle.RunEveryFrame, "every frame");
         Guarded(world.DelayedCalls.RunDue, "delayed call");
         Guarded(world.Routines.RunFramePhase, "routine");
         Guarded(world.Tweens.RunFramePhase, "tween");
-        world.Media.RunFramePhase();
-        world.Scenes.RunFramePhase(now.Frame);
-        draw?.Invoke();
+        Guarded(world.Media.RunFramePhase, "media");
+        Guarded(() => world.Scenes.RunFramePhase(now.Frame), "scene load");
+        if (draw is not null)
+        {
+            Guarded(draw, "drawing");
+        }
         Guarded(world.Routines.RunEndOfFramePhase, "routine");
-        world.CommitDestroys();
-        world.Scenes.CommitLoads();
+        Guarded(world.CommitDestroys, "destroy");
+        Guarded(world.Scenes.CommitLoads, "scene swap");
         world.Input.EndFrame();
     }
 
-    // A call that throws is reported and the rest of its phase is lost for this frame only;
-    // the game goes on, as a child must never see a crash.
+    // Every item of a phase is guarded on its own; this catches what a phase's own bookkeeping
+    // throws, so the phase is lost for this frame only and the later phases still run. The
+    // game goes on, as a child must never see a crash.
     private void Guarded(Action phase, string what)
     {
         try

@@ -36,7 +36,7 @@ public sealed class HeadlessHost
     {
         for (var i = 0; i < frames && !World.QuitRequested; i++)
         {
-            Loop.RunFrame(FrameSeconds);
+            RunFrame(FrameSeconds);
         }
     }
 
@@ -44,7 +44,10 @@ public sealed class HeadlessHost
     public void StepSeconds(double seconds) => Step((int)Math.Round(seconds / FrameSeconds));
 
     /// <summary>Runs one frame of <paramref name="seconds"/> (a long frame, as after a stall).</summary>
-    public void StepLong(double seconds) => Loop.RunFrame(seconds);
+    public void StepLong(double seconds) => RunFrame(seconds);
+
+    // Whatever a frame lets out is logged and the next frame runs, as in the window.
+    private void RunFrame(double seconds) => FrameGuard.Run(World, () => Loop.RunFrame(seconds));
 
     /// <summary>Where the finger must go to hit an object: its widget's centre or its collider's centre, in design pixels.</summary>
     public Vector2? ScreenPointOf(SceneObject obj)

@@ -5,7 +5,8 @@ namespace Gorbo.Engine.Media;
 
 /// <summary>
 /// Plays one clip. <see cref="IsPlaying"/> is true from <see cref="Play"/> for the clip's length
-/// of game time (for ever when looping) unless stopped or paused, with or without a sound device.
+/// of game time (for ever when looping) unless stopped or paused, with or without a sound device,
+/// and whether or not its object was ever enabled.
 /// <see cref="Play"/> always starts from the beginning; <see cref="UnPause"/> resumes.
 /// </summary>
 public sealed class AudioSource : Component
@@ -34,7 +35,7 @@ public sealed class AudioSource : Component
 
     public void Play()
     {
-        if (clip is null)
+        if (clip is null || !CanPlay(clip))
         {
             playing = false;
             return;
@@ -42,7 +43,24 @@ public sealed class AudioSource : Component
         playing = true;
         paused = false;
         Time = 0;
+        // Played before its object was ever enabled, the source must still end after its clip.
+        World.Media.Register(this);
         World.Services.Audio.Play(this, 0);
+    }
+
+    // A damaged clip is named once in the log, however often it is asked to play.
+    private bool CanPlay(AudioClip c)
+    {
+        if (c.Problem is not { } problem)
+        {
+            return true;
+        }
+        if (!c.ProblemReported)
+        {
+            c.ProblemReported = true;
+            World.Log.Warning($"Sound clip '{c.Name}' cannot play: {problem}");
+        }
+        return false;
     }
 
     public void Stop()

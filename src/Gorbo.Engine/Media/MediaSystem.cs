@@ -52,12 +52,21 @@ public sealed class MediaSystem
 
     internal void Unregister(Animator a) => animators.Remove(a);
 
+    /// <summary>
+    /// The media phase. Each source, player and animator is guarded on its own: one that throws
+    /// (a damaged clip, an end notification that fails, an animation track with holes) is
+    /// reported and the others still advance this frame.
+    /// </summary>
     internal void RunFramePhase()
     {
         var delta = world.Clock.Now.DeltaTime;
+        // Sources and players played before their object was ever enabled never got a destroyed
+        // hook to unregister them; they leave here.
+        sources.RemoveAll(s => s.IsDestroyed);
+        players.RemoveAll(p => p.IsDestroyed);
         foreach (var s in sources.ToArray())
         {
-            s.Advance(delta);
+            world.Guard(s, "audio", () => s.Advance(delta));
         }
         foreach (var p in players.ToArray())
         {
@@ -67,7 +76,7 @@ public sealed class MediaSystem
         {
             if (a.IsActiveAndEnabled)
             {
-                a.Advance(delta);
+                world.Guard(a, "animator", () => a.Advance(delta));
             }
         }
     }

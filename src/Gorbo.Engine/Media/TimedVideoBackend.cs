@@ -4,7 +4,8 @@ namespace Gorbo.Engine.Media;
 
 /// <summary>
 /// Plays clips without decoding them: ready at once, ended after the clip's length. A clip
-/// whose file is missing, or whose length is unknown, fails, as decoding it would.
+/// whose file is missing, whose sidecar is damaged, or whose length is unknown, fails, as decoding
+/// it would.
 /// </summary>
 public sealed class TimedVideoBackend : IVideoBackend
 {
@@ -16,7 +17,7 @@ public sealed class TimedVideoBackend : IVideoBackend
             clip.Path is { } p && !File.Exists(p) || clip.Length <= 0 ? VideoPlaybackState.Failed : VideoPlaybackState.Ready;
 
         public string? Error => State == VideoPlaybackState.Failed
-            ? clip.Path is { } p && !File.Exists(p) ? $"file not found: {p}" : "the clip's length is unknown"
+            ? clip.Path is { } p && !File.Exists(p) ? $"file not found: {p}" : clip.Problem ?? "the clip's length is unknown"
             : null;
 
         public double Length => clip.Length;

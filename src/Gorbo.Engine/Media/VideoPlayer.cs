@@ -9,14 +9,16 @@ namespace Gorbo.Engine.Media;
 /// <see cref="PrepareCompleted"/> comes in a later frame's media phase, once the first frame is
 /// there. <see cref="Play"/> prepares first when needed. <see cref="EndReached"/> comes in the
 /// media phase of the frame in which playback passes the clip's end, never in the frame that
-/// started it. A clip that cannot play logs one error line naming it and raises
-/// <see cref="ErrorReceived"/> instead; the end is then never reached.
+/// started it; <see cref="Play"/> after the end plays the clip again from its beginning. A clip
+/// that cannot play logs one error line naming it and raises <see cref="ErrorReceived"/>
+/// instead; the end is then never reached.
 /// </summary>
 public sealed class VideoPlayer : Component
 {
     private bool wantPlay;
     private bool prepared;
     private bool failed;
+    private bool ended;
     private long openedFrame;
 
     public VideoClip? clip;
@@ -61,8 +63,14 @@ public sealed class VideoPlayer : Component
         World.Media.Register(this);
     }
 
+    /// <summary>Plays, preparing first when needed; after the clip's end it plays again from the beginning.</summary>
     public void Play()
     {
+        if (ended)
+        {
+            // The ended playback has nothing more to show: a fresh one starts from the first frame.
+            Stop();
+        }
         wantPlay = true;
         Prepare();
     }
@@ -73,6 +81,7 @@ public sealed class VideoPlayer : Component
     {
         wantPlay = false;
         prepared = false;
+        ended = false;
         Time = 0;
         Playback?.Dispose();
         Playback = null;
@@ -133,6 +142,7 @@ public sealed class VideoPlayer : Component
         else
         {
             wantPlay = false;
+            ended = true;
         }
         EndReached?.Invoke(this);
     }

@@ -2,66 +2,120 @@ using System.Buffers.Binary;
 
 namespace Gorbo.Engine.Resources;
 
-/// <summary>Reads a sound file's length from its headers: RIFF/WAVE chunks, or an Ogg Vorbis stream's last granule.</summary>
+/// <summary>
+/// Reads a sound file's length from its headers (RIFF/WAVE chunks, or an Ogg Vorbis stream's
+/// pages) without decoding it. Runs once per clip, the first time its length is asked. Every
+/// figure comes from outside, so each is checked before it is used, sums are done in 64 bits,
+/// and a declared length is cut to what the file's bytes can really hold: a WAV's data chunk to
+/// the bytes present, an Ogg stream's sample count to what its complete packets can decode to.
+/// No sound is taken to last longer than <see cref="MaxSeconds"/>.
+/// </summary>
 public static class AudioLength
 {
-    public static double Read(string path)
+    /// <summary>Larger sound files are refused unread.</summary>
+    public const long MaxFileBytes = 32L * 1024 * 1024;
+
+    /// <summary>No sound of the game lasts half an hour; a longer claim is damage, cut to this.</summary>
+    public const double MaxSeconds = 30 * 60;
+
+    private const int MaxChannels = 32;
+    internal const uint MaxSampleRate = 768_000;
+
+    /// <summary>Seconds, or 0 when the file cannot be played.</summary>
+    public static double Read(string path) => Probe(path).Seconds;
+
+    public static AudioFileLength Probe(string path)
     {
-        try
+        var bytes = MediaFile.TryRead(path, MaxFileBytes, out var problem);
+        if (bytes is null)
         {
-            var bytes = File.ReadAllBytes(path);
-            return bytes.Length >= 4 && bytes.AsSpan(0, 4).SequenceEqual("OggS"u8) ? Ogg(bytes) : Wav(bytes);
+            return AudioFileLength.Fails(problem!);
         }
-        catch (IOException)
-        {
-            return 0;
-        }
+        return bytes.AsSpan().StartsWith("OggS"u8) ? Ogg(bytes) : Wav(bytes);
     }
 
-    public static double Wav(ReadOnlySpan<byte> b)
+    public static AudioFileLength Wav(ReadOnlySpan<byte> b)
     {
         if (b.Length < 12 || !b[..4].SequenceEqual("RIFF"u8) || !b.Slice(8, 4).SequenceEqual("WAVE"u8))
         {
-            return 0;
+            return AudioFileLength.Fails("it is neither a WAV nor an Ogg Vorbis file");
         }
-        int byteRate = 0, dataSize = 0;
-        for (var pos = 12; pos + 8 <= b.Length;)
+        WavFormat? format = null;
+        long? dataBytes = null;
+        for (long pos = 12; pos + 8 <= b.Length;)
         {
-            var id = b.Slice(pos, 4);
-            var size = BinaryPrimitives.ReadInt32LittleEndian(b.Slice(pos + 4, 4));
-            if (size < 0)
+            var at = (int)pos;
+            var id = b.Slice(at, 4);
+            long size = BinaryPrimitives.ReadUInt32LittleEndian(b.Slice(at + 4, 4));
+            var present = Math.Min(size, b.Length - pos - 8);
+            if (id.SequenceEqual("fmt "u8) && present >= 16)
             {
-                break;
-            }
-            if (id.SequenceEqual("fmt "u8) && pos + 16 <= b.Length)
-            {
-                byteRate = BinaryPrimitives.ReadInt32LittleEndian(b.Slice(pos + 16, 4));
+                format ??= WavFormat.From(b.Slice(at + 8, 16));
             }
             else if (id.SequenceEqual("data"u8))
             {
-                dataSize = Math.Min(size, b.Length - pos - 8);
+                dataBytes ??= present;
             }
             pos += 8 + size + (size & 1);
         }
-        return byteRate > 0 ? (double)dataSize / byteRate : 0;
+        return WavLength(format, dataBytes);
     }
 
-    public static double Ogg(ReadOnlySpan<byte> b)
+    private static AudioFileLength WavLength(WavFormat? format, long? dataBytes)
     {
-        // The identification header (first page) holds the sample rate; the last page's granule
-        // position is the number of samples in the stream.
-        var ident = b.IndexOf("\u0001vorbis"u8);
-        if (ident < 0 || ident + 16 > b.Length)
+        if (format is not { } f)
         {
-            return 0;
+            return AudioFileLength.Fails("its WAV format header is missing or cut short");
         }
-        var sampleRate = BinaryPrimitives.ReadInt32LittleEndian(b.Slice(ident + 12, 4));
-        var last = b.LastIndexOf("OggS"u8);
-        if (sampleRate <= 0 || last < 0 || last + 14 > b.Length)
+        if (f.Channels is 0 or > MaxChannels || f.SampleRate is 0 or > MaxSampleRate || f.BytesPerSecond == 0)
         {
-            return 0;
+            return AudioFileLength.Fails("its WAV format header is impossible");
         }
-        var granule = BinaryPrimitives.ReadInt64LittleEndian(b.Slice(last + 6, 8));
-        return granule > 0 ? (double)granule / sampleRate : 0;
+        if (dataBytes is not > 0)
+        {
+            return AudioFileLength.Fails("it holds no sound data");
+        }
+        return Capped(dataBytes.Value / (double)f.BytesPerSecond);
+    }
+
+    public static AudioFileLength Ogg(ReadOnlySpan<byte> b)
+    {
+        var walk = OggWalk.Of(b);
+        if (walk.Ident is not { } ident || !VorbisIdent.TryRead(b.Slice(ident, Math.Min(VorbisIdent.Size, b.Length - ident)), out var vorbis))
+        {
+            return AudioFileLength.Fails("it is not an Ogg Vorbis stream with a valid first header");
+        }
+        // Each audio packet decodes to at most half a long block; the first three packets are headers.
+        var audioPackets = Math.Max(0, walk.Packets - 3);
+        var canHold = audioPackets * (long)(vorbis.LongBlock / 2);
+        var samples = Math.Min(walk.Granule, canHold);
+        if (samples <= 0)
+        {
+            return AudioFileLength.Fails("it holds no sound data");
+        }
+        return Capped(samples / (double)vorbis.SampleRate);
+    }
+
+    private static AudioFileLength Capped(double seconds) => AudioFileLength.Of(Math.Min(seconds, MaxSeconds));
+
+    /// <summary>The fields of a WAV "fmt " chunk that fix how many bytes a second takes.</summary>
+    private readonly record struct WavFormat(ushort Tag, ushort Channels, uint SampleRate, uint BytesPerSecond)
+    {
+        private const ushort Pcm = 1;
+        private const ushort Float = 3;
+        private const ushort Extensible = 0xFFFE;
+
+        public static WavFormat From(ReadOnlySpan<byte> body)
+        {
+            var tag = BinaryPrimitives.ReadUInt16LittleEndian(body);
+            var channels = BinaryPrimitives.ReadUInt16LittleEndian(body[2..]);
+            var rate = BinaryPrimitives.ReadUInt32LittleEndian(body[4..]);
+            var declared = BinaryPrimitives.ReadUInt32LittleEndian(body[8..]);
+            var blockAlign = BinaryPrimitives.ReadUInt16LittleEndian(body[12..]);
+            // Uncompressed sound is played frame by frame, so its rate is what the frames give,
+            // whatever the header claims; only compressed formats are taken at their word.
+            var perSecond = tag is Pcm or Float or Extensible ? (uint)Math.Min(uint.MaxValue, (ulong)rate * blockAlign) : declared;
+            return new WavFormat(tag, channels, rate, perSecond);
+        }
     }
 }

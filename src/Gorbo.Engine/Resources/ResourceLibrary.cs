@@ -34,7 +34,7 @@ public sealed class ResourceLibrary
         ContentRoot = root;
         AddFiles(Path.Combine(root, "pictures"), ["*.svg"], typeof(Picture), (n, p) => new Picture(n, p));
         AddFiles(Path.Combine(root, "sounds"), ["*.ogg", "*.wav"], typeof(AudioClip), (n, p) => new AudioClip(n, p));
-        AddFiles(Path.Combine(root, "videos"), ["*.mp4", "*.webm"], typeof(VideoClip), VideoClip.FromFile);
+        AddFiles(Path.Combine(root, "videos"), ["*.mp4", "*.webm"], typeof(VideoClip), (n, p) => VideoClip.FromFile(n, p, Log));
         AddFiles(Path.Combine(root, "templates"), ["*.json"], typeof(SceneTemplate), ReadTemplate);
         return this;
     }

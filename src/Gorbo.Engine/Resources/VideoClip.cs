@@ -1,20 +1,22 @@
-using System.Text.Json;
+using Gorbo.Engine.Diagnostics;
 
 namespace Gorbo.Engine.Resources;
 
 /// <summary>
 /// A video file with its length, size and frame rate from the sidecar "NAME.video.json" that
-/// the content tools write beside it; without a sidecar the length is unknown (0).
+/// the content tools write beside it (<see cref="VideoSidecar"/>); without a sidecar the length
+/// is unknown (0). A damaged sidecar leaves the facts unknown and says why in <see cref="Problem"/>.
 /// </summary>
 public sealed class VideoClip : Resource
 {
-    public VideoClip(string name, string? path, double lengthSeconds, int width = 0, int height = 0, double frameRate = 0)
+    public VideoClip(string name, string? path, double lengthSeconds, int width = 0, int height = 0, double frameRate = 0, string? problem = null)
         : base(name, path)
     {
         Length = lengthSeconds;
         Width = width;
         Height = height;
         FrameRate = frameRate;
+        Problem = problem;
     }
 
     public double Length { get; }
@@ -25,25 +27,20 @@ public sealed class VideoClip : Resource
 
     public double FrameRate { get; }
 
-    /// <summary>Reads the clip and its sidecar; a missing or damaged sidecar gives length 0.</summary>
-    public static VideoClip FromFile(string name, string path)
+    /// <summary>Why the sidecar's facts could not be used (a short text), or null.</summary>
+    public string? Problem { get; }
+
+    /// <summary>
+    /// Reads the clip's sidecar, when the library first hands the clip out. Never throws; a
+    /// length cut down to what the file can hold is logged once as a warning.
+    /// </summary>
+    public static VideoClip FromFile(string name, string path, Log? log = null)
     {
-        var sidecar = System.IO.Path.ChangeExtension(path, null) + ".video.json";
-        try
+        var facts = VideoSidecar.Read(path);
+        if (facts.Clamped)
         {
-            using var json = JsonDocument.Parse(File.ReadAllText(sidecar));
-            var r = json.RootElement;
-            return new VideoClip(
-                name,
-                path,
-                r.TryGetProperty("durationSeconds", out var d) ? d.GetDouble() : 0,
-                r.TryGetProperty("width", out var w) ? w.GetInt32() : 0,
-                r.TryGetProperty("height", out var h) ? h.GetInt32() : 0,
-                r.TryGetProperty("frameRate", out var f) ? f.GetDouble() : 0);
+            log?.Warning($"Video clip '{name}': its sidecar claims more than the file can hold; taken as {facts.Seconds:0.##} s");
         }
-        catch (Exception ex) when (ex is IOException or JsonException or InvalidOperationException or FormatException)
-        {
-            return new VideoClip(name, path, 0);
-        }
+        return new VideoClip(name, path, facts.Seconds, facts.Width, facts.Height, facts.FrameRate, facts.Problem);
     }
 }

@@ -35,7 +35,7 @@ public sealed class World
         Lifecycle = new Lifecycle(this);
         DelayedCalls = new DelayedCallQueue(() => Clock.Now, Guard);
         Routines = new RoutineRunner(() => Clock.Now, Guard);
-        Tweens = new TweenRunner(() => Clock.Now);
+        Tweens = new TweenRunner(() => Clock.Now, ReportUnhandled);
         Scenes = new SceneManager(this, services.Catalogue);
         Ui = new UiState();
         Input = new InputState();

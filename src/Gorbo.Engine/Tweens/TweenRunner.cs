@@ -9,10 +9,13 @@ public sealed class TweenRunner
 {
     private readonly List<Tween> tweens = new();
     private readonly Func<FrameTime> now;
+    private readonly Action<Exception, string> report;
 
-    internal TweenRunner(Func<FrameTime> now)
+    /// <param name="report">Told of a tween that threw (its setter or its completion), so that one holds up no other.</param>
+    internal TweenRunner(Func<FrameTime> now, Action<Exception, string> report)
     {
         this.now = now;
+        this.report = report;
     }
 
     public int Count => tweens.Count;
@@ -35,9 +38,23 @@ public sealed class TweenRunner
                 tween.Kill();
                 continue;
             }
-            tween.Advance(time);
+            Advance(tween, time);
         }
         tweens.RemoveAll(t => t.IsComplete);
+    }
+
+    private void Advance(Tween tween, double time)
+    {
+        try
+        {
+            tween.Advance(time);
+        }
+        catch (Exception ex)
+        {
+            // A tween that threw is over: running it again would only throw again every frame.
+            tween.Kill();
+            report(ex, $"tween on '{tween.Target.Path}'");
+        }
     }
 
     internal void KillAllOf(SceneObject target)

@@ -62,12 +62,45 @@ public sealed class VideoProbeTests(Clips clips)
     [InlineData("""{"streams": [{"codec_type": "audio"}]}""", "no video stream")]
     [InlineData("""{"streams": [{"codec_type": "video", "width": 300, "height": 300, "disposition": {"attached_pic": 1}}]}""", "no video stream")]
     [InlineData("""{"streams": [""", "report could not be read")]
+    [InlineData("""{"streams": [{"codec_type": "video", "width": 1e400, "height": 90}]}""", "frame size")]
+    [InlineData("""{"streams": [{"codec_type": "video", "width": [160], "height": {"h": 90}}]}""", "frame size")]
+    [InlineData("""{"streams": [{"codec_type": "video", "width": true, "height": null}]}""", "frame size")]
+    [InlineData("""{"streams": [{"codec_type": "video", "width": "NaN", "height": "1e400"}]}""", "frame size")]
+    [InlineData("""{"streams": {"codec_type": "video", "width": 160, "height": 90}}""", "no video stream")]
+    [InlineData("""{"streams": [null, 7, "video", [], {"codec_type": ["video"]}]}""", "no video stream")]
+    [InlineData("""[{"codec_type": "video", "width": 160, "height": 90}]""", "not a JSON object")]
+    [InlineData("""{"streams": [{"codec_type": "video", "width": 160, "height": 90, "tags": "rotate", "side_data_list": [null, 1]}], "format": 3}""", "")]
     public void ReportsOfNothingPlayableFail(string report, string reason)
     {
         var result = ProbeWithReport(report);
 
+        // An empty reason marks a report whose oddities are all in fields that may be left out.
+        Assert.Equal(reason.Length > 0, !result.Succeeded);
+        Assert.Contains(reason, result.Error ?? "");
+    }
+
+    [Theory]
+    [InlineData("1e400", null)]
+    [InlineData("-1e400", null)]
+    [InlineData("[10]", null)]
+    [InlineData("86401", null)]
+    [InlineData("12.5", 12.5)]
+    public void NumericDurationsOutOfRangeAreUnknown(string duration, double? seconds)
+    {
+        var report = $$$"""{"streams": [{"codec_type": "video", "width": 320, "height": 240}], "format": {"duration": {{{duration}}}}}""";
+
+        Assert.Equal(seconds, ProbeWithReport(report).Info!.Duration);
+    }
+
+    [Fact]
+    public void AReportPastTheLimitFailsWithoutWaitingForTheTool()
+    {
+        var tool = StandInTool.Create(clips, """printf '{"streams": ['; yes '{"codec_type": "audio"},' | head -c 2000000; printf '{}]}'""");
+
+        var result = VideoProbe.Probe(clips.Path("redblue.mp4"), new VideoDecoderOptions { FfprobePath = tool.Path });
+
         Assert.False(result.Succeeded);
-        Assert.Contains(reason, result.Error);
+        Assert.Contains("report is too long", result.Error);
     }
 
     [Fact]

@@ -8,7 +8,7 @@ public sealed class MediaTests
 {
     private static Engine.Hosting.HeadlessHost Host()
     {
-        var host = TestWorld.WithScenes(TestWorld.Scene("s", """{"name": "A"}"""));
+        var host = TestWorld.WithScenes(TestWorld.Scene("s", """{"name": "A"}, {"name": "Hidden", "active": false}"""));
         host.World.Resources.Add(new AudioClip("beep", null, 0.5));
         return host.Start(0);
     }
@@ -85,5 +85,58 @@ public sealed class MediaTests
         host.Step(90);
         Assert.Equal(2f, host.Find("A").LocalScale.X);
         Assert.False(animator.IsPlaying);
+    }
+
+    [Theory]
+    [InlineData("A", false)]
+    [InlineData("Hidden", false)]
+    [InlineData("Hidden", true)]
+    public void An_audio_source_plays_for_its_clip_length_whether_or_not_it_was_ever_enabled(string objectName, bool destroyAfter)
+    {
+        var host = Host();
+        var obj = host.Find(objectName);
+        var source = obj.AddComponent<AudioSource>();
+        source.clip = host.World.Resources.Load<AudioClip>("beep");
+        source.Play();
+        host.Step(29);
+        Assert.True(source.IsPlaying);
+        if (destroyAfter)
+        {
+            host.World.Destroy(obj);
+            host.Step(2);
+            Assert.DoesNotContain(source, host.World.Media.Sources);
+            return;
+        }
+        host.Step(2);
+        Assert.False(source.IsPlaying);
+    }
+
+    [Fact]
+    public void Clips_played_after_their_end_play_again_from_the_beginning()
+    {
+        var host = Host();
+        var player = host.Find("A").AddComponent<VideoPlayer>();
+        player.clip = new VideoClip("intro", null, 0.5);
+        var source = host.Find("A").AddComponent<AudioSource>();
+        source.clip = host.World.Resources.Load<AudioClip>("beep");
+        var events = new List<string>();
+        player.PrepareCompleted += _ => events.Add($"prepared@{host.World.Clock.Now.Frame}");
+        player.EndReached += _ => events.Add($"end@{host.World.Clock.Now.Frame}");
+        var first = host.World.Clock.Now.Frame;
+        player.Play();
+        source.Play();
+        host.Step(40);
+        Assert.False(source.IsPlaying);
+        var second = host.World.Clock.Now.Frame;
+        player.Play();
+        source.Play();
+        host.Step(10);
+        Assert.True(player.IsPlaying);
+        Assert.True(source.IsPlaying);
+        Assert.Equal(10 / 60.0, player.Time, 6);
+        host.Step(30);
+        Assert.Equal([$"prepared@{first + 1}", $"end@{first + 31}", $"prepared@{second + 1}", $"end@{second + 31}"], events);
+        Assert.False(player.IsPlaying);
+        Assert.False(source.IsPlaying);
     }
 }

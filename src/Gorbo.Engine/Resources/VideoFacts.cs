@@ -1,0 +1,8 @@
+namespace Gorbo.Engine.Resources;
+
+/// <summary>A video's length, size and frame rate from its sidecar (0 where unknown), or why they cannot be trusted.</summary>
+/// <param name="Clamped">The sidecar claimed a longer length than the file can hold; <paramref name="Seconds"/> is the cut one.</param>
+public readonly record struct VideoFacts(double Seconds, int Width, int Height, double FrameRate, string? Problem, bool Clamped = false)
+{
+    public static VideoFacts Fails(string problem) => new(0, 0, 0, 0, problem);
+}
