@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Gorbo.Engine.Diagnostics;
+using Gorbo.Game.Ads;
 using Gorbo.Game.Parents;
 using static Gorbo.Game.Configuration.JsonFields;
 
@@ -59,12 +60,15 @@ public static class GameConfigurationFile
         using (document)
         {
             var root = document.RootElement;
-            CheckObject(root, "", "links", "contact", "parentalGate");
+            CheckObject(root, "", "links", "contact", "parentalGate", "ads");
             var defaults = GameConfiguration.Defaults;
             return new GameConfiguration(
                 Member(root, "links") is { } links ? ReadLinks(links, defaults.Links) : defaults.Links,
                 Member(root, "contact") is { } contact ? ReadContact(contact, defaults.Contact) : defaults.Contact,
-                Member(root, "parentalGate") is { } gate ? ReadGate(gate) : defaults.ParentalGate);
+                Member(root, "parentalGate") is { } gate ? ReadGate(gate) : defaults.ParentalGate)
+            {
+                Ads = Member(root, "ads") is { } ads ? ReadAds(ads, defaults.Ads) : defaults.Ads,
+            };
         }
     }
 
@@ -85,6 +89,12 @@ public static class GameConfigurationFile
             String(contact, "address", "contact", fallback.Address),
             String(contact, "subject", "contact", fallback.Subject),
             String(contact, "body", "contact", fallback.Body));
+    }
+
+    private static AdsSettings ReadAds(JsonElement ads, AdsSettings fallback)
+    {
+        CheckObject(ads, "ads", "rewardedAdUnitId");
+        return new AdsSettings(String(ads, "rewardedAdUnitId", "ads", fallback.RewardedAdUnitId)).Checked();
     }
 
     private static ParentalGateSettings ReadGate(JsonElement gate)
