@@ -1,6 +1,7 @@
 using System.Data.Common;
 using System.Reflection;
 using Gorbo.App.CommandLine;
+using Gorbo.Engine.Ads;
 using Gorbo.Engine.Analytics;
 using Gorbo.Engine.Debugging;
 using Gorbo.Engine.Diagnostics;
@@ -24,6 +25,9 @@ public sealed class RunServices : IDisposable
 {
     /// <summary>The assembly whose public components scenes may name besides the engine's.</summary>
     public const string GameAssemblyName = "Gorbo.Game";
+
+    /// <summary>The shipped clips the house ad network shows until the catalogue serves pack trailers.</summary>
+    public static readonly string[] ShippedAdClips = ["logo"];
 
     private readonly LogSinks sinks;
     private readonly SqliteSettingsStore store;
@@ -74,7 +78,9 @@ public sealed class RunServices : IDisposable
                 Random = new SeededRandom(options.Seed),
                 Resources = resources,
                 Catalogue = catalogue,
-                Extra = GameServices(options, configuration, log).Add<IAnalyticsSink>(outbox),
+                Extra = GameServices(options, configuration, log)
+                    .Add<IAnalyticsSink>(outbox)
+                    .Add<IAdNetwork>(new HouseAdNetwork(new ShippedAdClips(resources, ShippedAdClips))),
             };
             return new RunServices(services, sinks, store, outbox, contentFolder);
         }

@@ -1,12 +1,13 @@
 using Gorbo.Engine.Analytics;
 using Gorbo.Engine.Scenes;
+using Gorbo.Game.Ads;
 using Gorbo.Game.Parents;
 
 namespace Gorbo.Game.Configuration;
 
 /// <summary>
 /// The values the app leaves to its operators rather than to the scenes: where the parents'
-/// area links to, the parental gate's questions and how many usage events the outbox keeps. Read once at start-up from
+/// area links to, the parental gate's questions, the rewarded ad unit and how many usage events the outbox keeps. Read once at start-up from
 /// <c>content/config/gorbo.json</c> (<see cref="GameConfigurationFile"/>) and registered in
 /// <c>World.Services.Extra</c>; without a registration the built-in defaults apply.
 /// </summary>
@@ -17,8 +18,7 @@ public sealed record GameConfiguration(SocialLinks Links, ContactMail Contact, P
 
     public static readonly GameConfiguration Defaults = new(SocialLinks.Defaults, ContactMail.Defaults, ParentalGateSettings.Defaults);
 
-    /// <summary>How many usage events the outbox keeps before it drops the oldest (<c>analytics.maxStoredEvents</c>).</summary>
-    public int MaxStoredAnalyticsEvents { get; init; } = AnalyticsOutbox.DefaultMaxEvents;
+/// area links to, the parental gate's questions, the rewarded ad unit and how many usage events the outbox keeps. Read once at start-up from
 
     /// <summary>The configuration registered for <paramref name="world"/>, or the defaults.</summary>
     public static GameConfiguration Of(World world) => world.Services.Extra.Get<GameConfiguration>() ?? Defaults;

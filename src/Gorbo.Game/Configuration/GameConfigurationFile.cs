@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Gorbo.Engine.Diagnostics;
+using Gorbo.Game.Ads;
 using Gorbo.Game.Parents;
 using static Gorbo.Game.Configuration.JsonFields;
 
@@ -59,7 +60,7 @@ public static class GameConfigurationFile
         using (document)
         {
             var root = document.RootElement;
-            CheckObject(root, "", "links", "contact", "parentalGate", "analytics");
+            CheckObject(root, "", "links", "contact", "parentalGate", "analytics", "ads");
             var defaults = GameConfiguration.Defaults;
             return new GameConfiguration(
                 Member(root, "links") is { } links ? ReadLinks(links, defaults.Links) : defaults.Links,
@@ -69,6 +70,7 @@ public static class GameConfigurationFile
                 MaxStoredAnalyticsEvents = Member(root, "analytics") is { } analytics
                     ? ReadMaxStoredEvents(analytics, defaults.MaxStoredAnalyticsEvents)
                     : defaults.MaxStoredAnalyticsEvents,
+                Ads = Member(root, "ads") is { } ads ? ReadAds(ads, defaults.Ads) : defaults.Ads,
             };
         }
     }
@@ -103,6 +105,12 @@ public static class GameConfigurationFile
         return max is >= 1 and <= GameConfiguration.MaxStoredAnalyticsEventsLimit
             ? max
             : throw new InvalidDataException($"analytics.maxStoredEvents: {max} is not from 1 to {GameConfiguration.MaxStoredAnalyticsEventsLimit}");
+    }
+
+    private static AdsSettings ReadAds(JsonElement ads, AdsSettings fallback)
+    {
+        CheckObject(ads, "ads", "rewardedAdUnitId");
+        return new AdsSettings(String(ads, "rewardedAdUnitId", "ads", fallback.RewardedAdUnitId)).Checked();
     }
 
     private static ParentalGateSettings ReadGate(JsonElement gate)

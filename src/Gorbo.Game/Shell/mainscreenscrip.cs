@@ -3,6 +3,7 @@ using Gorbo.Engine.Media;
 using Gorbo.Engine.Resources;
 using Gorbo.Engine.Scenes;
 using Gorbo.Engine.Scheduling;
+using Gorbo.Game.Ads;
 using TimeLog_QZV;
 
 // The lower-case class name is the name scenes use for this component.
@@ -22,11 +23,23 @@ public sealed class mainscreenscrip : Component
     public const string MusicTag = "BGM";
     public const double ClickStopDelay = 0.05;
 
+    /// <summary>Scenes whose navigation creates no ads bootstrap.</summary>
+    private static readonly HashSet<string> ScenesWithoutAds = [LoadingOverlay.MainMenuScene, "Gorbohousemenu 1"];
+
     /// <summary>The click source the last <see cref="levelselect"/> put on the pressed button.</summary>
     public AudioSource? audioSource;
 
     /// <summary>The loading overlay this component showed last.</summary>
     public SceneObject? loadingScene;
+
+    /// <summary>Runs when the navigation becomes active: makes sure the ads bootstrap is there, outside two menus.</summary>
+    protected override void OnEnabled()
+    {
+        if (!ScenesWithoutAds.Contains(World.Scenes.ActiveScene.Name))
+        {
+            InterstitialAds.Instance(World);
+        }
+    }
 
     /// <summary>Runs when a level or menu button is tapped; <paramref name="level"/> is a build index.</summary>
     public void levelselect(int level)

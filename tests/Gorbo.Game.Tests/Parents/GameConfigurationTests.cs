@@ -96,6 +96,9 @@ public sealed class GameConfigurationTests
     [InlineData("""{"parentalGate": {"questions": [""" + FirstFourQuestions + """, {"a": 25, "b": 2, "answers": [27, 4, 5]}]}}""", "questions[4]: addends")]
     [InlineData("""{"parentalGate": {"questions": [""" + FirstFourQuestions + """, {"a": 2.5, "b": 2, "answers": [4, 5, 6]}]}}""", "questions[4].a: expected a whole number")]
     [InlineData("""{"parentalGate": {"questions": [""" + FirstFourQuestions + """, {"a": 1, "b": 0, "answers": [1, 2, 3]}]}}""", "only 2 of the 3 buttons")]
+    [InlineData("""{"ads": {"rewardedAdUnitId": "ca-app-pub-3940256099942544/5224354917"}}""", "ads.rewardedAdUnitId: not an ad unit identifier")]
+    [InlineData("""{"ads": {"rewardedAdUnitId": "gorbo-house/"}}""", "ads.rewardedAdUnitId: not an ad unit identifier")]
+    [InlineData("""{"ads": {"interstitialAdUnitId": "gorbo-house/x"}}""", "ads.interstitialAdUnitId: unknown setting")]
     [InlineData("""[1, 2]""", "expected an object")]
     [InlineData("""{"links": """, "not JSON")]
     public void A_file_that_breaks_a_rule_is_refused_with_the_setting_named(string text, string reason)

@@ -1,0 +1,83 @@
+using Gorbo.Engine.Ads;
+using Gorbo.Engine.Components;
+using Gorbo.Engine.Scenes;
+
+namespace Gorbo.Game.Ads;
+
+/// <summary>
+/// The ads bootstrap: one per run, persistent from its first frame, where it initialises the ad
+/// network; once the network is ready, the rewarded controller loads the first ad on the main
+/// thread. A bootstrap placed in a later scene destroys its own object at creation, before its
+/// first frame. Other components reach the controller through <see cref="Instance"/>.
+/// </summary>
+public sealed class InterstitialAds : Component
+{
+    public const string ObjectName = "AdMob";
+
+    /// <summary>The live bootstrap, or null. Written on the main thread only; cleared when it is destroyed.</summary>
+    public static InterstitialAds? instance;
+
+    /// <summary>
+    /// The rewarded controller, set by the scene. A bootstrap without one (as the accessor makes)
+    /// adds its own at its first frame, so the first load and the pack panels' gate always have one.
+    /// </summary>
+    public RewardedAdController? rewardedAdController;
+
+    /// <summary>The live bootstrap of <paramref name="world"/>, created on a new object "AdMob" when there is none.</summary>
+    public static InterstitialAds Instance(World world)
+    {
+        if (!IsLive(instance, world))
+        {
+            instance = world.CreateObject(ObjectName).AddComponent<InterstitialAds>();
+        }
+        return instance!;
+    }
+
+    /// <summary>The network's completion callback; the work it starts runs on the main thread in a later frame.</summary>
+    public void HandleInitCompleteAction(InitializationStatus initstatus)
+    {
+        Network?.RunOnNextFrame(() =>
+        {
+            if (rewardedAdController is { IsDestroyed: false } controller)
+            {
+                controller.LoadAd();
+            }
+        });
+    }
+
+    protected override void OnCreated()
+    {
+        if (!IsLive(instance, World))
+        {
+            instance = this;
+        }
+        else if (instance != this)
+        {
+            Destroy(Object);
+        }
+    }
+
+    protected override void OnFirstFrame()
+    {
+        World.MakePersistent(Object);
+        rewardedAdController ??= Object.AddComponent<RewardedAdController>();
+        if (Network is not { } network)
+        {
+            World.Log.Warning("Ads are off: no ad network");
+            return;
+        }
+        network.Initialize(World, HandleInitCompleteAction);
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
+    private IAdNetwork? Network => World.Services.Extra.Get<IAdNetwork>();
+
+    private static bool IsLive(InterstitialAds? bootstrap, World world) => bootstrap is { IsDestroyed: false } && bootstrap.World == world;
+}
