@@ -18,7 +18,11 @@ public sealed record GameConfiguration(SocialLinks Links, ContactMail Contact, P
 
     public static readonly GameConfiguration Defaults = new(SocialLinks.Defaults, ContactMail.Defaults, ParentalGateSettings.Defaults);
 
-/// area links to, the parental gate's questions, the rewarded ad unit and how many usage events the outbox keeps. Read once at start-up from
+    /// <summary>How many usage events the outbox keeps before it drops the oldest (<c>analytics.maxStoredEvents</c>).</summary>
+    public int MaxStoredAnalyticsEvents { get; init; } = AnalyticsOutbox.DefaultMaxEvents;
+
+    /// <summary>The house ad network's rewarded ad unit (<c>ads.rewardedAdUnitId</c>).</summary>
+    public AdsSettings Ads { get; init; } = AdsSettings.Defaults;
 
     /// <summary>The configuration registered for <paramref name="world"/>, or the defaults.</summary>
     public static GameConfiguration Of(World world) => world.Services.Extra.Get<GameConfiguration>() ?? Defaults;
