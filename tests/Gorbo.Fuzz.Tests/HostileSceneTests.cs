@@ -6,8 +6,6 @@ namespace Gorbo.Fuzz.Tests;
 /// </summary>
 public class HostileSceneTests
 {
-    private const string Loading = "needs strict scene loading";
-
     private static string Button(string onClick, string moreComponents = "") =>
         $$"""{"name": "Canvas", "components": [{"type": "Canvas"}], "children": [{"name": "Btn", "components": [{"type": "Button", "size": [100, 100], "onClick": {{onClick}}}{{moreComponents}}]}]}""";
 
@@ -33,21 +31,21 @@ public class HostileSceneTests
     };
 
     [Theory]
-    [InlineData("click action bound to a method returning a value", Skip = Loading)]
-    [InlineData("click action bound to a property getter", Skip = Loading)]
-    [InlineData("animator tracks null", Skip = Loading)]
-    [InlineData("keyframe value null", Skip = Loading)]
-    [InlineData("keyframe key null", Skip = Loading)]
-    [InlineData("lone surrogate in a name", Skip = Loading)]
-    [InlineData("lone surrogate in a picture field", Skip = Loading)]
-    [InlineData("null list", Skip = Loading)]
-    [InlineData("null list element", Skip = Loading)]
-    [InlineData("1e39 position", Skip = Loading)]
-    [InlineData("1e400 position", Skip = Loading)]
-    [InlineData("1e39 scale above a child", Skip = Loading)]
-    [InlineData("mask resolution 46341", Skip = Loading)]
-    [InlineData("required reference left out", Skip = Loading)]
-    [InlineData("fixture component in a shipped scene", Skip = "needs fixtures out of the shipped registry")]
+    [InlineData("click action bound to a method returning a value")]
+    [InlineData("click action bound to a property getter")]
+    [InlineData("animator tracks null")]
+    [InlineData("keyframe value null")]
+    [InlineData("keyframe key null")]
+    [InlineData("lone surrogate in a name")]
+    [InlineData("lone surrogate in a picture field")]
+    [InlineData("null list")]
+    [InlineData("null list element")]
+    [InlineData("1e39 position")]
+    [InlineData("1e400 position")]
+    [InlineData("1e39 scale above a child")]
+    [InlineData("mask resolution 46341")]
+    [InlineData("required reference left out")]
+    [InlineData("fixture component in a shipped scene")]
     public void IsRefusedWithOneLineAndTheSceneOnScreenStays(string row)
     {
         var game = HostileGame.Loading(Refused[row]);
@@ -66,7 +64,7 @@ public class HostileSceneTests
         Assert.Empty(game.Problems);
     }
 
-    [Fact(Skip = "needs bounded objects per scene")]
+    [Fact]
     public void AMillionObjectsAreRefusedWithOneLine()
     {
         var objects = string.Join(",", Enumerable.Range(0, 1_000_000).Select(i => $$"""{"name":"o{{i}}"}"""));
@@ -74,7 +72,7 @@ public class HostileSceneTests
         HostileGame.Loading(objects).AssertRefusedWithOneLine();
     }
 
-    [Fact(Skip = "needs the analytics list skipping null names, or null elements refused at load")]
+    [Fact]
     public void ANullEventNameLosesNoOtherEvent()
     {
         var game = HostileGame.Loading("""{"name": "Events", "components": [{"type": "FirebaseEventLogger", "eventsToLog": ["first", null, "third"]}]}""");
