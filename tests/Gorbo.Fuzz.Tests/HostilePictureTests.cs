@@ -30,6 +30,19 @@ public class HostilePictureTests
         Assert.InRange(rasterizer.LastError!.Length, 1, 500);
     }
 
+    [Fact]
+    public void APictureWhoseLengthLiesIsReadOnlyUpToTheLimit()
+    {
+        // A device has no length, so only the read itself can find the end of what it is willing to take.
+        var file = Path.Combine(Directory.CreateTempSubdirectory("gorbo-hostile-").FullName, "endless.svg");
+        File.CreateSymbolicLink(file, "/dev/zero");
+        using var rasterizer = new PictureRasterizer();
+
+        Assert.Null(rasterizer.Rasterize(file, 100, 100));
+        Assert.Contains("larger than", rasterizer.LastError);
+        Assert.InRange(rasterizer.LastError!.Length, 1, 500);
+    }
+
     [Theory]
     [InlineData("<image href=\"file://{0}\" width=\"5\" height=\"5\"/>")]
     [InlineData("<image xmlns:xlink=\"http://www.w3.org/1999/xlink\" xlink:href=\"file://{0}\" width=\"5\" height=\"5\"/>")]
