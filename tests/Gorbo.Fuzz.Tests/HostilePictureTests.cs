@@ -19,6 +19,7 @@ public class HostilePictureTests
 
     [Theory]
     [InlineData(20_000, 0)]
+    [InlineData(100_000, 0)]
     [InlineData(0, 200_000)]
     public void APictureBeyondTheLimitsIsRefusedWithOneLine(int depth, int elements)
     {
@@ -27,6 +28,18 @@ public class HostilePictureTests
 
         Assert.Null(rasterizer.Rasterize(file, 100, 100));
         Assert.DoesNotContain("\n", rasterizer.LastError ?? "");
+        Assert.InRange(rasterizer.LastError!.Length, 1, 500);
+    }
+
+    [Fact]
+    public void EntitiesThatExpandToGigabytesAreRefusedUnexpanded()
+    {
+        var levels = string.Concat(Enumerable.Range(1, 9).Select(i => $"<!ENTITY e{i} \"{string.Concat(Enumerable.Repeat($"&e{i - 1};", 10))}\">"));
+        var file = Path.Combine(Directory.CreateTempSubdirectory("gorbo-hostile-").FullName, "laughs.svg");
+        File.WriteAllText(file, $"<?xml version=\"1.0\"?><!DOCTYPE svg [<!ENTITY e0 \"ha\">{levels}]>" + Plain.Replace("{0}", "<text>&e9;</text>"));
+        using var rasterizer = new PictureRasterizer();
+
+        Assert.Null(rasterizer.Rasterize(file, 100, 100));
         Assert.InRange(rasterizer.LastError!.Length, 1, 500);
     }
 

@@ -72,6 +72,36 @@ public class HostileSceneTests
         HostileGame.Loading(objects).AssertRefusedWithOneLine();
     }
 
+    private static string Many(string item, int count) => string.Join(",", Enumerable.Repeat(item, count));
+
+    /// <summary>Files inside the size limit whose counts are not, with what the refusal must name.</summary>
+    private static readonly Dictionary<string, (Func<string> Objects, string Reason)> Oversized = new()
+    {
+        ["200,000 objects"] = (() => Many("""{"name":"o"}""", 200_000), "objects in one file"),
+        ["147,058 children of one object"] = (() => """{"name":"p","children":[""" + Many("""{"name":"c"}""", 147_058) + "]}", "objects in one file"),
+        ["200,000 components on one object"] = (() => """{"name":"p","components":[""" + Many("""{"type":"Canvas"}""", 200_000) + "]}", "components"),
+        ["a list of 200,000 items"] = (() => """{"name":"e","components":[{"type":"FirebaseEventLogger","eventsToLog":[""" + Many("\"e\"", 200_000) + "]}]}", "items"),
+        ["a name of 100,000 characters"] = (() => "{\"name\":\"" + new string('n', 100_000) + "\"}", "characters"),
+        ["objects nested 70 deep"] = (() => string.Concat(Enumerable.Repeat("""{"name":"d","children":[""", 70)) + string.Concat(Enumerable.Repeat("]}", 70)), "deep"),
+    };
+
+    [Theory]
+    [InlineData("200,000 objects")]
+    [InlineData("147,058 children of one object")]
+    [InlineData("200,000 components on one object")]
+    [InlineData("a list of 200,000 items")]
+    [InlineData("a name of 100,000 characters")]
+    [InlineData("objects nested 70 deep")]
+    public void CountsPastTheLimitsAreRefusedByTheCountTheyBreak(string row)
+    {
+        var (objects, reason) = Oversized[row];
+
+        var game = HostileGame.Loading(objects());
+
+        game.AssertRefusedWithOneLine();
+        Assert.Contains(reason, game.Problems[0].Text);
+    }
+
     [Fact]
     public void ANullEventNameLosesNoOtherEvent()
     {

@@ -161,7 +161,9 @@ public sealed class JsonMutator
         }
         var site = Pick(arrays);
         var element = ((JsonArray)site.Value!)[0]?.ToJsonString() ?? "null";
-        var length = Math.Min(Pick(Lengths), Math.Max(1_000, 20_000_000 / Math.Max(1, element.Length)));
+        // About 20 MB at most: a large element (one already repeated) is repeated fewer times, or
+        // the text alone would outgrow the worker before the game reads a byte of it.
+        var length = Math.Clamp(20_000_000 / Math.Max(1, element.Length), 2, Pick(Lengths));
         site.Replace(Raw("[" + string.Join(",", Enumerable.Repeat(element, length)) + "]"));
         return $"{site.Where} repeated to {length} elements";
     }
