@@ -53,22 +53,49 @@ public class FuzzRunTests
         Assert.True(File.Exists(Path.Combine(output, "case-000001-settings-crash-settings.db")));
     }
 
-    [Fact(Skip = "needs scene loading, frame loop, media reader, picture check and store hardening")]
-    public void AShortFixedSeedRunOverEveryKindHasNoEscapesHangsOrCrashes()
+    [Theory]
+    [InlineData(false, Outcome.ClearError)]
+    [InlineData(true, Outcome.Escaped)]
+    public void AnEmptyReferenceStoppingAStepIsAContentErrorAndAnyOtherThrowStillEscapes(bool alsoThrown, Outcome expected)
     {
-        var options = new FuzzOptions
+        var host = GameWorlds.Create(Corpus.FindContentFolder(), new Gorbo.Engine.Scenes.BuildCatalogue());
+        var hiding = host.World.CreateObject("stage").AddComponent<Gorbo.Game.Activities.hidingscript>();
+        host.World.ReportUnhandled(new Gorbo.Game.Activities.MissingSceneReferenceException(hiding, "puzzleorginal"), "first frame");
+        if (alsoThrown)
+        {
+            host.World.ReportUnhandled(new InvalidOperationException("a real fault"), "every frame");
+        }
+
+        var result = Play.Unhandled(host.World) ?? Play.ContentError(host.World);
+
+        Assert.Equal(expected, result!.Outcome);
+        Assert.Contains(alsoThrown ? "a real fault" : "puzzleorginal", result.Detail);
+    }
+
+    /// <summary>A hundred cases per kind, the kinds in groups that are hardened together.</summary>
+    [Theory]
+    [InlineData("scene,template,picture")]
+    [InlineData("sound,sidecar", Skip = "needs total media readers and guarded playback")]
+    [InlineData("settings,analytics", Skip = "needs store damage handling")]
+    public void AShortFixedSeedRunHasNoEscapesHangsOrCrashes(string kinds)
+    {
+        var options = FuzzOptions.Parse(["--kinds", kinds]) with
         {
             Seed = 20240501,
-            Cases = 350,
             Jobs = Math.Clamp(Environment.ProcessorCount / 2, 2, 6),
             CaseSeconds = 20,
             OutDirectory = Path.Combine(Path.GetTempPath(), "gorbo-fuzz-tests", Guid.NewGuid().ToString("N")),
         };
+        options = options with { Cases = 100 * options.Kinds.Count };
         var summary = new StringWriter();
 
         var results = Program.Supervise(options, summary);
 
         Assert.True(results.All(r => !r.IsFault), summary.ToString());
+        // A run where nothing loads (or nothing is refused) would be testing a broken sandbox.
+        Assert.Equal(options.Cases, results.Length);
+        Assert.Contains(results, r => r.Outcome == Outcome.Loaded);
+        Assert.Contains(results, r => r.Outcome == Outcome.ClearError);
     }
 
     private sealed class SameCase : IEqualityComparer<(string, byte[])>

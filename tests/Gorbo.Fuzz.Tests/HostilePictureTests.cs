@@ -8,7 +8,6 @@ namespace Gorbo.Fuzz.Tests;
 /// <summary>Pictures known to have broken or leaked out of the game: each draws only what it holds, or is refused with one line.</summary>
 public class HostilePictureTests
 {
-    private const string Check = "needs the picture safety check";
     private const string Plain = """<svg xmlns="http://www.w3.org/2000/svg" width="10" height="10" viewBox="0 0 10 10"><rect width="10" height="10" fill="red"/>{0}</svg>""";
 
     private static string Picture(string inside)
@@ -18,8 +17,9 @@ public class HostilePictureTests
         return file;
     }
 
-    [Theory(Skip = Check)]
+    [Theory]
     [InlineData(20_000, 0)]
+    [InlineData(100_000, 0)]
     [InlineData(0, 200_000)]
     public void APictureBeyondTheLimitsIsRefusedWithOneLine(int depth, int elements)
     {
@@ -31,7 +31,32 @@ public class HostilePictureTests
         Assert.InRange(rasterizer.LastError!.Length, 1, 500);
     }
 
-    [Theory(Skip = Check)]
+    [Fact]
+    public void EntitiesThatExpandToGigabytesAreRefusedUnexpanded()
+    {
+        var levels = string.Concat(Enumerable.Range(1, 9).Select(i => $"<!ENTITY e{i} \"{string.Concat(Enumerable.Repeat($"&e{i - 1};", 10))}\">"));
+        var file = Path.Combine(Directory.CreateTempSubdirectory("gorbo-hostile-").FullName, "laughs.svg");
+        File.WriteAllText(file, $"<?xml version=\"1.0\"?><!DOCTYPE svg [<!ENTITY e0 \"ha\">{levels}]>" + Plain.Replace("{0}", "<text>&e9;</text>"));
+        using var rasterizer = new PictureRasterizer();
+
+        Assert.Null(rasterizer.Rasterize(file, 100, 100));
+        Assert.InRange(rasterizer.LastError!.Length, 1, 500);
+    }
+
+    [Fact]
+    public void APictureWhoseLengthLiesIsReadOnlyUpToTheLimit()
+    {
+        // A device has no length, so only the read itself can find the end of what it is willing to take.
+        var file = Path.Combine(Directory.CreateTempSubdirectory("gorbo-hostile-").FullName, "endless.svg");
+        File.CreateSymbolicLink(file, "/dev/zero");
+        using var rasterizer = new PictureRasterizer();
+
+        Assert.Null(rasterizer.Rasterize(file, 100, 100));
+        Assert.Contains("larger than", rasterizer.LastError);
+        Assert.InRange(rasterizer.LastError!.Length, 1, 500);
+    }
+
+    [Theory]
     [InlineData("<image href=\"file://{0}\" width=\"5\" height=\"5\"/>")]
     [InlineData("<image xmlns:xlink=\"http://www.w3.org/1999/xlink\" xlink:href=\"file://{0}\" width=\"5\" height=\"5\"/>")]
     [InlineData("<image href=\"{0}\" width=\"5\" height=\"5\"/>")]
@@ -49,7 +74,7 @@ public class HostilePictureTests
         Assert.False(watch.Opened());
     }
 
-    [Fact(Skip = Check)]
+    [Fact]
     public void AnHttpReferenceOpensNoConnection()
     {
         var listener = new TcpListener(IPAddress.Loopback, 0);

@@ -6,8 +6,6 @@ namespace Gorbo.Fuzz.Tests;
 /// </summary>
 public class HostileSceneTests
 {
-    private const string Loading = "needs strict scene loading";
-
     private static string Button(string onClick, string moreComponents = "") =>
         $$"""{"name": "Canvas", "components": [{"type": "Canvas"}], "children": [{"name": "Btn", "components": [{"type": "Button", "size": [100, 100], "onClick": {{onClick}}}{{moreComponents}}]}]}""";
 
@@ -33,21 +31,21 @@ public class HostileSceneTests
     };
 
     [Theory]
-    [InlineData("click action bound to a method returning a value", Skip = Loading)]
-    [InlineData("click action bound to a property getter", Skip = Loading)]
-    [InlineData("animator tracks null", Skip = Loading)]
-    [InlineData("keyframe value null", Skip = Loading)]
-    [InlineData("keyframe key null", Skip = Loading)]
-    [InlineData("lone surrogate in a name", Skip = Loading)]
-    [InlineData("lone surrogate in a picture field", Skip = Loading)]
-    [InlineData("null list", Skip = Loading)]
-    [InlineData("null list element", Skip = Loading)]
-    [InlineData("1e39 position", Skip = Loading)]
-    [InlineData("1e400 position", Skip = Loading)]
-    [InlineData("1e39 scale above a child", Skip = Loading)]
-    [InlineData("mask resolution 46341", Skip = Loading)]
-    [InlineData("required reference left out", Skip = Loading)]
-    [InlineData("fixture component in a shipped scene", Skip = "needs fixtures out of the shipped registry")]
+    [InlineData("click action bound to a method returning a value")]
+    [InlineData("click action bound to a property getter")]
+    [InlineData("animator tracks null")]
+    [InlineData("keyframe value null")]
+    [InlineData("keyframe key null")]
+    [InlineData("lone surrogate in a name")]
+    [InlineData("lone surrogate in a picture field")]
+    [InlineData("null list")]
+    [InlineData("null list element")]
+    [InlineData("1e39 position")]
+    [InlineData("1e400 position")]
+    [InlineData("1e39 scale above a child")]
+    [InlineData("mask resolution 46341")]
+    [InlineData("required reference left out")]
+    [InlineData("fixture component in a shipped scene")]
     public void IsRefusedWithOneLineAndTheSceneOnScreenStays(string row)
     {
         var game = HostileGame.Loading(Refused[row]);
@@ -66,7 +64,7 @@ public class HostileSceneTests
         Assert.Empty(game.Problems);
     }
 
-    [Fact(Skip = "needs bounded objects per scene")]
+    [Fact]
     public void AMillionObjectsAreRefusedWithOneLine()
     {
         var objects = string.Join(",", Enumerable.Range(0, 1_000_000).Select(i => $$"""{"name":"o{{i}}"}"""));
@@ -74,7 +72,37 @@ public class HostileSceneTests
         HostileGame.Loading(objects).AssertRefusedWithOneLine();
     }
 
-    [Fact(Skip = "needs the analytics list skipping null names, or null elements refused at load")]
+    private static string Many(string item, int count) => string.Join(",", Enumerable.Repeat(item, count));
+
+    /// <summary>Files inside the size limit whose counts are not, with what the refusal must name.</summary>
+    private static readonly Dictionary<string, (Func<string> Objects, string Reason)> Oversized = new()
+    {
+        ["200,000 objects"] = (() => Many("""{"name":"o"}""", 200_000), "objects in one file"),
+        ["147,058 children of one object"] = (() => """{"name":"p","children":[""" + Many("""{"name":"c"}""", 147_058) + "]}", "objects in one file"),
+        ["200,000 components on one object"] = (() => """{"name":"p","components":[""" + Many("""{"type":"Canvas"}""", 200_000) + "]}", "components"),
+        ["a list of 200,000 items"] = (() => """{"name":"e","components":[{"type":"FirebaseEventLogger","eventsToLog":[""" + Many("\"e\"", 200_000) + "]}]}", "items"),
+        ["a name of 100,000 characters"] = (() => "{\"name\":\"" + new string('n', 100_000) + "\"}", "characters"),
+        ["objects nested 70 deep"] = (() => string.Concat(Enumerable.Repeat("""{"name":"d","children":[""", 70)) + string.Concat(Enumerable.Repeat("]}", 70)), "deep"),
+    };
+
+    [Theory]
+    [InlineData("200,000 objects")]
+    [InlineData("147,058 children of one object")]
+    [InlineData("200,000 components on one object")]
+    [InlineData("a list of 200,000 items")]
+    [InlineData("a name of 100,000 characters")]
+    [InlineData("objects nested 70 deep")]
+    public void CountsPastTheLimitsAreRefusedByTheCountTheyBreak(string row)
+    {
+        var (objects, reason) = Oversized[row];
+
+        var game = HostileGame.Loading(objects());
+
+        game.AssertRefusedWithOneLine();
+        Assert.Contains(reason, game.Problems[0].Text);
+    }
+
+    [Fact]
     public void ANullEventNameLosesNoOtherEvent()
     {
         var game = HostileGame.Loading("""{"name": "Events", "components": [{"type": "FirebaseEventLogger", "eventsToLog": ["first", null, "third"]}]}""");

@@ -7,8 +7,6 @@ namespace Gorbo.Fuzz.Tests;
 /// <summary>Scripts and log volumes known to hang or swamp a run: each ends with one short line.</summary>
 public class HostileScriptTests
 {
-    private const string Bounds = "needs bounded script input and a log ring";
-
     private static (int Code, string Stderr) RunScript(Func<string, string> makeScript)
     {
         var dir = Directory.CreateTempSubdirectory("gorbo-hostile-script-").FullName;
@@ -25,7 +23,7 @@ public class HostileScriptTests
         return file;
     }
 
-    [Theory(Skip = Bounds)]
+    [Theory]
     [InlineData("wait 1e308")]
     [InlineData("fifo")]
     [InlineData("/dev/zero")]
@@ -45,7 +43,7 @@ public class HostileScriptTests
         Assert.InRange(line.Length, 1, 500);
     }
 
-    [Fact(Skip = Bounds)]
+    [Fact]
     public void TheLogKeepsABoundedNumberOfLines()
     {
         var log = new Log();

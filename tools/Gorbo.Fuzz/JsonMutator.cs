@@ -21,6 +21,13 @@ public sealed class JsonMutator
     private static readonly int[] Depths = [64, 1_000, 20_000, 200_000];
     private static readonly int[] Lengths = [1_000, 20_000, 200_000];
 
+    /// <summary>
+    /// Characters past which a mutated text is not parsed again for a further mutation: the tree
+    /// of a 20 MB text takes the generator seconds and more than a gigabyte (charged to the case
+    /// as a hang or memory), and the game refuses a scene file of this size by its size alone.
+    /// </summary>
+    public const int MaxChainedLength = 4 * 1024 * 1024;
+
     private readonly Random rng;
     private readonly IReadOnlyList<string> componentTypes;
     private readonly Dictionary<string, string> raw = new(StringComparer.Ordinal);
@@ -41,7 +48,7 @@ public sealed class JsonMutator
         var done = new List<string>();
         var count = 1 + rng.Next(3);
         var current = text;
-        for (var i = 0; i < count; i++)
+        for (var i = 0; i < count && current.Length <= MaxChainedLength; i++)
         {
             var tree = JsonTree.Parse(current);
             if (tree is null)
@@ -154,7 +161,9 @@ public sealed class JsonMutator
         }
         var site = Pick(arrays);
         var element = ((JsonArray)site.Value!)[0]?.ToJsonString() ?? "null";
-        var length = Math.Min(Pick(Lengths), Math.Max(1_000, 20_000_000 / Math.Max(1, element.Length)));
+        // About 20 MB at most: a large element (one already repeated) is repeated fewer times, or
+        // the text alone would outgrow the worker before the game reads a byte of it.
+        var length = Math.Clamp(20_000_000 / Math.Max(1, element.Length), 2, Pick(Lengths));
         site.Replace(Raw("[" + string.Join(",", Enumerable.Repeat(element, length)) + "]"));
         return $"{site.Where} repeated to {length} elements";
     }

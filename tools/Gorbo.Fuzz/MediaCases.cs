@@ -52,6 +52,6 @@ public static class MediaCases
         {
             return CaseResult.Refused(GameWorlds.LastProblem(host.World.Log) ?? "(the scene did not load and nothing was logged)");
         }
-        return Play.Run(host, new Random(0), frames: 240, taps: 0) ?? CaseResult.Loaded(describe(host.World));
+        return Play.Run(host, new Random(0), frames: 240, taps: 0) ?? Play.ContentError(host.World) ?? CaseResult.Loaded(describe(host.World));
     }
 }

@@ -2,6 +2,7 @@ using Gorbo.Engine.Hosting;
 using Gorbo.Engine.Rendering;
 using Gorbo.Engine.Scenes;
 using Gorbo.Engine.UI;
+using Gorbo.Game.Activities;
 
 namespace Gorbo.Fuzz;
 
@@ -31,8 +32,21 @@ public static class Play
         return Unhandled(world);
     }
 
+    /// <summary>
+    /// The first exception the world reported as unhandled, as an escape. An activity step that
+    /// stops at a scene reference left empty is the game's content error (one line naming the
+    /// component and field, the rest of that hook skipped), not an escape: see <see cref="ContentError"/>.
+    /// </summary>
     public static CaseResult? Unhandled(World world) =>
-        world.UnhandledExceptions.Count > 0 ? CaseResult.Escaped(world.UnhandledExceptions[0], "unhandled in the frame loop") : null;
+        world.UnhandledExceptions.FirstOrDefault(e => e is not MissingSceneReferenceException) is { } ex
+            ? CaseResult.Escaped(ex, "unhandled in the frame loop")
+            : null;
+
+    /// <summary>The first content error of play, as the case's clear line; null when there was none.</summary>
+    public static CaseResult? ContentError(World world) =>
+        world.UnhandledExceptions.OfType<MissingSceneReferenceException>().FirstOrDefault() is { } ex
+            ? CaseResult.Refused($"content error in play: {Excerpt.Of(ex.Message)}")
+            : null;
 
     private static void TapSomething(HeadlessHost host, Random rng)
     {

@@ -23,7 +23,7 @@ public static class SceneCases
         {
             return CaseResult.Refused(GameWorlds.LastProblem(host.World.Log) ?? "(the scene did not load and nothing was logged)");
         }
-        return Play.Run(host, rng) ?? CaseResult.Loaded();
+        return Play.Run(host, rng) ?? Play.ContentError(host.World) ?? CaseResult.Loaded();
     }
 
     public static CaseResult Template(Corpus corpus, FuzzCase c, Random rng)
@@ -48,6 +48,6 @@ public static class SceneCases
         }
         return built is null
             ? CaseResult.Refused(GameWorlds.LastProblem(host.World.Log) ?? "(not built and nothing was logged)")
-            : CaseResult.Loaded();
+            : Play.ContentError(host.World) ?? CaseResult.Loaded();
     }
 }

@@ -160,7 +160,10 @@ public sealed class PictureRasterizer : IDisposable
             {
                 return (null, $"{path}: refused: larger than {SvgLimits.MaxCharacters} bytes");
             }
-            var text = File.ReadAllText(path);
+            if (ReadBounded(path) is not { } text)
+            {
+                return (null, $"{path}: refused: larger than {SvgLimits.MaxCharacters} bytes");
+            }
             if (SvgSafetyCheck.FindProblem(text) is { } problem)
             {
                 return (null, $"{path}: refused: {problem}");
@@ -182,6 +185,29 @@ public sealed class PictureRasterizer : IDisposable
         {
             return (null, $"{path}: {ex.GetType().Name}: {SvgSafetyCheck.Excerpt(ex.Message)}");
         }
+    }
+
+    /// <summary>
+    /// The file's text, or null past the size limit. The size is checked again while reading,
+    /// because a file that is not what its length says (a device, a link to one, a file still
+    /// growing) would otherwise be read without end.
+    /// </summary>
+    private static string? ReadBounded(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        var bytes = new MemoryStream();
+        var chunk = new byte[64 * 1024];
+        for (var n = stream.Read(chunk); n > 0; n = stream.Read(chunk))
+        {
+            bytes.Write(chunk, 0, n);
+            if (bytes.Length > SvgLimits.MaxCharacters)
+            {
+                return null;
+            }
+        }
+        bytes.Position = 0;
+        using var reader = new StreamReader(bytes, System.Text.Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+        return reader.ReadToEnd();
     }
 
     private static byte[] Draw(SKPicture picture, int width, int height)

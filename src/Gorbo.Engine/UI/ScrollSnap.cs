@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gorbo.Engine.Components;
 using Gorbo.Engine.Input;
+using Gorbo.Engine.SceneFormat;
 using Gorbo.Engine.Scenes;
 
 namespace Gorbo.Engine.UI;
@@ -28,6 +29,8 @@ public sealed class ScrollSnap : Widget, IEveryFrame
     private float slideToX;
     private double slideElapsed = SlideSeconds;
 
+    /// <summary>The strip whose children are the panels; without it nothing would move, so a scene must set it.</summary>
+    [SceneRequired]
     public SceneObject? content;
 
     /// <summary>Distance between panels in the content's own units.</summary>
