@@ -35,16 +35,16 @@ public static class Play
     /// <summary>
     /// The first exception the world reported as unhandled, as an escape. An activity step that
     /// stops at a scene reference left empty is the game's content error (one line naming the
-    /// component and field, the rest of that hook skipped), not an escape: see <see cref="ContentError"/>.
+    /// component and field, the rest of that hook skipped), which the world keeps apart: see <see cref="ContentError"/>.
     /// </summary>
     public static CaseResult? Unhandled(World world) =>
-        world.UnhandledExceptions.FirstOrDefault(e => e is not MissingSceneReferenceException) is { } ex
+        world.UnhandledExceptions.FirstOrDefault() is { } ex
             ? CaseResult.Escaped(ex, "unhandled in the frame loop")
             : null;
 
     /// <summary>The first content error of play, as the case's clear line; null when there was none.</summary>
     public static CaseResult? ContentError(World world) =>
-        world.UnhandledExceptions.OfType<MissingSceneReferenceException>().FirstOrDefault() is { } ex
+        world.ContentErrors.FirstOrDefault() is { } ex
             ? CaseResult.Refused($"content error in play: {Excerpt.Of(ex.Message)}")
             : null;
 

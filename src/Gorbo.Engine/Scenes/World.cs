@@ -24,6 +24,7 @@ public sealed class World
     private readonly List<SceneObject> pendingDestroyObjects = new();
     private readonly List<Component> pendingDestroyComponents = new();
     private readonly List<Exception> unhandled = new();
+    private readonly List<ContentErrorException> contentErrors = new();
 
     public World(WorldServices services)
     {
@@ -82,6 +83,9 @@ public sealed class World
 
     /// <summary>Exceptions that escaped a hook or a call this run; the headless host fails on them.</summary>
     public IReadOnlyList<Exception> UnhandledExceptions => unhandled;
+
+    /// <summary>Content errors met while playing (a step stopped at an empty reference), oldest first; never in <see cref="UnhandledExceptions"/>.</summary>
+    public IReadOnlyList<ContentErrorException> ContentErrors => contentErrors;
 
     public int EveryFrameComponentCount => Lifecycle.EveryFrameCount;
 
@@ -230,6 +234,12 @@ public sealed class World
 
     public void ReportUnhandled(Exception ex, string where)
     {
+        if (ex is ContentErrorException contentError)
+        {
+            contentErrors.Add(contentError);
+            Log.Error($"Content error in {where}: {ex.Message}");
+            return;
+        }
         unhandled.Add(ex);
         Log.Error($"Unhandled exception in {where}: {ex.GetType().Name}: {ex.Message}");
     }

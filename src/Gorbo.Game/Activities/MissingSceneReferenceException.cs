@@ -1,4 +1,5 @@
 using Gorbo.Engine.Components;
+using Gorbo.Engine.Diagnostics;
 
 namespace Gorbo.Game.Activities;
 
@@ -7,7 +8,7 @@ namespace Gorbo.Game.Activities;
 /// logs it as a content error; the rest of that hook or delayed call does not run, while the
 /// steps before it stay done.
 /// </summary>
-public sealed class MissingSceneReferenceException : Exception
+public sealed class MissingSceneReferenceException : ContentErrorException
 {
     public MissingSceneReferenceException(Component owner, string field)
         : base($"{owner.GetType().Name} on '{owner.Object.Path}': the scene left '{field}' empty")

@@ -104,6 +104,6 @@ public sealed class PlacementTests
             """);
 
         Assert.False(host.Shown("puzzle/picture"));
-        Assert.Equal("puzzlecall", Assert.IsType<MissingSceneReferenceException>(Assert.Single(host.World.UnhandledExceptions)).Field);
+        Assert.Equal("puzzlecall", Assert.IsType<MissingSceneReferenceException>(Assert.Single(host.World.ContentErrors)).Field);
     }
 }

@@ -162,7 +162,7 @@ public sealed class ScriptTests
         Assert.Empty(host.Bursts());
         Assert.Empty(ShownPieces(host));
         // The first frame already stopped at the same field, after hiding marker 2.
-        Assert.Equal(["ball3", "ball3"], host.World.UnhandledExceptions.Select(e => Assert.IsType<MissingSceneReferenceException>(e).Field));
+        Assert.Equal(["ball3", "ball3"], host.World.ContentErrors.Select(e => Assert.IsType<MissingSceneReferenceException>(e).Field));
         Assert.True(host.World.Log.Contains("the scene left 'ball3' empty"));
     }
 
@@ -177,6 +177,6 @@ public sealed class ScriptTests
 
         Assert.Equal([1], ShownPieces(host));
         Assert.Single(host.Bursts());
-        Assert.Equal("ball1anim", Assert.IsType<MissingSceneReferenceException>(Assert.Single(host.World.UnhandledExceptions)).Field);
+        Assert.Equal("ball1anim", Assert.IsType<MissingSceneReferenceException>(Assert.Single(host.World.ContentErrors)).Field);
     }
 }
