@@ -55,6 +55,7 @@ public sealed class VideoScreen
         host.World.Services.Extra.Add<IAnalyticsSink>(analytics);
         host.World.Resources.Add(Clip(LocalClip));
         host.Start();
+        host.Step();
         return new VideoScreen(host, content, analytics);
     }
 
