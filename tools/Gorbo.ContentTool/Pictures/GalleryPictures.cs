@@ -33,7 +33,6 @@ public sealed class GalleryPictures : IPictureGroup
 
     private static string Card(SvgDocument doc) => Join(
         ButtonArt.Tile(doc, 14, 14, 872, 560, 64, Palette.Lighter(Palette.Red, 0.55)),
-        Scenery.Bubbles(900, 360, 6, Palette.White, 0.35, 5),
         FilmStrip(120, 70, 660, 300, Palette.Ink),
         Rect(190, 110, 520, 220, 18, "#ffe9a8"),
         Place(UiIcons.Play(), 450, 220, 1.6),
