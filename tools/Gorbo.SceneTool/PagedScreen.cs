@@ -3,12 +3,16 @@ using static Gorbo.SceneTool.Node;
 
 namespace Gorbo.SceneTool;
 
-/// <summary>A paged strip with dots, arrows and panel memory, under the canvas at "Canvas/Pages".</summary>
+/// <summary>
+/// A paged strip with dots, arrows and panel memory, under the canvas at "Canvas/Pages". A
+/// backdrop, when given, fills the screen behind the panels and goes with the strip when it is
+/// hidden; objects in front come after the arrows.
+/// </summary>
 public static class PagedScreen
 {
     public const string Path = "Canvas/Pages";
 
-    public static JsonObject Build(IReadOnlyList<JsonObject> panels, float dotsY = -455)
+    public static JsonObject Build(IReadOnlyList<JsonObject> panels, float dotsY = -455, string? backdrop = null, JsonObject[]? front = null)
     {
         var count = panels.Count;
         var dots = new JsonArray();
@@ -31,10 +35,19 @@ public static class PagedScreen
             ("useToggleNavigation", true),
             ("nextButton", $"{Path}/Next"),
             ("previousButton", $"{Path}/Previous"));
-        return Obj("Pages", components: List(snap, Component("PanelMemory")), children: List(
+        var children = List(
             Obj("Panels", children: new JsonArray(panels.Select(p => (JsonNode?)p).ToArray())),
             Obj("Dots", 0, dotsY, children: dots),
             Parts.ClickingButton("Previous", "btn-prev", -Parts.CornerX, -20, 160),
-            Parts.ClickingButton("Next", "btn-next", Parts.CornerX, -20, 160)));
+            Parts.ClickingButton("Next", "btn-next", Parts.CornerX, -20, 160));
+        if (backdrop is not null)
+        {
+            children.Insert(0, Obj("Backdrop", components: List(Picture(backdrop, Parts.Width, Parts.Height))));
+        }
+        foreach (var obj in front ?? [])
+        {
+            children.Add(obj);
+        }
+        return Obj("Pages", components: List(snap, Component("PanelMemory")), children: children);
     }
 }

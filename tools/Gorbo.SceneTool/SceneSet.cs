@@ -43,8 +43,9 @@ public static class SceneSet
         }
         return row.Index switch
         {
-            2 => ShellScenes.MainMenu(row.Name, menuIndex),
+            2 => ShellScenes.MainMenu(row.Name, menuIndex, rows.FirstOrDefault(r => r.Name == GalleryScene.Name)?.Index),
             3 => ShellScenes.Home(row.Name, menuIndex),
+            _ when row.Name == GalleryScene.Name => GalleryScene.Build(row.Name, rows),
             _ when FixedScreens.TryGetValue(row.Name, out var make) => make(row.Name),
             _ => throw new InvalidDataException($"levels.tsv: no screen is known for '{row.Name}' at index {row.Index}"),
         };

@@ -32,11 +32,19 @@ public static class ShellScenes
         Obj("BackKey", components: List(Component("DontDestroy"))),
         Obj("Timer", components: List(Component("QZvTimer"))));
 
-    /// <summary>The main menu: one big card per category; a card opens that category's menu; the parental gate.</summary>
-    public static JsonObject MainMenu(string name, Func<Category, int> menuIndex)
+    /// <summary>
+    /// The main menu: one big card per category; a card opens that category's menu; the parental
+    /// gate. The gallery's card comes after the categories' panels, so stored panel numbers keep
+    /// opening the same panels.
+    /// </summary>
+    public static JsonObject MainMenu(string name, Func<Category, int> menuIndex, int? galleryIndex = null)
     {
         var panels = Category.All.Select(c => Obj(c.Key, children: List(
             Parts.LevelSelect("Card", c.Card, 0, 20, 1080, 720, menuIndex(c)))) ).ToList();
+        if (galleryIndex is { } gallery)
+        {
+            panels.Add(GalleryScene.Card(gallery));
+        }
         return Scene(name,
             Parts.Camera(),
             Parts.Canvas("bg-menu", [

@@ -49,14 +49,17 @@ public class MainMenuGestureTests
         var host = MainMenu();
         Assert.False(host.Find("Canvas/Pages/Previous").ActiveSelf);
 
-        host.Tap("Canvas/Pages/Dots/Dot6");
-        Assert.Equal(5, Snap(host).CurrentPanel);
+        // The last card, whichever cards are appended after the categories.
+        var last = host.Find("Canvas/Pages/Dots").Children.Count - 1;
+        Assert.True(last >= 5);
+        host.Tap($"Canvas/Pages/Dots/Dot{last + 1}");
+        Assert.Equal(last, Snap(host).CurrentPanel);
         Assert.False(host.Find("Canvas/Pages/Next").ActiveSelf);
-        Assert.Equal(5, host.World.Settings.GetInt("PannelNO"));
+        Assert.Equal(last, host.World.Settings.GetInt("PannelNO"));
 
         host.Tap("Canvas/Pages/Previous");
-        Assert.Equal(4, Snap(host).CurrentPanel);
+        Assert.Equal(last - 1, Snap(host).CurrentPanel);
         Assert.True(host.Find("Canvas/Pages/Next").ActiveSelf);
-        Assert.Equal("Hello: 4", host.Lines().Last(l => l.StartsWith("Hello: ")));
+        Assert.Equal($"Hello: {last - 1}", host.Lines().Last(l => l.StartsWith("Hello: ")));
     }
 }

@@ -51,11 +51,14 @@ public class ShippedContentTests
     }
 
     [Fact]
-    public void Free_indices_stay_free_and_nothing_lies_past_the_robot_levels()
+    public void Free_indices_stay_free_and_nothing_lies_past_the_video_gallery()
     {
-        var indices = GameWorld.FromContent().World.Scenes.Catalogue.Entries.Select(e => e.BuildIndex).ToHashSet();
+        var catalogue = GameWorld.FromContent().World.Scenes.Catalogue;
+        var indices = catalogue.Entries.Select(e => e.BuildIndex).ToHashSet();
         // 10 is the courtyard's puzzle menu; the rest up to the parents' area stays free for later menus.
         Assert.All(Enumerable.Range(11, 16), i => Assert.DoesNotContain(i, indices));
-        Assert.Equal(135, indices.Max());
+        // The gallery came after the robot levels (28 to 135), so no level moved.
+        Assert.Equal(136, indices.Max());
+        Assert.Equal("videogallery", catalogue.ByIndex(136)?.Name);
     }
 }

@@ -1,0 +1,76 @@
+using Gorbo.Engine.Media;
+using Gorbo.Engine.Settings;
+using Gorbo.Engine.UI;
+using Gorbo.Game.Tests.Support;
+
+namespace Gorbo.Game.Tests.Video;
+
+/// <summary>The shipped gallery: earned thumbnails open their category's reward video on the same screen; the others stay shut.</summary>
+public sealed class GalleryTests
+{
+    private const int GalleryIndex = 136;
+    private const string Pages = "Canvas/Pages";
+
+    private static Engine.Hosting.HeadlessHost Open(params string[] earned)
+    {
+        var settings = new MemorySettingsStore();
+        foreach (var key in earned)
+        {
+            settings.SetInt(key, 1);
+        }
+        var host = GameWorld.FromContent(settings).Start(GalleryIndex);
+        host.Step();
+        return host;
+    }
+
+    private static Button Thumb(Engine.Hosting.HeadlessHost host, string page, string name) =>
+        host.Find($"{Pages}/Panels/{page}/{name}").GetComponent<Button>()!;
+
+    [Fact]
+    public void An_earned_thumbnail_plays_its_reward_full_screen_and_close_brings_the_gallery_back()
+    {
+        var host = Open("gc7");
+        host.Tap($"{Pages}/Dots/Dot2");
+        host.StepSeconds(1);
+        Assert.False(Thumb(host, "courtyard", "Courtyard6").interactable);
+
+        host.Tap($"{Pages}/Panels/courtyard/Courtyard7");
+        host.Step();
+        var player = host.Find("Canvas/Video").GetComponent<VideoPlayer>()!;
+        Assert.Equal("reward-courtyard", player.clip?.Name);
+        Assert.True(player.IsPlaying);
+        Assert.False(host.Find(Pages).ActiveSelf);
+        Assert.True(host.Find("Canvas/Close").ActiveSelf);
+        Assert.True(host.Find("Canvas/Home").ActiveSelf);
+
+        host.StepSeconds(0.5);
+        host.Tap("Canvas/Close");
+        Assert.True(host.Find(Pages).ActiveSelf);
+        Assert.False(host.Find("Canvas/Close").ActiveSelf);
+        Assert.False(player.IsPlaying);
+        Assert.Equal(GalleryIndex, host.World.Scenes.ActiveScene.BuildIndex);
+        Assert.Empty(host.World.UnhandledExceptions);
+    }
+
+    [Fact]
+    public void A_thumbnail_not_earned_ignores_the_finger()
+    {
+        var host = Open("cp3");
+        host.Tap($"{Pages}/Panels/house/House3");
+        host.Step();
+        Assert.True(host.Find(Pages).ActiveSelf);
+        Assert.Null(host.Find("Canvas/Video").GetComponent<VideoPlayer>()!.clip);
+        Assert.True(host.Find($"{Pages}/Panels/house/House3/Cover").ActiveSelf);
+        Assert.False(host.Find($"{Pages}/Panels/robot/GorboRobot3/Cover").ActiveSelf);
+    }
+
+    [Fact]
+    public void The_main_menu_keeps_its_category_panels_and_ends_with_the_gallery_card()
+    {
+        var host = GameWorld.FromContent().Start(2);
+        host.Step();
+        var panels = host.Find($"{Pages}/Panels").Children.Select(c => c.Name).ToList();
+        Assert.Equal(["house", "courtyard", "jungle", "marketplace", "palace", "robot"], panels.Take(6));
+        Assert.Equal("videos", panels[^1]);
+    }
+}
