@@ -2,6 +2,7 @@ using System.Data.Common;
 using System.Reflection;
 using Gorbo.App.CommandLine;
 using Gorbo.Engine.Analytics;
+using Gorbo.Engine.Content;
 using Gorbo.Engine.Debugging;
 using Gorbo.Engine.Diagnostics;
 using Gorbo.Engine.Platform;
@@ -18,7 +19,7 @@ namespace Gorbo.App.Composition;
 /// The real services of one game run, wired from the command line before the first frame:
 /// the log and its sinks, the settings file in the data directory, the random source, the
 /// content folder's resources with the engine's and the game's components, the build
-/// catalogue, and the game-level services. Disposing closes the settings file and the log file.
+/// catalogue, the content service with its cache, and the game-level services. Disposing closes the settings file and the log file.
 /// </summary>
 public sealed class RunServices : IDisposable
 {
@@ -28,13 +29,17 @@ public sealed class RunServices : IDisposable
     private readonly LogSinks sinks;
     private readonly SqliteSettingsStore store;
     private readonly AnalyticsOutbox outbox;
+    private readonly ContentService content;
+    private readonly IScreenSleepControl screenSleep;
 
-    private RunServices(WorldServices services, LogSinks sinks, SqliteSettingsStore store, AnalyticsOutbox outbox, string contentFolder)
+    private RunServices(WorldServices services, LogSinks sinks, SqliteSettingsStore store, AnalyticsOutbox outbox, ContentService content, string contentFolder)
     {
         Services = services;
         this.sinks = sinks;
         this.store = store;
         this.outbox = outbox;
+        this.content = content;
+        screenSleep = services.Extra.Get<IScreenSleepControl>()!;
         ContentFolder = contentFolder;
     }
 
@@ -60,6 +65,9 @@ public sealed class RunServices : IDisposable
             // Opened by the analytics facade's dependency check on a worker thread, not here.
             var outbox = new AnalyticsOutbox(AnalyticsOutbox.FileIn(dataDirectory), log);
             var resources = new ResourceLibrary(Registry(), log).AddContentFolder(contentFolder);
+            var headless = options.Mode == LaunchMode.Headless;
+            var network = ContentWiring.Network(options.Offline);
+            var content = ContentWiring.Create(contentFolder, dataDirectory, options.Catalogue, network, headless ? ContentWiring.HeadlessFrameWait : TimeSpan.Zero, log);
             var services = new WorldServices
             {
                 Log = log,
@@ -67,9 +75,13 @@ public sealed class RunServices : IDisposable
                 Random = new SeededRandom(options.Seed),
                 Resources = resources,
                 Catalogue = catalogue,
-                Extra = GameServices(options, contentFolder, log).Add<IAnalyticsSink>(outbox),
+                Extra = GameServices(options, contentFolder, log)
+                    .Add<IAnalyticsSink>(outbox)
+                    .Add<IContentService>(content)
+                    .Add(network)
+                    .Add<IScreenSleepControl>(headless ? new RecordingScreenSleep() : new DesktopScreenSleep(log)),
             };
-            return new RunServices(services, sinks, store, outbox, contentFolder);
+            return new RunServices(services, sinks, store, outbox, content, contentFolder);
         }
         catch
         {
@@ -107,6 +119,8 @@ public sealed class RunServices : IDisposable
 
     public void Dispose()
     {
+        (screenSleep as IDisposable)?.Dispose();
+        content.Dispose();
         outbox.Dispose();
         store.Dispose();
         sinks.Dispose();
