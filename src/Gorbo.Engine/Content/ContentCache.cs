@@ -74,13 +74,21 @@ public sealed class ContentCache
     public void StoreIndex(ReadOnlySpan<byte> utf8)
     {
         EnsureFolders();
-        var temp = Path.Combine(Root, IndexFileName + ".new");
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        // One temporary name per writer: the game and a content command may store at the same time.
+        var temp = Path.Combine(Root, $"{IndexFileName}.{Environment.ProcessId}.{Guid.NewGuid():N}.new");
+        try
         {
-            stream.Write(utf8);
-            stream.Flush(flushToDisk: true);
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(utf8);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, IndexPath, overwrite: true);
         }
-        File.Move(temp, IndexPath, overwrite: true);
+        finally
+        {
+            File.Delete(temp);
+        }
     }
 
     /// <summary>The stored index's bytes, or null when there is none.</summary>

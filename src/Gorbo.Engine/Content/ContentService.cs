@@ -248,7 +248,7 @@ public sealed class ContentService : IContentService, IFrameService, IDisposable
             }
             var bytes = await source.ReadIndexAsync(options.Limits.MaxIndexBytes, stopping.Token);
             var read = CatalogueIndexReader.Read(bytes, options.Limits);
-            Cache.StoreIndex(bytes);
+            StoreIndex(bytes);
             return read;
         }
         catch (CatalogueFormatException ex)
@@ -262,6 +262,19 @@ public sealed class ContentService : IContentService, IFrameService, IDisposable
             pendingLog.Enqueue((LogLevel.Warning, $"Catalogue index not read from {source.Location}: {ex.Message}"));
         }
         return StoredIndex() ?? throw new ContentTransferException($"no catalogue index ({reason})");
+    }
+
+    /// <summary>Keeps the checked index for offline runs; a cache that cannot take it costs only that.</summary>
+    private void StoreIndex(byte[] bytes)
+    {
+        try
+        {
+            Cache.StoreIndex(bytes);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            pendingLog.Enqueue((LogLevel.Warning, $"Catalogue index not kept in the cache: {ex.Message}"));
+        }
     }
 
     private CatalogueIndex? StoredIndex()
