@@ -23,6 +23,18 @@ public sealed class CatalogueBuilderTests : IDisposable
     }
 
     [Fact]
+    public void The_committed_built_tree_is_what_the_tool_builds_from_the_pack_sources()
+    {
+        var content = Path.GetFullPath(Path.Combine(ContentFixture.PacksFolder(), "..", "..", "..", "..", "content"));
+        var rebuilt = Path.Combine(fixture.Folder, "rebuilt");
+
+        CatalogueBuilder.Build(Path.Combine(content, "packs"), rebuilt);
+
+        // When this fails, run tools/build-catalogue and commit content/catalogue.
+        Assert.Equal(Tree(rebuilt), Tree(Path.Combine(content, "catalogue")));
+    }
+
+    [Fact]
     public void Entries_are_keyed_by_kind_and_name_their_files_by_hash_and_a_scene_needs_its_pack_resources()
     {
         var scene = fixture.Entry(ContentFixture.Scene);
