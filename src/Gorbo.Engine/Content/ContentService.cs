@@ -15,6 +15,9 @@ namespace Gorbo.Engine.Content;
 /// </summary>
 public sealed class ContentService : IContentService, IFrameService, IDisposable
 {
+    /// <summary>How many files of one download are fetched at the same time.</summary>
+    public const int ParallelFiles = 4;
+
     private readonly ContentServiceOptions options;
     private readonly Log log;
     private readonly ICatalogueSource source;
@@ -200,25 +203,54 @@ public sealed class ContentService : IContentService, IFrameService, IDisposable
         {
             throw new ContentTransferException("the network is not reachable");
         }
-        foreach (var file in missing)
+        // A few files at once, and each file's flush and rename overlap the transfer of the next:
+        // the network and the disk work at the same time.
+        var parallel = new ParallelOptions { MaxDegreeOfParallelism = ParallelFiles, CancellationToken = cancel };
+        var installs = new ConcurrentBag<Task>();
+        try
         {
-            var gate = fileLocks.GetOrAdd(file.File, _ => new SemaphoreSlim(1, 1));
-            await gate.WaitAsync(cancel);
-            try
+            await Parallel.ForEachAsync(missing, parallel, async (file, token) =>
             {
-                if (Cache.IsInstalled(file))
+                var gate = fileLocks.GetOrAdd(file.File, _ => new SemaphoreSlim(1, 1));
+                await gate.WaitAsync(token);
+                Task install;
+                try
                 {
-                    progress.Add(file.Size);
-                    continue;
+                    if (Cache.IsInstalled(file))
+                    {
+                        progress.Add(file.Size);
+                        gate.Release();
+                        return;
+                    }
+                    install = await FileTransfer.Run(source, Cache, file, options.Timeout, progress.Add, token);
                 }
-                await FileTransfer.Run(source, Cache, file, options.Timeout, progress.Add, cancel);
-            }
-            finally
-            {
-                gate.Release();
-            }
+                catch
+                {
+                    gate.Release();
+                    throw;
+                }
+                installs.Add(ReleaseAfter(install, gate));
+            });
         }
+        finally
+        {
+            // Every file handed over is on disk and in place, or dropped, before the download ends.
+            await Task.WhenAll(installs).ContinueWith(_ => { }, TaskScheduler.Default);
+        }
+        await Task.WhenAll(installs);
         return entries;
+    }
+
+    private static async Task ReleaseAfter(Task install, SemaphoreSlim gate)
+    {
+        try
+        {
+            await install;
+        }
+        finally
+        {
+            gate.Release();
+        }
     }
 
     private static IReadOnlyList<IndexEntry> Resolve(CatalogueIndex idx, string labelOrKey) =>

@@ -8,15 +8,20 @@ namespace Gorbo.Engine.Content;
 /// file is flushed to disk and, only if the hash matches, renamed into place. A partial file left
 /// by an earlier attempt is hashed again and resumed with a range request. A source that sends
 /// more than the declared size is cut off and its bytes dropped; a wrong hash drops them too; a
-/// dropped connection or a timeout keeps what arrived for the next attempt.
+/// dropped connection or a timeout keeps what arrived for the next attempt. The flush to disk and
+/// the rename run after the transfer, so that a download goes on with its next file meanwhile.
 /// </summary>
 internal static class FileTransfer
 {
     private const int BufferSize = 1 << 20;
 
+    /// <summary>
+    /// Fetches and hashes the file; the returned task then flushes it to disk and renames it into
+    /// place (or drops it when the hash is wrong). The caller may fetch the next file meanwhile.
+    /// </summary>
     /// <param name="progress">Called with each change of the bytes counted for this file (negative when a restart drops some).</param>
     /// <exception cref="ContentTransferException">The file could not be brought in; the cache holds no wrong byte of it.</exception>
-    public static async Task Run(ICatalogueSource source, ContentCache cache, IndexFile file, TimeSpan timeout, Action<long> progress, CancellationToken cancel)
+    public static async Task<Task> Run(ICatalogueSource source, ContentCache cache, IndexFile file, TimeSpan timeout, Action<long> progress, CancellationToken cancel)
     {
         try
         {
@@ -27,22 +32,42 @@ internal static class FileTransfer
             throw new ContentTransferException($"cache not usable: {ex.Message}", ex);
         }
         var partial = cache.PartialPath(file);
-        bool install;
         var stream = OpenPartial(partial, file);
+        bool whole;
         try
         {
-            install = await Fill(source, stream, file, timeout, progress, cancel);
+            whole = await Fill(source, stream, file, timeout, progress, cancel);
         }
         catch (Exception ex) when (ex is IOException or HttpRequestException)
         {
             // What arrived intact stays for a resume; its hash is checked again then.
-            throw new ContentTransferException($"{file.File}: connection dropped after {stream.Length} of {file.Size} bytes ({ex.Message})", ex);
+            var length = stream.Length;
+            await stream.DisposeAsync();
+            throw new ContentTransferException($"{file.File}: connection dropped after {length} of {file.Size} bytes ({ex.Message})", ex);
+        }
+        catch
+        {
+            await stream.DisposeAsync();
+            throw;
+        }
+        return Task.Run(() => Install(cache, file, partial, stream, whole));
+    }
+
+    private static void Install(ContentCache cache, IndexFile file, string partial, FileStream stream, bool whole)
+    {
+        try
+        {
+            if (whole)
+            {
+                // On disk before the rename: after a power cut a name in files/ still means whole bytes.
+                stream.Flush(flushToDisk: true);
+            }
         }
         finally
         {
-            await stream.DisposeAsync();
+            stream.Dispose();
         }
-        if (!install)
+        if (!whole)
         {
             File.Delete(partial);
             throw new ContentTransferException($"{file.File}: SHA-256 mismatch; the file was dropped");
@@ -105,7 +130,6 @@ internal static class FileTransfer
                 throw new ContentTransferException($"{file.File}: connection ended after {have} of {file.Size} bytes");
             }
         }
-        stream.Flush(flushToDisk: true);
         return Convert.ToHexStringLower(hash.GetHashAndReset()) == file.Sha256;
     }
 
@@ -122,26 +146,42 @@ internal static class FileTransfer
         return total;
     }
 
+    /// <summary>
+    /// Streams the body into the file. The next read is started before the current chunk is
+    /// hashed and written, so the network and the disk work at the same time.
+    /// </summary>
     private static async Task<long> Copy(Stream body, FileStream stream, IncrementalHash hash, byte[] buffer, IndexFile file, long have, TimeSpan timeout, Action<long> progress, CancellationToken cancel)
     {
-        while (true)
+        byte[] current = buffer, spare = new byte[buffer.Length];
+        var reading = HttpCatalogueSource.ReadWithTimeout(body, current, timeout, cancel);
+        try
         {
-            var n = await HttpCatalogueSource.ReadWithTimeout(body, buffer, timeout, cancel);
-            if (n == 0)
+            while (true)
             {
-                return have;
+                var n = await reading;
+                if (n == 0)
+                {
+                    return have;
+                }
+                if (have + n > file.Size)
+                {
+                    // Past the declared size the source is wrong about this file: nothing of it is kept.
+                    stream.SetLength(0);
+                    progress(-have);
+                    throw new ContentTransferException($"{file.File}: the source sent more than the declared {file.Size} bytes; cut off");
+                }
+                reading = HttpCatalogueSource.ReadWithTimeout(body, spare, timeout, cancel);
+                hash.AppendData(current, 0, n);
+                await stream.WriteAsync(current.AsMemory(0, n), cancel);
+                have += n;
+                progress(n);
+                (current, spare) = (spare, current);
             }
-            if (have + n > file.Size)
-            {
-                // Past the declared size the source is wrong about this file: nothing of it is kept.
-                stream.SetLength(0);
-                progress(-have);
-                throw new ContentTransferException($"{file.File}: the source sent more than the declared {file.Size} bytes; cut off");
-            }
-            await stream.WriteAsync(buffer.AsMemory(0, n), cancel);
-            hash.AppendData(buffer, 0, n);
-            have += n;
-            progress(n);
+        }
+        finally
+        {
+            // A read still under way when this ends (a failure or a cut-off) must not go unobserved.
+            _ = reading.ContinueWith(t => t.Exception, TaskScheduler.Default);
         }
     }
 }
