@@ -44,8 +44,8 @@ public sealed class ContentKillTests : IDisposable
         var resumed = AppRun.Of("content", "download", CatalogueTreeFolder.Label, "--catalogue", url, "--data-dir", tree.DataDirectory, "--content", tree.ContentRoot);
 
         Assert.Equal(0, afterKill.Code);
-        // The small sidecar may or may not be in place already; the video is the partial one.
-        Assert.EndsWith(" files: clean; 1 partial downloads will resume\n", afterKill.Output);
+        // Files are fetched side by side: the small sidecar may be in place, partial or not begun; the video is partial.
+        Assert.Matches(@"^Verified [01] files: clean; [12] partial downloads will resume\n$", afterKill.Output);
         Assert.Contains($"{CatalogueTreeFolder.Clip}\tvideo\t{tree.Entry.Files.Sum(f => f.Size)}\tpartial", list.Output);
         Assert.Equal(0, resumed.Code);
         Assert.Equal(File.ReadAllBytes(tree.TreePath(tree.Entry.File)), File.ReadAllBytes(tree.Cache.InstalledPath(tree.Entry.File)));
