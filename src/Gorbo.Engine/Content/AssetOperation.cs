@@ -38,7 +38,7 @@ internal class AssetOperation<T> : ContentOperation, IContentHandle<T> where T :
 
     protected override void OnFinished()
     {
-        var actions = completions.ToArray();
+        var actions = IsReleased ? [] : completions.ToArray();
         completions.Clear();
         foreach (var action in actions)
         {

@@ -27,6 +27,7 @@ public sealed class ContentService : IContentService, IFrameService, IDisposable
     private readonly ConcurrentDictionary<string, SemaphoreSlim> fileLocks = new(StringComparer.Ordinal);
     private readonly CancellationTokenSource stopping = new();
     private readonly object indexLock = new();
+    private readonly Dictionary<ContentOperation, string> failures = new();
     private Task<CatalogueIndex>? index;
 
     public ContentService(ContentServiceOptions options, Log log)
@@ -41,7 +42,7 @@ public sealed class ContentService : IContentService, IFrameService, IDisposable
     public CatalogueLocation Catalogue => options.Catalogue;
 
     /// <summary>Handles still running (not finished, not released).</summary>
-    public int RunningCount => active.Count;
+    public int RunningCount => active.Count(o => !o.IsReleased);
 
     public ISizeHandle GetDownloadSize(string labelOrKey) => Track(new SizeOperation(Task.Run(async () =>
     {
@@ -101,10 +102,11 @@ public sealed class ContentService : IContentService, IFrameService, IDisposable
 
     public void Release(IContentHandle handle)
     {
+        // A released operation still winds down in the content phase (a scene load under way
+        // must still track the scene it opens), but its completions no longer run.
         if (handle is ContentOperation op && op.MarkReleased())
         {
-            active.Remove(op);
-            Failures.Remove(op);
+            failures.Remove(op);
         }
     }
 
@@ -143,7 +145,7 @@ public sealed class ContentService : IContentService, IFrameService, IDisposable
             if (op.Poll())
             {
                 active.Remove(op);
-                if (op.Status == ContentStatus.Failed && Failures.Remove(op, out var what))
+                if (op.Status == ContentStatus.Failed && failures.Remove(op, out var what))
                 {
                     log.Error($"Content '{ContentNames.Excerpt(what)}' failed: {op.Error}");
                 }
@@ -169,15 +171,13 @@ public sealed class ContentService : IContentService, IFrameService, IDisposable
         _ => $"{ex.GetType().Name}: {ex.Message}",
     };
 
-    private Dictionary<ContentOperation, string> Failures { get; } = new();
-
     private T Track<T>(T op, string? what = null, Task? work = null) where T : ContentOperation
     {
         op.Work = work ?? op.Work;
         active.Add(op);
         if (what is not null)
         {
-            Failures[op] = what;
+            failures[op] = what;
         }
         return op;
     }

@@ -142,6 +142,32 @@ public sealed class ContentDownloadTests : IAsyncLifetime, IDisposable
     }
 
     [Fact]
+    public async Task Releasing_a_running_download_stops_it_keeps_its_bytes_and_reports_nothing_more()
+    {
+        server.Inject(fixture.RelativeFile(Sound), new Fault(FaultKind.Trickle));
+        using var service = fixture.Service(server.Url, timeoutSeconds: 30);
+        var clip = service.LoadVideoClip(ContentFixture.Clip);
+        var completions = 0;
+        clip.OnCompleted(_ => completions++);
+        var download = service.DownloadDependencies(Sound);
+        var partial = fixture.Cache.PartialPath(fixture.Entry(Sound).File);
+        for (var i = 0; i < 200 && !(File.Exists(partial) && new FileInfo(partial).Length == 1); i++)
+        {
+            await Task.Delay(25);
+        }
+
+        service.Release(download);
+        service.Release(clip);
+        await service.WhenIdle();
+        service.Pump();
+
+        Assert.Equal(0, service.RunningCount);
+        Assert.Equal(0, completions);
+        Assert.Equal(1, new FileInfo(partial).Length);
+        Assert.DoesNotContain(fixture.Log.Lines, l => l.Level == LogLevel.Error);
+    }
+
+    [Fact]
     public async Task Offline_a_web_catalogue_fetches_nothing_but_the_cached_index_still_answers()
     {
         using (var online = fixture.Service(server.Url))
