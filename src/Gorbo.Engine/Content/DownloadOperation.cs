@@ -34,6 +34,7 @@ internal sealed class DownloadOperation : ContentOperation, IDownloadHandle
         {
             return false;
         }
+        status = status with { IsDone = true };
         Finish(work.IsCompletedSuccessfully ? null : ContentService.Describe(work.Exception));
         return true;
     }

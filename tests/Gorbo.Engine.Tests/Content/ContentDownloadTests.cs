@@ -28,7 +28,7 @@ public sealed class ContentDownloadTests : IAsyncLifetime, IDisposable
         var download = await Settle.Done(service, service.DownloadDependencies(ContentFixture.Label));
 
         Assert.Equal(ContentStatus.Succeeded, download.Status);
-        Assert.Equal(new DownloadStatus(before.Result, before.Result), download.GetDownloadStatus());
+        Assert.Equal(new DownloadStatus(before.Result, before.Result, IsDone: true), download.GetDownloadStatus());
         Assert.Equal(1f, download.GetDownloadStatus().Fraction);
         Assert.All(files, f => Assert.Equal(File.ReadAllBytes(Path.Combine(fixture.Tree, CatalogueTree.RelativePath(f))), File.ReadAllBytes(fixture.Cache.InstalledPath(f))));
         Assert.Empty(fixture.Cache.PartialFiles());
@@ -78,7 +78,7 @@ public sealed class ContentDownloadTests : IAsyncLifetime, IDisposable
         var second = await Settle.Done(service, service.DownloadDependencies(Sound));
 
         Assert.Equal(ContentStatus.Succeeded, second.Status);
-        Assert.Equal(new DownloadStatus(fixture.Entry(Sound).File.Size, fixture.Entry(Sound).File.Size), second.GetDownloadStatus());
+        Assert.Equal(new DownloadStatus(fixture.Entry(Sound).File.Size, fixture.Entry(Sound).File.Size, IsDone: true), second.GetDownloadStatus());
         Assert.Equal(File.ReadAllBytes(fixture.TreeFile(Sound)), File.ReadAllBytes(fixture.Cache.InstalledPath(fixture.Entry(Sound).File)));
     }
 
@@ -166,6 +166,14 @@ public sealed class ContentDownloadTests : IAsyncLifetime, IDisposable
         Assert.Equal(1, new FileInfo(partial).Length);
         Assert.DoesNotContain(fixture.Log.Lines, l => l.Level == LogLevel.Error);
     }
+
+    [Theory]
+    [InlineData(0, 0, false, 0f)]
+    [InlineData(0, 0, true, 1f)]
+    [InlineData(200, 50, false, 0.25f)]
+    [InlineData(200, 260, false, 1f)]
+    public void The_fraction_is_0_until_a_download_with_nothing_to_fetch_has_ended(long total, long downloaded, bool done, float fraction) =>
+        Assert.Equal(fraction, new DownloadStatus(total, downloaded, done).Fraction);
 
     [Fact]
     public async Task Offline_a_web_catalogue_fetches_nothing_but_the_cached_index_still_answers()
