@@ -61,13 +61,23 @@ public sealed class RunServices : IDisposable
         try
         {
             var dataDirectory = options.DataDirectory ?? DataDirectory.Resolve();
-            var store = OpenSettings(dataDirectory, log);
+            var headless = options.Mode == LaunchMode.Headless;
+            var network = ContentWiring.Network(options.Offline);
+            // Before the settings file opens: a wrong --catalogue then leaves nothing open.
+            var content = ContentWiring.Create(contentFolder, dataDirectory, options.Catalogue, network, headless ? ContentWiring.HeadlessFrameWait : TimeSpan.Zero, log);
+            SqliteSettingsStore store;
+            try
+            {
+                store = OpenSettings(dataDirectory, log);
+            }
+            catch
+            {
+                content.Dispose();
+                throw;
+            }
             // Opened by the analytics facade's dependency check on a worker thread, not here.
             var outbox = new AnalyticsOutbox(AnalyticsOutbox.FileIn(dataDirectory), log);
             var resources = new ResourceLibrary(Registry(), log).AddContentFolder(contentFolder);
-            var headless = options.Mode == LaunchMode.Headless;
-            var network = ContentWiring.Network(options.Offline);
-            var content = ContentWiring.Create(contentFolder, dataDirectory, options.Catalogue, network, headless ? ContentWiring.HeadlessFrameWait : TimeSpan.Zero, log);
             var services = new WorldServices
             {
                 Log = log,
