@@ -11,7 +11,7 @@ public sealed class FrameServiceTests
     {
         public void RunFramePhase(World world)
         {
-            HookRecorder.Calls.Add($"{name}.phase {world.Clock.Now.Frame}");
+            PhaseRecorder.Calls.Add($"{name}.phase {world.Clock.Now.Frame}");
             if (throws)
             {
                 throw new InvalidOperationException("broken service");
@@ -22,8 +22,8 @@ public sealed class FrameServiceTests
     [Fact]
     public void Each_registered_service_runs_once_per_frame_before_the_hooks_and_a_throwing_one_is_reported()
     {
-        HookRecorder.Calls.Clear();
-        var host = TestWorld.WithScenes(TestWorld.Scene("one", """{"name": "A", "components": [{"type": "HookRecorder"}]}"""));
+        PhaseRecorder.Calls.Clear();
+        var host = TestWorld.WithScenes(TestWorld.Scene("one", """{"name": "A", "components": [{"type": "PhaseRecorder"}]}"""));
         var broken = new Recording("broken", throws: true);
         // Registered under two types, it still runs once a frame.
         host.World.Services.Extra.Add<IFrameService>(broken).Add<object>(broken).Add(new Recording("content"));
@@ -31,8 +31,8 @@ public sealed class FrameServiceTests
         host.Step();
 
         Assert.Equal(
-            ["broken.phase 1", "content.phase 1", "A.created", "A.enabled", "broken.phase 2", "content.phase 2", "A.first", "A.frame"],
-            HookRecorder.Calls);
+            ["broken.phase 1", "content.phase 1", "A.created", "broken.phase 2", "content.phase 2", "A.first", "A.frame"],
+            PhaseRecorder.Calls);
         Assert.Equal(2, host.World.UnhandledExceptions.Count);
     }
 }
