@@ -35,6 +35,7 @@ public static class Program
             LaunchMode.Settings => SettingsCommand.Run(options.SettingsArguments, stdout, stderr),
             LaunchMode.Analytics => AnalyticsCommand.Run(options.SettingsArguments, stdout, stderr),
             LaunchMode.Scenes => ScenesCommand.Run(options, stdout, stderr),
+            LaunchMode.Content => ContentCommand.Run(options.SettingsArguments, stdout, stderr),
             _ => RunGame(options, stderr, moreComponents),
         };
     }

@@ -4,13 +4,13 @@ namespace Gorbo.App.CommandLine;
 
 /// <summary>
 /// Turns the app's arguments into <see cref="LaunchOptions"/> at start-up. The words
-/// <c>settings</c>, <c>analytics</c> and <c>scenes</c> pick a command; otherwise the options pick the window
+/// <c>settings</c>, <c>analytics</c>, <c>content</c> and <c>scenes</c> pick a command; otherwise the options pick the window
 /// or the headless host. Options may come in any order, each at most once.
 /// </summary>
 public static class CommandLineParser
 {
-    private static readonly HashSet<string> ValueOptions = ["--script", "--log", "--data-dir", "--content", "--seed", "--scene"];
-    private static readonly HashSet<string> FlagOptions = ["--headless", "--fullscreen", "--windowed", "--quiet"];
+    private static readonly HashSet<string> ValueOptions = ["--script", "--log", "--data-dir", "--content", "--seed", "--scene", "--catalogue"];
+    private static readonly HashSet<string> FlagOptions = ["--headless", "--fullscreen", "--windowed", "--quiet", "--offline"];
     private static readonly HashSet<string> WindowOnly = ["--fullscreen", "--windowed"];
 
     /// <exception cref="CommandLineException">An unknown, repeated, misplaced or incomplete option.</exception>
@@ -22,6 +22,8 @@ public static class CommandLineParser
                 return new LaunchOptions { Mode = LaunchMode.Settings, SettingsArguments = args.Skip(1).ToArray() };
             case "analytics":
                 return new LaunchOptions { Mode = LaunchMode.Analytics, SettingsArguments = args.Skip(1).ToArray() };
+            case "content":
+                return new LaunchOptions { Mode = LaunchMode.Content, SettingsArguments = args.Skip(1).ToArray() };
             case "scenes":
                 var given = ReadOptions(args.Skip(1));
                 RejectAllBut(given, "scenes", "--content");
@@ -57,6 +59,8 @@ public static class CommandLineParser
             Seed = given.TryGetValue("--seed", out var seed) ? Number("--seed", seed, int.MinValue) : null,
             SceneIndex = given.TryGetValue("--scene", out var scene) ? Number("--scene", scene, 0) : 0,
             Quiet = given.ContainsKey("--quiet"),
+            Catalogue = given.GetValueOrDefault("--catalogue"),
+            Offline = given.ContainsKey("--offline"),
         };
     }
 

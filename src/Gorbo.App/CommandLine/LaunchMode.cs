@@ -18,6 +18,9 @@ public enum LaunchMode
     /// <summary><c>gorbo scenes</c>: print the build catalogue.</summary>
     Scenes,
 
+    /// <summary><c>gorbo content ...</c>: serve a catalogue tree, or fetch into, show, check or empty the cache.</summary>
+    Content,
+
     /// <summary><c>gorbo --help</c>.</summary>
     Help,
 }

@@ -29,7 +29,12 @@ public sealed record LaunchOptions
     /// <summary>True to keep log lines off standard error.</summary>
     public bool Quiet { get; init; }
 
-    /// <summary>The words after <c>settings</c>, handed to the settings command as they are.</summary>
-    /// <summary>The words after <c>settings</c> or <c>analytics</c>, for that command.</summary>
+    /// <summary>The content catalogue (a URL or a folder) for this run; null for the setting in <c>config/gorbo.json</c>.</summary>
+    public string? Catalogue { get; init; }
+
+    /// <summary>True to treat the network as unreachable (<c>--offline</c>).</summary>
+    public bool Offline { get; init; }
+
+    /// <summary>The words after <c>settings</c>, <c>analytics</c> or <c>content</c>, for that command.</summary>
     public IReadOnlyList<string> SettingsArguments { get; init; } = [];
 }

@@ -10,6 +10,9 @@ public static class Usage
           gorbo settings list | get KEY | set KEY VALUE [--data-dir DIR]
           gorbo analytics list [--data-dir DIR]
           gorbo scenes [--content DIR]                     print the build catalogue
+          gorbo content serve [DIR] [--port N] [--bind ADDRESS]
+          gorbo content download LABEL|KEY [--catalogue URL|DIR] [--offline] [--data-dir DIR]
+          gorbo content list | verify | clear [--data-dir DIR]
         options:
           --script FILE     play a script, then exit with its result
           --scene INDEX     start at this build index (default 0)
@@ -18,5 +21,7 @@ public static class Usage
           --quiet           keep log lines off standard error
           --data-dir DIR    where the settings live (default: the per-user data directory)
           --content DIR     the content folder (default: $GORBO_CONTENT, else next to the app)
+          --catalogue URL|DIR  the content catalogue (default: content.catalogue in config/gorbo.json)
+          --offline         treat the network as unreachable
         """;
 }

@@ -3,6 +3,7 @@ using System.Reflection;
 using Gorbo.App.CommandLine;
 using Gorbo.Engine.Ads;
 using Gorbo.Engine.Analytics;
+using Gorbo.Engine.Content;
 using Gorbo.Engine.Debugging;
 using Gorbo.Engine.Diagnostics;
 using Gorbo.Engine.Platform;
@@ -19,7 +20,7 @@ namespace Gorbo.App.Composition;
 /// The real services of one game run, wired from the command line before the first frame:
 /// the log and its sinks, the settings file in the data directory, the random source, the
 /// content folder's resources with the engine's and the game's components, the build
-/// catalogue, and the game-level services. Disposing closes the settings file and the log file.
+/// catalogue, the content service with its cache, and the game-level services. Disposing closes the settings file and the log file.
 /// </summary>
 public sealed class RunServices : IDisposable
 {
@@ -32,13 +33,17 @@ public sealed class RunServices : IDisposable
     private readonly LogSinks sinks;
     private readonly SqliteSettingsStore store;
     private readonly AnalyticsOutbox outbox;
+    private readonly ContentService content;
+    private readonly IScreenSleepControl screenSleep;
 
-    private RunServices(WorldServices services, LogSinks sinks, SqliteSettingsStore store, AnalyticsOutbox outbox, string contentFolder)
+    private RunServices(WorldServices services, LogSinks sinks, SqliteSettingsStore store, AnalyticsOutbox outbox, ContentService content, string contentFolder)
     {
         Services = services;
         this.sinks = sinks;
         this.store = store;
         this.outbox = outbox;
+        this.content = content;
+        screenSleep = services.Extra.Get<IScreenSleepControl>()!;
         ContentFolder = contentFolder;
     }
 
@@ -65,8 +70,21 @@ public sealed class RunServices : IDisposable
         try
         {
             var dataDirectory = options.DataDirectory ?? DataDirectory.Resolve();
-            var store = OpenSettings(dataDirectory, log);
+            var headless = options.Mode == LaunchMode.Headless;
             var configuration = GameConfigurationFile.Load(contentFolder, log);
+            var network = ContentWiring.Network(options.Offline);
+            // Before the settings file opens: a wrong --catalogue then leaves nothing open.
+            var content = ContentWiring.Create(contentFolder, dataDirectory, options.Catalogue, network, headless ? ContentWiring.HeadlessFrameWait : TimeSpan.Zero, log);
+            SqliteSettingsStore store;
+            try
+            {
+                store = OpenSettings(dataDirectory, log);
+            }
+            catch
+            {
+                content.Dispose();
+                throw;
+            }
             // Opened by the analytics facade's dependency check on a worker thread, not here.
             var outbox = new AnalyticsOutbox(AnalyticsOutbox.FileIn(dataDirectory), log, maxEvents: configuration.MaxStoredAnalyticsEvents);
             var registry = moreComponents is null ? Registry() : moreComponents(Registry());
@@ -80,9 +98,12 @@ public sealed class RunServices : IDisposable
                 Catalogue = catalogue,
                 Extra = GameServices(options, configuration, log)
                     .Add<IAnalyticsSink>(outbox)
-                    .Add<IAdNetwork>(new HouseAdNetwork(new ShippedAdClips(resources, ShippedAdClips))),
+                    .Add<IAdNetwork>(new HouseAdNetwork(new ShippedAdClips(resources, ShippedAdClips)))
+                    .Add<IContentService>(content)
+                    .Add(network)
+                    .Add<IScreenSleepControl>(headless ? new RecordingScreenSleep() : new DesktopScreenSleep(log)),
             };
-            return new RunServices(services, sinks, store, outbox, contentFolder);
+            return new RunServices(services, sinks, store, outbox, content, contentFolder);
         }
         catch
         {
@@ -120,6 +141,8 @@ public sealed class RunServices : IDisposable
 
     public void Dispose()
     {
+        (screenSleep as IDisposable)?.Dispose();
+        content.Dispose();
         outbox.Dispose();
         store.Dispose();
         sinks.Dispose();

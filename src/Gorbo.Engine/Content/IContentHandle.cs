@@ -1,15 +1,19 @@
 namespace Gorbo.Engine.Content;
 
 /// <summary>
-/// One load started through the content service, pending or finished. The asset it loaded
-/// stays in memory until the handle is given back with <see cref="IContentService.Release"/>.
+/// One operation started through the content service, pending or finished. Its status changes
+/// only in the frame's content phase, on the main thread, so it reads the same all through a
+/// frame. What it loaded stays until the handle is given back with <see cref="IContentService.Release"/>.
 /// </summary>
 public interface IContentHandle
 {
     ContentStatus Status { get; }
 
-    /// <summary>Why the load failed (the text of the operation's exception); null unless <see cref="ContentStatus.Failed"/>.</summary>
+    /// <summary>Why the operation failed (the text of its exception); null unless <see cref="ContentStatus.Failed"/>.</summary>
     string? Error { get; }
+
+    /// <summary>True once the operation has succeeded or failed.</summary>
+    bool IsDone => Status != ContentStatus.Pending;
 }
 
 /// <summary>A load of one asset of type <typeparamref name="T"/>.</summary>

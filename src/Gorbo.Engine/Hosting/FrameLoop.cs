@@ -7,6 +7,7 @@ namespace Gorbo.Engine.Hosting;
 /// One frame, the same for every host. In this order:
 /// <list type="number">
 /// <item>the clock advances and the host's input for the frame is in place;</item>
+/// <item>the frame services' phase (<see cref="IFrameService"/>): background work such as content downloads reports back;</item>
 /// <item>pointer hooks and button presses (<see cref="PointerDispatcher"/>);</item>
 /// <item>first-frame hooks, then every-frame hooks;</item>
 /// <item>due delayed calls, then routines that resume this frame;</item>
@@ -37,6 +38,10 @@ public sealed class FrameLoop
     {
         var world = World;
         var now = world.Clock.Advance(realDelta);
+        foreach (var service in world.Services.Extra.FrameServices)
+        {
+            Guarded(() => service.RunFramePhase(world), "frame service");
+        }
         Guarded(pointer.Dispatch, "pointer");
         Guarded(world.Lifecycle.RunFirstFrames, "first frame");
         Guarded(world.Lifecycle.RunEveryFrame, "every frame");

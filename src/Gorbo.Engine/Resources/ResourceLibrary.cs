@@ -28,6 +28,20 @@ public sealed class ResourceLibrary
 
     public IEnumerable<string> Names => entries.Keys;
 
+    /// <summary>
+    /// Resources found before this library's own: a downloaded pack's, while one of its scenes
+    /// loads or is open. Null when none is mounted.
+    /// </summary>
+    public ResourceLibrary? Overlay { get; private set; }
+
+    /// <summary>Puts <paramref name="overlay"/> in front of this library's resources (null for none); returns the one it replaced.</summary>
+    public ResourceLibrary? Mount(ResourceLibrary? overlay)
+    {
+        var previous = Overlay;
+        Overlay = overlay;
+        return previous;
+    }
+
     /// <summary>Indexes the content folder; only names are read now, files when loaded.</summary>
     public ResourceLibrary AddContentFolder(string root)
     {
@@ -60,6 +74,10 @@ public sealed class ResourceLibrary
 
     public Resource? Find(string name, Type kind)
     {
+        if (Overlay?.Find(name, kind) is { } mounted)
+        {
+            return mounted;
+        }
         if (!kinds.TryGetValue(name, out var actual) || !kind.IsAssignableFrom(actual))
         {
             return null;

@@ -4,12 +4,18 @@ namespace Gorbo.Engine.Scenes;
 public sealed class ServiceBag
 {
     private readonly Dictionary<Type, object> services = new();
+    private Hosting.IFrameService[]? framed;
 
     public ServiceBag Add<T>(T service) where T : class
     {
         services[typeof(T)] = service;
+        framed = null;
         return this;
     }
+
+    /// <summary>The registered services that take part in every frame, each once.</summary>
+    public IReadOnlyList<Hosting.IFrameService> FrameServices =>
+        framed ??= services.Values.OfType<Hosting.IFrameService>().Distinct().ToArray();
 
     public T? Get<T>() where T : class => services.TryGetValue(typeof(T), out var s) ? (T)s : null;
 }

@@ -60,7 +60,8 @@ public static class GameConfigurationFile
         using (document)
         {
             var root = document.RootElement;
-            CheckObject(root, "", "links", "contact", "parentalGate", "analytics", "ads");
+            // "content" is the content service's own section (Gorbo.Engine.Content.ContentSettingsFile).
+            CheckObject(root, "", "links", "contact", "parentalGate", "analytics", "ads", "content");
             var defaults = GameConfiguration.Defaults;
             return new GameConfiguration(
                 Member(root, "links") is { } links ? ReadLinks(links, defaults.Links) : defaults.Links,

@@ -20,6 +20,11 @@ public sealed class CommandLineParserTests
                 ContentDirectory = "c", Seed = 7, SceneIndex = 3, Quiet = true,
             }
         },
+        {
+            "--headless --offline --catalogue http://127.0.0.1:8470/",
+            new LaunchOptions { Mode = LaunchMode.Headless, Offline = true, Catalogue = "http://127.0.0.1:8470/" }
+        },
+        { "--catalogue packs/tree", new LaunchOptions { Catalogue = "packs/tree" } },
         { "scenes", new LaunchOptions { Mode = LaunchMode.Scenes } },
         { "scenes --content c", new LaunchOptions { Mode = LaunchMode.Scenes, ContentDirectory = "c" } },
         { "--help", new LaunchOptions { Mode = LaunchMode.Help } },
@@ -33,6 +38,15 @@ public sealed class CommandLineParserTests
 
         Assert.Equal(expected with { SettingsArguments = options.SettingsArguments }, options);
         Assert.Empty(options.SettingsArguments);
+    }
+
+    [Fact]
+    public void Content_hands_every_later_word_to_the_content_command()
+    {
+        var options = CommandLineParser.Parse(["content", "download", "GH", "--offline", "--data-dir", "d"]);
+
+        Assert.Equal(LaunchMode.Content, options.Mode);
+        Assert.Equal(["download", "GH", "--offline", "--data-dir", "d"], options.SettingsArguments);
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using Gorbo.App.CommandLine;
 using Gorbo.App.Composition;
 using Gorbo.App.Tests.Support;
 using Gorbo.Engine.Components;
+using Gorbo.Engine.Content;
 using Gorbo.Engine.Platform;
 using Gorbo.Game.Configuration;
 using Gorbo.Game.Fixtures;
@@ -80,8 +81,37 @@ public sealed class RunServicesTests : IDisposable
         Assert.Equal(new AppRun(0, "", ""), tested);
     }
 
-    private RunServices Create(LaunchMode mode) =>
+    [Theory]
+    [InlineData(null, false, "catalogue", NetworkReachability.ReachableViaLocalAreaNetwork)]
+    [InlineData("http://127.0.0.1:8470/", true, "http://127.0.0.1:8470/", NetworkReachability.NotReachable)]
+    [InlineData("elsewhere/tree", true, "elsewhere/tree", NetworkReachability.NotReachable)]
+    public void The_content_service_reads_the_setting_or_catalogue_option_into_the_data_directorys_cache(
+        string? catalogue, bool offline, string expected, NetworkReachability reachability)
+    {
+        using var run = Create(LaunchMode.Headless, catalogue, offline);
+
+        var service = Assert.IsType<ContentService>(run.Services.Extra.Get<IContentService>());
+        var location = expected.StartsWith("http") ? expected : Path.Combine(content.Root, expected);
+        Assert.Equal(location, service.Catalogue.ToString());
+        Assert.Equal(Path.Combine(content.DataDirectory, ContentCache.FolderName), service.Cache.Root);
+        Assert.Contains(service, run.Services.Extra.FrameServices);
+        if (offline)
+        {
+            Assert.Equal(reachability, run.Services.Extra.Get<INetworkStatus>()!.Reachability);
+        }
+        Assert.IsType<RecordingScreenSleep>(run.Services.Extra.Get<IScreenSleepControl>());
+    }
+
+    [Fact]
+    public void A_catalogue_that_is_neither_a_web_address_nor_a_folder_stops_the_start()
+    {
+        var ex = Assert.Throws<StartupException>(() => Create(LaunchMode.Headless, "file:///etc/"));
+
+        Assert.Contains("not an http: or https: URL", ex.Message);
+    }
+
+    private RunServices Create(LaunchMode mode, string? catalogue = null, bool offline = false) =>
         RunServices.Create(
-            new LaunchOptions { Mode = mode, ContentDirectory = content.Root, DataDirectory = content.DataDirectory, Quiet = true },
+            new LaunchOptions { Mode = mode, ContentDirectory = content.Root, DataDirectory = content.DataDirectory, Quiet = true, Catalogue = catalogue, Offline = offline },
             TextWriter.Null);
 }

@@ -8,16 +8,12 @@ namespace Gorbo.SceneTool.Packs;
 /// <summary>
 /// Where a pack level's buttons lead. Pack scenes have no build index, so none of them uses
 /// levelselect: back goes to the main menu, and play-again and go-on open a pack scene by its key
-/// through the scene loader of downloaded content, the component <see cref="SceneLoader"/>. Until
-/// that component is registered, a scene naming it would not load, so with
-/// <see cref="SceneLoaderRegistered"/> off both lead to the main menu instead.
+/// through the scene loader of downloaded content, the component <see cref="SceneLoader"/>; the
+/// last level's go-on, with no scene after it, leads to the main menu.
 /// </summary>
 public static class PackLinks
 {
     public const string SceneLoader = "LoadAddressableScene";
-
-    /// <summary>Off while the game has no LoadAddressableScene component.</summary>
-    public const bool SceneLoaderRegistered = false;
 
     public const string BackPicture = "btn-back";
     public const string ReplayPicture = "btn-replay";
@@ -27,7 +23,7 @@ public static class PackLinks
     public static JsonObject[] Back() => [Button(BackPicture, 180, MainMenu()), Component("ButtonClickSound")];
 
     /// <summary>A button that opens the pack scene <paramref name="sceneKey"/>, or the main menu when there is none to open.</summary>
-    public static JsonObject[] Open(string picture, float side, string? sceneKey) => sceneKey is not null && SceneLoaderRegistered
+    public static JsonObject[] Open(string picture, float side, string? sceneKey) => sceneKey is not null
         ? [Button(picture, side), Component(SceneLoader, ("sceneToLoad", sceneKey)), Component("ButtonClickSound")]
         : [Button(picture, side, MainMenu()), Component("ButtonClickSound")];
 

@@ -1,0 +1,116 @@
+using System.Net;
+using Gorbo.Engine.Content;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.StaticFiles;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.FileProviders;
+using Microsoft.Extensions.FileProviders.Physical;
+using Microsoft.Extensions.Hosting;
+using Microsoft.Extensions.Logging;
+
+namespace Gorbo.App.Commands;
+
+/// <summary>
+/// Serves a catalogue tree over HTTP with Kestrel's static files: range requests, ETags and
+/// Last-Modified, and only the catalogue's own file types with their content types. Files
+/// under <c>files/</c> never change under their names and may be cached for good; the index is
+/// revalidated on every use. Links inside the tree are not served.
+/// </summary>
+public sealed class ContentServer : IAsyncDisposable
+{
+    public const int DefaultPort = 8470;
+
+    private static readonly Dictionary<string, string> ContentTypes = new(StringComparer.OrdinalIgnoreCase)
+    {
+        [".json"] = "application/json",
+        [".svg"] = "image/svg+xml",
+        [".ogg"] = "audio/ogg",
+        [".wav"] = "audio/wav",
+        [".mp4"] = "video/mp4",
+        [".webm"] = "video/webm",
+    };
+
+    private readonly WebApplication app;
+
+    private ContentServer(WebApplication app, string root, Uri url)
+    {
+        this.app = app;
+        Root = root;
+        Url = url;
+    }
+
+    public string Root { get; }
+
+    /// <summary>The server's base URL, with the real port when port 0 asked for any free one.</summary>
+    public Uri Url { get; }
+
+    /// <exception cref="IOException">The port cannot be bound.</exception>
+    public static async Task<ContentServer> Start(string root, IPAddress address, int port)
+    {
+        root = Path.GetFullPath(root);
+        var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { ContentRootPath = root });
+        builder.Logging.ClearProviders();
+        builder.WebHost.ConfigureKestrel(k => k.Listen(address, port));
+        var app = builder.Build();
+        var files = new PhysicalFileProvider(root, ExclusionFilters.Sensitive);
+        app.Use((context, next) => IsLink(root, context.Request.Path) ? NotFound(context) : next(context));
+        app.UseStaticFiles(new StaticFileOptions
+        {
+            FileProvider = files,
+            ContentTypeProvider = new FileExtensionContentTypeProvider(new Dictionary<string, string>(ContentTypes)),
+            ServeUnknownFileTypes = false,
+            OnPrepareResponse = Headers,
+        });
+        await app.StartAsync();
+        var bound = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
+        return new ContentServer(app, root, new Uri(bound.TrimEnd('/') + "/"));
+    }
+
+    /// <summary>Runs until <paramref name="stop"/> is cancelled.</summary>
+    public Task WaitAsync(CancellationToken stop) => app.WaitForShutdownAsync(stop);
+
+    public async ValueTask DisposeAsync()
+    {
+        await app.StopAsync();
+        await app.DisposeAsync();
+    }
+
+    private static void Headers(StaticFileResponseContext context)
+    {
+        var headers = context.Context.Response.Headers;
+        headers.XContentTypeOptions = "nosniff";
+        var path = context.Context.Request.Path.Value ?? "";
+        headers.CacheControl = path.StartsWith("/" + CatalogueTree.FilesFolder + "/", StringComparison.Ordinal)
+            ? "public, max-age=31536000, immutable"
+            : "no-cache";
+    }
+
+    private static bool IsLink(string root, PathString path)
+    {
+        var relative = (path.Value ?? "").TrimStart('/');
+        if (relative.Length == 0)
+        {
+            return false;
+        }
+        var full = Path.GetFullPath(Path.Combine(root, relative));
+        for (var p = full; p.Length > root.Length && p.StartsWith(root, StringComparison.Ordinal); p = Path.GetDirectoryName(p)!)
+        {
+            FileSystemInfo info = File.Exists(p) ? new FileInfo(p) : new DirectoryInfo(p);
+            if (info.Exists && info.LinkTarget is not null)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private static Task NotFound(HttpContext context)
+    {
+        context.Response.StatusCode = StatusCodes.Status404NotFound;
+        return Task.CompletedTask;
+    }
+}

@@ -1,0 +1,38 @@
+using Gorbo.Engine.Hosting;
+using Gorbo.Engine.Scenes;
+using Gorbo.Engine.Tests.Support;
+
+namespace Gorbo.Engine.Tests.Scenes;
+
+/// <summary>Services that take part in the frame: when their phase runs, and that one that throws stops nothing else.</summary>
+public sealed class FrameServiceTests
+{
+    private sealed class Recording(string name, bool throws = false) : IFrameService
+    {
+        public void RunFramePhase(World world)
+        {
+            PhaseRecorder.Calls.Add($"{name}.phase {world.Clock.Now.Frame}");
+            if (throws)
+            {
+                throw new InvalidOperationException("broken service");
+            }
+        }
+    }
+
+    [Fact]
+    public void Each_registered_service_runs_once_per_frame_before_the_hooks_and_a_throwing_one_is_reported()
+    {
+        PhaseRecorder.Calls.Clear();
+        var host = TestWorld.WithScenes(TestWorld.Scene("one", """{"name": "A", "components": [{"type": "PhaseRecorder"}]}"""));
+        var broken = new Recording("broken", throws: true);
+        // Registered under two types, it still runs once a frame.
+        host.World.Services.Extra.Add<IFrameService>(broken).Add<object>(broken).Add(new Recording("content"));
+        host.Start(0);
+        host.Step();
+
+        Assert.Equal(
+            ["broken.phase 1", "content.phase 1", "A.created", "broken.phase 2", "content.phase 2", "A.first", "A.frame"],
+            PhaseRecorder.Calls);
+        Assert.Equal(2, host.World.UnhandledExceptions.Count);
+    }
+}
