@@ -110,24 +110,27 @@ public sealed class ContentService : IContentService, IFrameService, IDisposable
         }
     }
 
-    /// <summary>The content phase: log lines from the workers, finished handles, pack scenes that were left.</summary>
+    /// <summary>
+    /// The content phase: log lines from the workers, finished handles, then the pack resources
+    /// in front of the shipped ones: those of a pack scene being loaded, none while any other
+    /// scene is being loaded (its names must not resolve into a pack), else those of the pack
+    /// scene on screen. A pack scene that was replaced takes its resources with it.
+    /// </summary>
     public void RunFramePhase(World world)
     {
         Pump();
-        for (var i = openScenes.Count - 1; i >= 0; i--)
+        openScenes.RemoveAll(o => !ReferenceEquals(world.Scenes.ActiveScene, o.Scene));
+        var wanted = PackLoadsUnderway > 0 ? world.Resources.Overlay
+            : world.Scenes.IsLoading ? null
+            : openScenes.LastOrDefault()?.Resources;
+        if (world.Resources.Overlay != wanted)
         {
-            if (!ReferenceEquals(world.Scenes.ActiveScene, openScenes[i].Scene))
-            {
-                // The pack scene was replaced: its resources go with it.
-                var open = openScenes[i];
-                openScenes.RemoveAt(i);
-                if (world.Resources.Overlay == open.Resources)
-                {
-                    world.Resources.Mount(null);
-                }
-            }
+            world.Resources.Mount(wanted);
         }
     }
+
+    /// <summary>Pack scene loads whose scene file is being read and built by the scene manager.</summary>
+    internal int PackLoadsUnderway { get; set; }
 
     /// <summary>
     /// Moves every handle on, as the content phase does; for commands that run no frames.

@@ -5,14 +5,13 @@ namespace Gorbo.Engine.Content;
 
 /// <summary>
 /// A pack scene's load, stepped in the content phase: once its files are cached, the pack's
-/// resources are put in front of the shipped ones and the scene file is loaded like any other;
-/// a failed load puts back what was in front before, and the current scene stays.
+/// resources are put in front of the shipped ones and the scene file is loaded like any other.
+/// On failure the current scene stays, and the content phase puts back the resources it needs.
 /// </summary>
 internal sealed class PackSceneLoad(ContentService service, World world, string reference, SceneLoadSettings settings, Task<ContentService.Fetched> fetch)
 {
     private SceneLoadOperation? load;
     private ResourceLibrary? resources;
-    private ResourceLibrary? previous;
 
     public bool Step(AssetOperation<Scene> op)
     {
@@ -24,9 +23,9 @@ internal sealed class PackSceneLoad(ContentService service, World world, string 
         {
             return false;
         }
+        service.PackLoadsUnderway--;
         if (load.Error is not null)
         {
-            Unmount();
             op.Fail(load.Error);
             return true;
         }
@@ -61,16 +60,9 @@ internal sealed class PackSceneLoad(ContentService service, World world, string 
             op.Fail($"pack '{entry.Label}' cannot be read from the cache: {ex.Message}");
             return true;
         }
-        previous = world.Resources.Mount(resources);
+        world.Resources.Mount(resources);
         load = world.Scenes.LoadSceneFileAsync(service.Cache.InstalledPath(entry.File));
+        service.PackLoadsUnderway++;
         return Step(op);
-    }
-
-    private void Unmount()
-    {
-        if (world.Resources.Overlay == resources)
-        {
-            world.Resources.Mount(previous);
-        }
     }
 }

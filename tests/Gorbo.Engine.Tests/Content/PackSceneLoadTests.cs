@@ -11,6 +11,9 @@ public sealed class PackSceneLoadTests : IDisposable
 {
     private const string StartScene = """{"scene": "start", "objects": [{"name": "Main Camera", "components": [{"type": "Camera"}]}, {"name": "Here"}]}""";
 
+    // A shipped scene naming a picture that the pack has too.
+    private const string ShippedScene = """{"scene": "shipped", "objects": [{"name": "Picture", "components": [{"type": "Sprite", "picture": "fxpicture"}]}]}""";
+
     private readonly ContentFixture fixture = new();
     private readonly ContentService service;
     private readonly HeadlessHost host;
@@ -18,7 +21,7 @@ public sealed class PackSceneLoadTests : IDisposable
     public PackSceneLoadTests()
     {
         service = fixture.FolderService();
-        host = TestWorld.WithScenes(StartScene);
+        host = TestWorld.WithScenes(StartScene, ShippedScene, "{ not a scene");
         host.World.Resources.Add(new Picture("shipped-picture", "/shipped/picture.svg"));
         // Same name as a pack picture: inside the pack's scene the pack's own wins.
         host.World.Resources.Add(new Picture("fxpicture", "/shipped/fxpicture.svg"));
@@ -50,6 +53,23 @@ public sealed class PackSceneLoadTests : IDisposable
         Assert.Null(host.World.Resources.Overlay);
         Assert.Equal("/shipped/fxpicture.svg", host.World.Resources.Load<Picture>("fxpicture")!.Path);
         Assert.Null(host.World.Resources.Load<AudioClip>("fxsong"));
+    }
+
+    [Fact]
+    public async Task A_shipped_scene_loaded_from_a_pack_scene_never_resolves_into_the_pack_and_a_failed_one_leaves_the_pack_its_resources()
+    {
+        await Frames(service.LoadScene(host.World, "fxmenu", SceneLoadSettings.Default));
+
+        var broken = host.World.Scenes.LoadSceneAsync(2);
+        host.Step(3);
+        Assert.True(broken.IsDone && broken.Error is not null);
+        Assert.Equal("fxmenu", host.World.Scenes.ActiveScene.Name);
+        Assert.Equal(fixture.Cache.InstalledPath(fixture.Entry("FX/fxpicture").File), host.World.Resources.Load<Picture>("fxpicture")!.Path);
+
+        host.World.Scenes.LoadSceneAsync(1);
+        host.Step(3);
+        Assert.Equal("scene1", host.World.Scenes.ActiveScene.Name);
+        Assert.Equal("/shipped/fxpicture.svg", Picture("Picture").Path);
     }
 
     public static TheoryData<string, SceneLoadSettings, string> FailedLoads => new()
