@@ -10,7 +10,7 @@ namespace Gorbo.App.CommandLine;
 public static class CommandLineParser
 {
     private static readonly HashSet<string> ValueOptions = ["--script", "--log", "--data-dir", "--content", "--seed", "--scene"];
-    private static readonly HashSet<string> FlagOptions = ["--headless", "--fullscreen", "--windowed", "--quiet"];
+    private static readonly HashSet<string> FlagOptions = ["--headless", "--fullscreen", "--windowed", "--quiet", "--verbose"];
     private static readonly HashSet<string> WindowOnly = ["--fullscreen", "--windowed"];
 
     /// <exception cref="CommandLineException">An unknown, repeated, misplaced or incomplete option.</exception>
@@ -46,6 +46,10 @@ public static class CommandLineParser
         {
             throw new CommandLineException("--fullscreen and --windowed cannot be used together");
         }
+        if (given.ContainsKey("--quiet") && given.ContainsKey("--verbose"))
+        {
+            throw new CommandLineException("--quiet and --verbose cannot be used together");
+        }
         return new LaunchOptions
         {
             Mode = headless ? LaunchMode.Headless : LaunchMode.Window,
@@ -57,6 +61,7 @@ public static class CommandLineParser
             Seed = given.TryGetValue("--seed", out var seed) ? Number("--seed", seed, int.MinValue) : null,
             SceneIndex = given.TryGetValue("--scene", out var scene) ? Number("--scene", scene, 0) : 0,
             Quiet = given.ContainsKey("--quiet"),
+            Verbose = given.ContainsKey("--verbose"),
         };
     }
 

@@ -29,6 +29,9 @@ public sealed record LaunchOptions
     /// <summary>True to keep log lines off standard error.</summary>
     public bool Quiet { get; init; }
 
+    /// <summary>True to show info lines on standard error too; otherwise it shows warnings and errors only.</summary>
+    public bool Verbose { get; init; }
+
     /// <summary>The words after <c>settings</c>, handed to the settings command as they are.</summary>
     /// <summary>The words after <c>settings</c> or <c>analytics</c>, for that command.</summary>
     public IReadOnlyList<string> SettingsArguments { get; init; } = [];

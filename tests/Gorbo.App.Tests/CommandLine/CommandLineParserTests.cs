@@ -20,6 +20,7 @@ public sealed class CommandLineParserTests
                 ContentDirectory = "c", Seed = 7, SceneIndex = 3, Quiet = true,
             }
         },
+        { "--headless --verbose --log run.log", new LaunchOptions { Mode = LaunchMode.Headless, Verbose = true, LogFile = "run.log" } },
         { "scenes", new LaunchOptions { Mode = LaunchMode.Scenes } },
         { "scenes --content c", new LaunchOptions { Mode = LaunchMode.Scenes, ContentDirectory = "c" } },
         { "--help", new LaunchOptions { Mode = LaunchMode.Help } },
@@ -52,6 +53,8 @@ public sealed class CommandLineParserTests
     [InlineData("--headless --log ''", "--log needs a value")]
     [InlineData("--headless --fullscreen", "--fullscreen is for the window; it cannot be used with --headless")]
     [InlineData("--fullscreen --windowed", "--fullscreen and --windowed cannot be used together")]
+    [InlineData("--headless --quiet --verbose", "--quiet and --verbose cannot be used together")]
+    [InlineData("scenes --verbose", "--verbose cannot be used with 'scenes'")]
     [InlineData("--scene -1", "--scene needs a whole number from 0, got '-1'")]
     [InlineData("--scene two", "--scene needs a whole number from 0, got 'two'")]
     [InlineData("--seed 1.5", "--seed needs a whole number, got '1.5'")]
