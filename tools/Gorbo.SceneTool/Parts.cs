@@ -34,11 +34,20 @@ public static class Parts
     public static JsonObject ClickingButton(string name, string picture, float x, float y, float size, params JsonObject[] onClick) =>
         Obj(name, x, y, List(Button(picture, size, size, onClick), Component("ButtonClickSound")));
 
+    /// <summary>Build index of the main menu: opening it through levelselect starts the music again if a level stopped it.</summary>
+    public const int MainMenuIndex = 2;
+
+    /// <summary>Build index of the home scene, where the music plays as in the main menu.</summary>
+    public const int HomeIndex = 3;
+
+    // Back and home go through levelselect rather than mainscenebutton/home, because only
+    // levelselect applies the music rule: after a category menu stopped the music, these
+    // are the buttons that bring it back.
     public static JsonObject BackToMainMenu(float x = -CornerX, float y = CornerY) =>
-        ClickingButton("Back", "btn-back", x, y, 170, Call(Nav, "mainscreenscrip", "mainscenebutton"));
+        LevelSelect("Back", "btn-back", x, y, 170, 170, MainMenuIndex);
 
     public static JsonObject Home(float x = -CornerX, float y = CornerY) =>
-        ClickingButton("Home", "btn-home", x, y, 170, Call(Nav, "mainscreenscrip", "home"));
+        LevelSelect("Home", "btn-home", x, y, 170, 170, HomeIndex);
 
     /// <summary>A button that opens a build index through levelselect (which clicks).</summary>
     public static JsonObject LevelSelect(string name, string picture, float x, float y, float w, float h, int index, params JsonObject[] children) =>

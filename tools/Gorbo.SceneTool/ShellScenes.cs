@@ -69,7 +69,7 @@ public static class ShellScenes
             Parts.Camera(),
             Parts.Canvas("bg-menu", [
                 Obj("Gorbo", -640, 40, List(Picture("gorbo-wave", 520, 520))),
-                Parts.ClickingButton("Play", "btn-play", -640, -330, 240, Call(Parts.Nav, "mainscreenscrip", "mainscenebutton")),
+                Parts.LevelSelect("Play", "btn-play", -640, -330, 240, 240, Parts.MainMenuIndex),
                 .. cards,
                 Parts.BackToMainMenu(),
                 .. ParentalGatePanel.Build(),

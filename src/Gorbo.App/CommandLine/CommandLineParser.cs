@@ -10,7 +10,7 @@ namespace Gorbo.App.CommandLine;
 public static class CommandLineParser
 {
     private static readonly HashSet<string> ValueOptions = ["--script", "--log", "--data-dir", "--content", "--seed", "--scene", "--catalogue"];
-    private static readonly HashSet<string> FlagOptions = ["--headless", "--fullscreen", "--windowed", "--quiet", "--offline"];
+    private static readonly HashSet<string> FlagOptions = ["--headless", "--fullscreen", "--windowed", "--quiet", "--offline", "--verbose"];
     private static readonly HashSet<string> WindowOnly = ["--fullscreen", "--windowed"];
 
     /// <exception cref="CommandLineException">An unknown, repeated, misplaced or incomplete option.</exception>
@@ -48,6 +48,10 @@ public static class CommandLineParser
         {
             throw new CommandLineException("--fullscreen and --windowed cannot be used together");
         }
+        if (given.ContainsKey("--quiet") && given.ContainsKey("--verbose"))
+        {
+            throw new CommandLineException("--quiet and --verbose cannot be used together");
+        }
         return new LaunchOptions
         {
             Mode = headless ? LaunchMode.Headless : LaunchMode.Window,
@@ -61,6 +65,7 @@ public static class CommandLineParser
             Quiet = given.ContainsKey("--quiet"),
             Catalogue = given.GetValueOrDefault("--catalogue"),
             Offline = given.ContainsKey("--offline"),
+            Verbose = given.ContainsKey("--verbose"),
         };
     }
 

@@ -35,6 +35,9 @@ public sealed record LaunchOptions
     /// <summary>True to treat the network as unreachable (<c>--offline</c>).</summary>
     public bool Offline { get; init; }
 
+    /// <summary>True to show info lines on standard error too; otherwise it shows warnings and errors only.</summary>
+    public bool Verbose { get; init; }
+
     /// <summary>The words after <c>settings</c>, <c>analytics</c> or <c>content</c>, for that command.</summary>
     public IReadOnlyList<string> SettingsArguments { get; init; } = [];
 }

@@ -18,6 +18,7 @@ public static class Usage
           --scene INDEX     start at this build index (default 0)
           --seed N          repeatable randomness
           --log FILE        also write every log line to FILE
+          --verbose         show every log line on standard error, not only warnings and errors
           --quiet           keep log lines off standard error
           --data-dir DIR    where the settings live (default: the per-user data directory)
           --content DIR     the content folder (default: $GORBO_CONTENT, else next to the app)

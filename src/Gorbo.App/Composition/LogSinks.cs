@@ -3,29 +3,33 @@ using Gorbo.Engine.Diagnostics;
 namespace Gorbo.App.Composition;
 
 /// <summary>
-/// Where a run's log lines go besides memory: a log file (one <c>LEVEL&lt;TAB&gt;TEXT</c> line
-/// each, flushed as written so a crash loses nothing) and standard error. Attached before the
-/// first line is written; disposing closes the file.
+/// Where a run's log lines go besides memory: a log file (every line, one <c>LEVEL&lt;TAB&gt;TEXT</c>
+/// line each, flushed as written so a crash loses nothing) and standard error (the lines from a
+/// chosen level up, so a plain run shows what went wrong rather than every countdown tick).
+/// Attached before the first line is written; disposing closes the file.
 /// </summary>
 public sealed class LogSinks : IDisposable
 {
     private readonly Log log;
     private readonly StreamWriter? file;
     private readonly TextWriter? console;
+    private readonly LogLevel consoleLevel;
     private readonly Lock gate = new();
 
-    private LogSinks(Log log, StreamWriter? file, TextWriter? console)
+    private LogSinks(Log log, StreamWriter? file, TextWriter? console, LogLevel consoleLevel)
     {
         this.log = log;
         this.file = file;
         this.console = console;
+        this.consoleLevel = consoleLevel;
         log.LineWritten += Write;
     }
 
+    /// <param name="consoleLevel">The lowest level that <paramref name="console"/> shows.</param>
     /// <exception cref="StartupException">The log file cannot be created.</exception>
-    public static LogSinks Attach(Log log, string? logFile, TextWriter? console)
+    public static LogSinks Attach(Log log, string? logFile, TextWriter? console, LogLevel consoleLevel = LogLevel.Warning)
     {
-        return new LogSinks(log, logFile is null ? null : Open(logFile), console);
+        return new LogSinks(log, logFile is null ? null : Open(logFile), console, consoleLevel);
     }
 
     public void Dispose()
@@ -58,7 +62,10 @@ public sealed class LogSinks : IDisposable
         lock (gate)
         {
             file?.WriteLine(text);
-            console?.WriteLine(text);
+            if (line.Level >= consoleLevel)
+            {
+                console?.WriteLine(text);
+            }
         }
     }
 }

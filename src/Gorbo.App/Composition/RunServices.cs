@@ -66,7 +66,7 @@ public sealed class RunServices : IDisposable
             throw new StartupException($"no scene with build index {options.SceneIndex} in the catalogue");
         }
         var log = new Log();
-        var sinks = LogSinks.Attach(log, options.LogFile, options.Quiet ? null : stderr);
+        var sinks = LogSinks.Attach(log, options.LogFile, options.Quiet ? null : stderr, options.Verbose ? LogLevel.Info : LogLevel.Warning);
         try
         {
             var dataDirectory = options.DataDirectory ?? DataDirectory.Resolve();

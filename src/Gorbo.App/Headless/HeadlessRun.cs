@@ -66,7 +66,8 @@ public static class HeadlessRun
         }
         if (!world.QuitRequested)
         {
-            world.Log.Info($"Headless run stopped after {MaximumSeconds} s of game time");
+            // A warning, so it shows by default: the run was cut off rather than ended by the game.
+            world.Log.Warning($"Headless run stopped after {MaximumSeconds} s of game time");
         }
         return ExitCodes.Ok;
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gorbo.Engine.Diagnostics;
+using Gorbo.Engine.Input;
 using Gorbo.Engine.Rendering;
 using Gorbo.Engine.Scenes;
 
@@ -59,6 +60,32 @@ public sealed class ScriptContext(IScriptTarget target, string baseDirectory, Lo
             throw new ScriptFailure($"'{Excerpt.Of(path)}' names several objects in scene '{scene}'; give its path from the root");
         }
         throw new ScriptFailure($"no object '{Excerpt.Of(path)}' in scene '{scene}'");
+    }
+
+    /// <summary>
+    /// Where the finger must go down for <paramref name="command"/> to reach the object at
+    /// <paramref name="path"/>: its hit point, provided the game would hand the touch there to
+    /// that very object. A script that touches a hidden or covered object would otherwise
+    /// play on as if the touch had landed.
+    /// </summary>
+    /// <exception cref="ScriptFailure">No such object, or it is inactive, covered or not touchable.</exception>
+    public Vector2 TouchPointOf(string path, string command)
+    {
+        var obj = Find(path);
+        if (!obj.ActiveInHierarchy)
+        {
+            throw new ScriptFailure($"{command}: '{Excerpt.Of(path)}' is inactive, so a finger cannot touch it");
+        }
+        var point = HitPointOf(obj);
+        var dispatcher = new PointerDispatcher(World);
+        var touched = dispatcher.WidgetAt(point)?.Object ?? dispatcher.ColliderAt(point)?.Object;
+        if (touched == obj)
+        {
+            return point;
+        }
+        throw new ScriptFailure(touched is null
+            ? $"{command}: '{Excerpt.Of(path)}' does not take the finger (its widget or collider is switched off)"
+            : $"{command}: '{Excerpt.Of(path)}' is covered by '{Excerpt.Of(touched.Path)}' where the finger would touch it");
     }
 
     /// <summary>Where the finger hits an object: its widget's or collider's centre.</summary>

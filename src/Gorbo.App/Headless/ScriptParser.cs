@@ -121,7 +121,9 @@ public static partial class ScriptParser
             "inactive" => new ExpectActiveCommand(Required(argument, "expect inactive needs an object path"), Active: false),
             "scene" => new ExpectSceneCommand(Required(argument, "expect scene needs a scene name")),
             "log" => new ExpectLogCommand(Required(argument, "expect log needs the text to look for")),
-            _ => throw new ScriptFailure($"expect needs active, inactive, scene or log, got '{Excerpt.Of(what)}'"),
+            "playing" => new ExpectPlayingCommand(Required(argument, "expect playing needs an object path"), Playing: true),
+            "stopped" => new ExpectPlayingCommand(Required(argument, "expect stopped needs an object path"), Playing: false),
+            _ => throw new ScriptFailure($"expect needs active, inactive, scene, log, playing or stopped, got '{Excerpt.Of(what)}'"),
         };
     }
 

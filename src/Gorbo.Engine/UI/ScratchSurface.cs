@@ -8,8 +8,9 @@ namespace Gorbo.Engine.UI;
 
 /// <summary>
 /// A cover picture on the canvas over whatever lies below it, scratched away by the finger.
-/// A stroke starts when the finger goes down on the surface and follows it, wherever it moves,
-/// until it lifts; each frame's movement is erased as a smooth line of soft round stamps.
+/// A stroke starts when the finger goes down on the surface, or when a finger that went down
+/// elsewhere moves onto it, and follows it, wherever it moves, until it lifts; each frame's
+/// movement is erased as a smooth line of soft round stamps.
 /// In every frame of a stroke, until the cover is all gone, <see cref="ProgressReported"/>
 /// tells the erased share (0..1). The window draws <see cref="cover"/> through <see cref="Mask"/>.
 /// </summary>
@@ -32,6 +33,10 @@ public sealed class ScratchSurface : Widget, IPointerPressed, IPointerReleased, 
     private Vector2 lastSample;
     private bool fullReported;
 
+    // Where a finger that is down but not scratching was in the last frame, so the frame it
+    // crosses onto the surface erases from its edge; null while no finger is down.
+    private Vector2? fingerOutside;
+
     /// <summary>Raised in every frame the child scratches, with the erased share, up to and including the frame it reaches 1.</summary>
     public event Action<float>? ProgressReported;
 
@@ -47,6 +52,7 @@ public sealed class ScratchSurface : Widget, IPointerPressed, IPointerReleased, 
     public void OnPointerPressed()
     {
         IsScratching = true;
+        fingerOutside = null;
         lastSample = FingerOnCanvas();
         Mask.Stamp(ToCells(lastSample), BrushInCells(), brushHardness);
     }
@@ -56,6 +62,10 @@ public sealed class ScratchSurface : Widget, IPointerPressed, IPointerReleased, 
         if (IsScratching)
         {
             StrokeToFinger();
+        }
+        else
+        {
+            WatchFingerOutside();
         }
     }
 
@@ -88,6 +98,51 @@ public sealed class ScratchSurface : Widget, IPointerPressed, IPointerReleased, 
         return new Vector2(
             (canvasPoint.X - (centre.X - size.X / 2)) / size.X * Mask.Width,
             (centre.Y + size.Y / 2 - canvasPoint.Y) / size.Y * Mask.Height);
+    }
+
+    /// <summary>A finger that went down off the surface starts a stroke in the frame its path first crosses it.</summary>
+    private void WatchFingerOutside()
+    {
+        if (!World.Input.PointerDown)
+        {
+            fingerOutside = null;
+            return;
+        }
+        var finger = FingerOnCanvas();
+        if (fingerOutside is { } before && Crosses(before, finger))
+        {
+            IsScratching = true;
+            lastSample = before;
+            StrokeToFinger();
+        }
+        fingerOutside = IsScratching ? null : finger;
+    }
+
+    /// <summary>True when the straight path between two canvas points touches the surface's rectangle.</summary>
+    private bool Crosses(Vector2 from, Vector2 to)
+    {
+        var (centre, size) = CanvasRect();
+        var min = centre - size / 2;
+        var max = centre + size / 2;
+        // Clip the path's parameter range against each pair of edges in turn.
+        var (enter, leave) = (0f, 1f);
+        var delta = to - from;
+        for (var axis = 0; axis < 2; axis++)
+        {
+            var (start, step, low, high) = axis == 0 ? (from.X, delta.X, min.X, max.X) : (from.Y, delta.Y, min.Y, max.Y);
+            if (step == 0)
+            {
+                if (start < low || start > high)
+                {
+                    return false;
+                }
+                continue;
+            }
+            var (t1, t2) = ((low - start) / step, (high - start) / step);
+            enter = Math.Max(enter, Math.Min(t1, t2));
+            leave = Math.Min(leave, Math.Max(t1, t2));
+        }
+        return enter <= leave;
     }
 
     private void StrokeToFinger()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gorbo.Engine.Components;
+using Gorbo.Engine.Diagnostics;
 using Gorbo.Engine.Media;
 using Gorbo.Engine.Rendering;
 using Gorbo.Engine.Resources;
@@ -49,6 +50,8 @@ public sealed class PuzzlePiece : Component, IPointerPressed, IPointerReleased, 
     /// <summary>True once placed; never cleared in a visit, so a piece counts once.</summary>
     public bool locked;
 
+    private bool missingTargetReported;
+
     protected override void OnFirstFrame()
     {
         audioSource = Object.AddComponent<AudioSource>();
@@ -88,8 +91,12 @@ public sealed class PuzzlePiece : Component, IPointerPressed, IPointerReleased, 
     /// <summary>The attach test, on release of a piece not yet placed: only this piece's distance to its own slot counts.</summary>
     public void CheckingObjectAttachedOrNot()
     {
-        if (target is null)
+        // A piece without a slot can never be placed; left where it was dropped it would lie
+        // about the board for good, so it goes home like any piece that missed.
+        if (target is not { IsDestroyed: false })
         {
+            ReportMissingTarget();
+            SendHome();
             return;
         }
         var piece = Object.Position;
@@ -124,6 +131,16 @@ public sealed class PuzzlePiece : Component, IPointerPressed, IPointerReleased, 
         {
             audioSource.clip = World.Resources.Load<AudioClip>(PlacedSound);
             audioSource.Play();
+        }
+    }
+
+    /// <summary>A content error, logged once a visit however often the piece is dropped.</summary>
+    private void ReportMissingTarget()
+    {
+        if (!missingTargetReported)
+        {
+            missingTargetReported = true;
+            World.Log.Error($"Jigsaw piece '{Excerpt.Of(Object.Name)}' has no target slot; it is sent home");
         }
     }
 

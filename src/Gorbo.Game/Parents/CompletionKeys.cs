@@ -9,19 +9,19 @@ namespace Gorbo.Game.Parents;
 /// </summary>
 public static class CompletionKeys
 {
-    public const int DoneValue = 1;
+    public const int DoneValue = LevelGrid.DoneValue;
 
     public const int LevelCount = LevelGrid.LevelCount;
 
     /// <summary>The six categories' families, in the order the parents' overview lists them:
     /// house, courtyard, jungle, market place, palace, robot.</summary>
-    public static readonly IReadOnlyList<string> CategoryFamilies = ["movieclip", "gc", "gjmovieclip", "gm", "gpmovieclip", "cp"];
+    public static readonly IReadOnlyList<string> CategoryFamilies = [.. CompletionFamilies.Categories.Select(c => c.Prefix)];
 
     /// <summary>Families that only the video gallery shows (new friends, new theme).</summary>
-    public static readonly IReadOnlyList<string> GalleryFamilies = ["gf", "3nt"];
+    public static readonly IReadOnlyList<string> GalleryFamilies = [CompletionFamilies.NewFriends, CompletionFamilies.NewTheme];
 
     /// <summary>The puzzle markers' default prefix.</summary>
-    public const string PuzzleMarkerPrefix = "puzzle";
+    public const string PuzzleMarkerPrefix = CompletionFamilies.PuzzleMarkers;
 
     /// <summary>Every key a reset of all progress clears, each once.</summary>
     public static readonly IReadOnlyList<string> All =

@@ -3,7 +3,9 @@ namespace Gorbo.Game.Parents;
 /// <summary>
 /// The parental gate's question table: five additions of small whole numbers, each with three
 /// distinct candidates of which exactly one is the sum, the right answers spread over all three
-/// buttons so that no single button always opens the gate.
+/// buttons so that no single button always opens the gate. The default table asks sums past ten
+/// with a carry and close wrong candidates: easy for a parent, beyond a young child counting on
+/// fingers.
 /// </summary>
 public sealed record ParentalGateSettings
 {
@@ -12,11 +14,11 @@ public sealed record ParentalGateSettings
     public const int LargestAddend = 20;
 
     public static readonly ParentalGateSettings Defaults = new([
-        new GateQuestion(2, 3, [5, 4, 6]),
-        new GateQuestion(4, 2, [5, 6, 7]),
-        new GateQuestion(3, 5, [7, 9, 8]),
-        new GateQuestion(6, 1, [8, 7, 6]),
-        new GateQuestion(4, 4, [8, 9, 7]),
+        new GateQuestion(8, 7, [15, 13, 16]),
+        new GateQuestion(9, 5, [12, 14, 15]),
+        new GateQuestion(13, 8, [20, 23, 21]),
+        new GateQuestion(17, 6, [22, 23, 24]),
+        new GateQuestion(9, 9, [16, 19, 18]),
     ]);
 
     /// <exception cref="InvalidDataException">The table breaks one of the rules above.</exception>

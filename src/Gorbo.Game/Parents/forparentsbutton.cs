@@ -53,6 +53,10 @@ public sealed class forparentsbutton : Component
     /// <summary>The loading overlay shown after the last right answer.</summary>
     public SceneObject? loadingScene;
 
+    // True once a question has been put on the panel in full. Until then no answer opens the
+    // gate: "value" starts at 0, and judging against it would let a parent-less tap through.
+    private bool asked;
+
     protected override void OnFirstFrame()
     {
         World.Settings.SetInt(MenuStateKeys.MovieScreen, 0);
@@ -129,6 +133,7 @@ public sealed class forparentsbutton : Component
             label.text = texts[i];
         }
         value = rand;
+        asked = true;
     }
 
     private IReadOnlyList<GateQuestion> Questions => GameConfiguration.Of(World).ParentalGate.Questions;
@@ -138,6 +143,11 @@ public sealed class forparentsbutton : Component
 
     private void Answer(int button)
     {
+        if (!asked)
+        {
+            World.Log.Warning("Parental gate: an answer before any question was shown; ignored");
+            return;
+        }
         if (IsRight(button))
         {
             World.Settings.SetInt(MenuStateKeys.MovieScreen, 0);

@@ -43,7 +43,7 @@ public sealed class BtnArrangeGP : LevelGrid
     public Button? cpc17;
     public Button? cpc18;
 
-    public override string KeyPrefix => "cp";
+    public override string KeyPrefix => CompletionFamilies.Robot;
 
     protected override Button? NotDoneButton(int n) => n switch
     {

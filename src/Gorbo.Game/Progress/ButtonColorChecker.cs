@@ -15,7 +15,7 @@ public sealed class ButtonColorChecker : Component, IEveryFrame
     public const int PuzzleCount = 18;
     public const int SolvedValue = 1;
 
-    public string keyPrefix = "puzzle";
+    public string keyPrefix = CompletionFamilies.PuzzleMarkers;
 
     public Button? puzzleBW1;
     public Button? puzzleBW2;

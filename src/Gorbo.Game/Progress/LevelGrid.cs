@@ -12,6 +12,9 @@ public abstract class LevelGrid : Component, IEveryFrame
 {
     public const int LevelCount = 18;
 
+    /// <summary>The one value of a completion key that means done.</summary>
+    public const int DoneValue = 1;
+
     /// <summary>The flag family: level n reads the key prefix + n.</summary>
     public abstract string KeyPrefix { get; }
 
@@ -25,7 +28,7 @@ public abstract class LevelGrid : Component, IEveryFrame
     {
         for (var n = 1; n <= LevelCount; n++)
         {
-            var done = World.Settings.GetInt(KeyPrefix + n) == 1;
+            var done = World.Settings.GetInt(KeyPrefix + n) == DoneValue;
             NotDoneButton(n)?.Object.SetActive(!done);
             DoneButton(n)?.Object.SetActive(done);
         }

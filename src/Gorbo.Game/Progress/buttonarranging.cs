@@ -46,7 +46,7 @@ public sealed class buttonarranging : LevelGrid
     public Button? c17;
     public Button? c18;
 
-    public override string KeyPrefix => "movieclip";
+    public override string KeyPrefix => CompletionFamilies.House;
 
     protected override Button? NotDoneButton(int n) => n switch
     {

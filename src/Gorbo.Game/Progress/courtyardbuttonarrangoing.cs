@@ -46,7 +46,7 @@ public sealed class courtyardbuttonarrangoing : LevelGrid
     public Button? c17;
     public Button? c18;
 
-    public override string KeyPrefix => "gc";
+    public override string KeyPrefix => CompletionFamilies.Courtyard;
 
     protected override Button? NotDoneButton(int n) => n switch
     {

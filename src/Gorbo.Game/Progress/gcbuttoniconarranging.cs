@@ -46,7 +46,7 @@ public sealed class gcbuttoniconarranging : LevelGrid
     public Button? gmc17;
     public Button? gmc18;
 
-    public override string KeyPrefix => "gm";
+    public override string KeyPrefix => CompletionFamilies.Marketplace;
 
     protected override Button? NotDoneButton(int n) => n switch
     {

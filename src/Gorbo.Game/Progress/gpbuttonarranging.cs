@@ -46,7 +46,7 @@ public sealed class gpbuttonarranging : LevelGrid
     public Button? gpc17;
     public Button? gpc18;
 
-    public override string KeyPrefix => "gpmovieclip";
+    public override string KeyPrefix => CompletionFamilies.Palace;
 
     protected override Button? NotDoneButton(int n) => n switch
     {

@@ -46,7 +46,7 @@ public sealed class junglebuttonarramge : LevelGrid
     public Button? c17;
     public Button? c18;
 
-    public override string KeyPrefix => "gjmovieclip";
+    public override string KeyPrefix => CompletionFamilies.Jungle;
 
     protected override Button? NotDoneButton(int n) => n switch
     {

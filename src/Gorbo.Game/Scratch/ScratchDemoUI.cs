@@ -104,6 +104,17 @@ public sealed class ScratchDemoUI : Component, IEveryFrame
         puzzleobject?.SetActive(false);
     }
 
+    /// <summary>The object's turn in the world: its own and every parent's, added up.</summary>
+    private static float WorldRotation(SceneObject obj)
+    {
+        var degrees = 0f;
+        for (var o = obj; o is not null; o = o.Parent)
+        {
+            degrees += o.LocalRotation;
+        }
+        return degrees;
+    }
+
     private void Complete()
     {
         // A scene without the "bg" object loses only the sound, not the celebration.
@@ -119,8 +130,9 @@ public sealed class ScratchDemoUI : Component, IEveryFrame
         }
         if (snowfall is not null)
         {
+            // The copy has no parent, so its own turn must be the one snowfall shows in the world.
             myGo = World.Instantiate(snowfall, snowfall.Position);
-            myGo.LocalRotation = snowfall.LocalRotation;
+            myGo.LocalRotation = WorldRotation(snowfall);
         }
         CallAfter(nameof(callfunction), RevealDelaySeconds);
         newvale++;

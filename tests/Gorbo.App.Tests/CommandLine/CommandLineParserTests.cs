@@ -25,6 +25,7 @@ public sealed class CommandLineParserTests
             new LaunchOptions { Mode = LaunchMode.Headless, Offline = true, Catalogue = "http://127.0.0.1:8470/" }
         },
         { "--catalogue packs/tree", new LaunchOptions { Catalogue = "packs/tree" } },
+        { "--headless --verbose --log run.log", new LaunchOptions { Mode = LaunchMode.Headless, Verbose = true, LogFile = "run.log" } },
         { "scenes", new LaunchOptions { Mode = LaunchMode.Scenes } },
         { "scenes --content c", new LaunchOptions { Mode = LaunchMode.Scenes, ContentDirectory = "c" } },
         { "--help", new LaunchOptions { Mode = LaunchMode.Help } },
@@ -66,6 +67,8 @@ public sealed class CommandLineParserTests
     [InlineData("--headless --log ''", "--log needs a value")]
     [InlineData("--headless --fullscreen", "--fullscreen is for the window; it cannot be used with --headless")]
     [InlineData("--fullscreen --windowed", "--fullscreen and --windowed cannot be used together")]
+    [InlineData("--headless --quiet --verbose", "--quiet and --verbose cannot be used together")]
+    [InlineData("scenes --verbose", "--verbose cannot be used with 'scenes'")]
     [InlineData("--scene -1", "--scene needs a whole number from 0, got '-1'")]
     [InlineData("--scene two", "--scene needs a whole number from 0, got 'two'")]
     [InlineData("--seed 1.5", "--seed needs a whole number, got '1.5'")]

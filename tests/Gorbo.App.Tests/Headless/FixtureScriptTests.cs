@@ -48,7 +48,7 @@ public sealed class FixtureScriptTests : IDisposable
     {
         var (code, errors) = RunExecutable(
             FixtureProgram,
-            ["--headless", "--script", script, "--scene", "3", "--data-dir", content.DataDirectory],
+            ["--headless", "--verbose", "--script", script, "--scene", "3", "--data-dir", content.DataDirectory],
             content.Root);
 
         Assert.True(code == 0, errors);

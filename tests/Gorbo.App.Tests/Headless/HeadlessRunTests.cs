@@ -27,7 +27,7 @@ public sealed class HeadlessRunTests : IDisposable
 
         var run = Headless();
 
-        Assert.Equal(new AppRun(0, "", "info\tHeadless run stopped after 600 s of game time\n"), run with { Errors = run.Errors.ReplaceLineEndings("\n") });
+        Assert.Equal(new AppRun(0, "", "warning\tHeadless run stopped after 600 s of game time\n"), run with { Errors = run.Errors.ReplaceLineEndings("\n") });
     }
 
     [Fact]
@@ -37,11 +37,33 @@ public sealed class HeadlessRunTests : IDisposable
             (0, "Start", Scene("""{"name": "Idle"}""")),
             (5, "Other", Scene("""{"name": "Q", "components": [{"type": "FixtureQuitter", "after": 0.1}]}""")));
 
-        var loud = Headless("--scene", "5");
+        var loud = Headless("--scene", "5", "--verbose");
         var quiet = Headless("--scene", "5", "--quiet");
 
         Assert.Equal((0, "info\tFixtureQuitter: quitting" + Environment.NewLine), (loud.Code, loud.Errors));
         Assert.Equal((0, ""), (quiet.Code, quiet.Errors));
+    }
+
+    public static TheoryData<string[], string[]> StandardErrorLevels => new()
+    {
+        { [], ["warning", "error"] },
+        { ["--verbose"], ["info", "warning", "error", "info"] },
+        { ["--quiet"], [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(StandardErrorLevels))]
+    public void Standard_error_shows_warnings_and_errors_unless_verbose_and_the_log_file_gets_every_line(string[] option, string[] shown)
+    {
+        content.WithScenes((0, "Start", Scene("""{"name": "L", "components": [{"type": "FixtureLogger"}, {"type": "FixtureQuitter", "after": 0.1}]}""")));
+
+        var run = Headless(option);
+
+        string[] every = ["info\tFixtureLogger: an info line", "warning\tFixtureLogger: a warning line", "error\tFixtureLogger: an error line", "info\tFixtureQuitter: quitting"];
+        Assert.Equal(0, run.Code);
+        Assert.Equal(every, File.ReadAllLines(content.File("run.log")));
+        var levels = run.Errors.Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries).Select(l => l.Split('\t')[0]);
+        Assert.Equal(shown, levels);
     }
 
     [Fact]

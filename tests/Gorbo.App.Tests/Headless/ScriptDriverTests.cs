@@ -38,6 +38,9 @@ public sealed class ScriptDriverTests : IDisposable
     [InlineData("tap Label", "tiny.script:2: 'Label' names several objects in scene 'Tiny'; give its path from the root")]
     [InlineData("tap Plain", "tiny.script:2: 'Plain' has neither a widget nor a collider to touch")]
     [InlineData("drag Box to Plain", "tiny.script:2: 'Plain' has neither a widget nor a collider to touch")]
+    [InlineData("tap Canvas/Panel", "tiny.script:2: tap: 'Canvas/Panel' is inactive, so a finger cannot touch it")]
+    [InlineData("press Canvas/Panel/Label", "tiny.script:2: press: 'Canvas/Panel/Label' is inactive, so a finger cannot touch it")]
+    [InlineData("drag Canvas/Panel to Box", "tiny.script:2: drag: 'Canvas/Panel' is inactive, so a finger cannot touch it")]
     [InlineData("release", "tiny.script:2: release: the finger is not down (use press first)")]
     [InlineData("press Box\npress Box", "tiny.script:3: press: the finger is still down from a press (use release first)")]
     [InlineData("press Box\ntap Toggle", "tiny.script:3: tap: the finger is still down from a press (use release first)")]
@@ -83,6 +86,51 @@ public sealed class ScriptDriverTests : IDisposable
         Assert.StartsWith(start, line);
         Assert.Contains(Engine.Diagnostics.Excerpt.Ellipsis, line);
         Assert.InRange(line.Length, 1, 400);
+    }
+
+    private const string PlainObject = """{"name": "Plain", "position": [0, 3]}""";
+    private const string ToggleButton = """{"type": "Button", "size": [200, 200],""";
+
+    public static TheoryData<string, string, string, string> CoveredTouches => new()
+    {
+        // an image on a canvas drawn in front takes the finger before the toggle's button
+        {
+            PlainObject,
+            PlainObject + """, {"name": "Veil", "components": [{"type": "Canvas", "sortingOrder": 1}], "children": [{"name": "Sheet", "position": [-600, 300], "components": [{"type": "Image", "size": [300, 300]}]}]}""",
+            "tap Toggle",
+            "tiny.script:1: tap: 'Toggle' is covered by 'Veil/Sheet' where the finger would touch it"
+        },
+        // a collider sorted in front of the box takes the finger before it
+        {
+            PlainObject,
+            PlainObject + """, {"name": "Lid", "position": [-3, -2], "components": [{"type": "Sprite", "sortingOrder": 9}, {"type": "BoxCollider2D"}]}""",
+            "drag Box to 1,1",
+            "tiny.script:1: drag: 'Box' is covered by 'Lid' where the finger would touch it"
+        },
+        // a button that is no touch target lets the finger through to nothing
+        {
+            ToggleButton,
+            """{"type": "Button", "raycastTarget": false, "size": [200, 200],""",
+            "press Toggle",
+            "tiny.script:1: press: 'Toggle' does not take the finger (its widget or collider is switched off)"
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(CoveredTouches))]
+    public void A_touch_that_would_land_elsewhere_fails_before_the_finger_goes_down(string part, string replacement, string script, string message)
+    {
+        var scene = TinyGame.Scene.Replace(part, replacement);
+        Assert.NotEqual(TinyGame.Scene, scene);
+        using var covered = new TinyGame(scene);
+        var before = covered.Frame;
+
+        var (code, errors) = covered.Play(script);
+
+        Assert.Equal((1, message), (code, errors.TrimEnd()));
+        Assert.Equal(before, covered.Frame);
+        Assert.False(covered.Logged("FixtureToggle"));
+        Assert.False(covered.Logged("Box: pressed"));
     }
 
     [Fact]

@@ -36,6 +36,8 @@ public sealed class ScriptParserTests
         { "expect scene menuselect", new ExpectSceneCommand("menuselect") },
         { "expect log Scene file error: x", new ExpectLogCommand("Scene file error: x") },
         { "expect log count#3", new ExpectLogCommand("count#3") },
+        { "expect playing BGM", new ExpectPlayingCommand("BGM", Playing: true) },
+        { "expect stopped Canvas/Video Player", new ExpectPlayingCommand("Canvas/Video Player", Playing: false) },
         { "  tap Play   # the big one", new TapCommand("Play") },
         { "quit", new QuitCommand() },
         { "quit\r", new QuitCommand() },
@@ -72,10 +74,11 @@ public sealed class ScriptParserTests
     [InlineData("drag Ball to 1" + Digits + ",0", "drag needs a world point of finite numbers, got '1" + Digits + ",0'")]
     [InlineData("key escape", "unknown key 'escape' (the only key is 'back')")]
     [InlineData("key", "unknown key '' (the only key is 'back')")]
+    [InlineData("expect playing", "expect playing needs an object path")]
     [InlineData("dump", "dump needs a file name")]
     [InlineData("screenshot", "screenshot needs a file name")]
-    [InlineData("expect", "expect needs active, inactive, scene or log, got ''")]
-    [InlineData("expect visible Menu", "expect needs active, inactive, scene or log, got 'visible'")]
+    [InlineData("expect", "expect needs active, inactive, scene, log, playing or stopped, got ''")]
+    [InlineData("expect visible Menu", "expect needs active, inactive, scene, log, playing or stopped, got 'visible'")]
     [InlineData("expect active", "expect active needs an object path")]
     [InlineData("expect scene", "expect scene needs a scene name")]
     [InlineData("expect log", "expect log needs the text to look for")]
@@ -96,7 +99,7 @@ public sealed class ScriptParserTests
         { "wait ", '9', 1_500, "wait needs a number of seconds from 0 to 600, got '9999" },
         { "release ", 'r', 1_500, "release takes nothing after it, got 'rrrr" },
         { "key ", 'k', 1_500, "unknown key 'kkkk" },
-        { "expect ", 'e', 1_500, "expect needs active, inactive, scene or log, got 'eeee" },
+        { "expect ", 'e', 1_500, "expect needs active, inactive, scene, log, playing or stopped, got 'eeee" },
     };
 
     [Theory]

@@ -59,15 +59,56 @@ public sealed class ScratchSurfaceTests
     }
 
     [Fact]
-    public void A_press_beside_the_surface_erases_nothing_and_reports_nothing()
+    public void A_finger_moving_beside_the_surface_erases_nothing_and_reports_nothing()
     {
         var (host, card, reports) = Open();
         Finger(host, new Vector2(-600, 50), down: true);
-        Finger(host, new Vector2(100, 50), down: true);
-        Finger(host, new Vector2(100, 50), down: false);
+        Finger(host, new Vector2(-600, 300), down: true);
+        Finger(host, new Vector2(600, 300), down: true);
+        Finger(host, new Vector2(600, 300), down: false);
 
         Assert.Equal(0f, card.ErasedShare);
         Assert.Empty(reports);
+    }
+
+    public static TheoryData<string, Vector2[]> PathsOntoTheSurface => new()
+    {
+        // down at the left of the surface, then in over its left edge to the middle
+        { "slides on", [new(-600, 50), new(100, 50), new(100, 50)] },
+        // in one frame from the left, over the whole surface, to its right
+        { "sweeps across", [new(-600, 50), new(700, 50), new(700, 50)] },
+        // down beside it, a frame beside it, then in over its top edge
+        { "comes in from above", [new(-600, 400), new(100, 400), new(100, 50)] },
+    };
+
+    [Theory]
+    [MemberData(nameof(PathsOntoTheSurface))]
+    public void A_finger_that_went_down_beside_the_surface_erases_where_it_passes_over_it(string path, Vector2[] points)
+    {
+        var (host, card, reports) = Open();
+        foreach (var point in points)
+        {
+            Finger(host, point, down: true);
+        }
+        Finger(host, points[^1], down: false);
+
+        // The surface spans x -300..500 and y -150..250 on the canvas. Every cell on the
+        // finger's path is erased, up to the edge it came in by, and nothing far off it.
+        var mask = card.Mask;
+        for (var i = 1; i < points.Length; i++)
+        {
+            for (var t = 0f; t <= 1f; t += 0.01f)
+            {
+                var cell = card.ToCells(Vector2.Lerp(points[i - 1], points[i], t));
+                if (cell.X >= 0 && cell.X < mask.Width && cell.Y >= 0 && cell.Y < mask.Height)
+                {
+                    Assert.True(mask[(int)cell.X, (int)cell.Y] == 255, $"{path}: cell {cell} on the path is left");
+                }
+            }
+        }
+        Assert.Equal(0, mask[mask.Width - 1, mask.Height - 1]);
+        Assert.NotEmpty(reports);
+        Assert.Equal(card.ErasedShare, reports[^1]);
     }
 
     [Fact]

@@ -10,7 +10,8 @@ namespace Gorbo.Game.Tests.Activities;
 
 /// <summary>
 /// The shipped join-the-dots levels, played by a finger from the first point to the finished
-/// picture: every level row of content/levels.tsv with a point count whose scene holds a stage.
+/// picture: every level row of content/levels.tsv with a point count. A row whose scene is
+/// missing or holds no stage fails, rather than being left out.
 /// </summary>
 public sealed class LevelSceneTests
 {
@@ -24,7 +25,9 @@ public sealed class LevelSceneTests
     {
         var content = ContentFolder();
         var failures = new List<string>();
-        foreach (var level in Levels(content))
+        var levels = Levels(content).ToList();
+        Assert.NotEmpty(levels);
+        foreach (var level in levels)
         {
             try
             {
@@ -40,6 +43,16 @@ public sealed class LevelSceneTests
 
     private static void PlayThrough(string content, Level level)
     {
+        var catalogue = BuildCatalogueFile.Load(Path.Combine(content, "catalogue.json"));
+        var file = catalogue.ByIndex(level.Index) is { } entry ? Path.Combine(content, entry.File) : null;
+        if (file is null || !File.Exists(file))
+        {
+            throw new InvalidOperationException($"build index {level.Index} has no scene file");
+        }
+        if (!File.ReadAllText(file).Contains($"\"{Stage}\""))
+        {
+            throw new InvalidOperationException($"{Path.GetFileName(file)} holds no '{Stage}' stage");
+        }
         var registry = ComponentRegistry.WithEngineTypes().RegisterAssembly(typeof(script).Assembly);
         var log = new Log();
         var host = new HeadlessHost(new WorldServices
@@ -72,7 +85,7 @@ public sealed class LevelSceneTests
         Assert.DoesNotContain(host.World.FindAll<BoxCollider2D>(), c => c.Object.Path.StartsWith(Stage));
     }
 
-    /// <summary>Level rows with a point count whose scene file holds a join-the-dots stage.</summary>
+    /// <summary>Level rows with a point count: each must open a scene with a join-the-dots stage.</summary>
     private static IEnumerable<Level> Levels(string content)
     {
         foreach (var line in File.ReadLines(Path.Combine(content, "levels.tsv")).Skip(1))
@@ -82,12 +95,7 @@ public sealed class LevelSceneTests
             {
                 continue;
             }
-            var name = cells[1].Trim();
-            var file = Path.Combine(content, "scenes", name.Replace(' ', '-') + ".json");
-            if (File.Exists(file) && File.ReadAllText(file).Contains($"\"{Stage}\""))
-            {
-                yield return new Level(index, name, points);
-            }
+            yield return new Level(index, cells[1].Trim(), points);
         }
     }
 

@@ -33,6 +33,59 @@ public sealed class PuzzlePieceTests
         Assert.Equal(new Vector3(0.8f, 0.8f, 0), level.Piece(2).LocalScale);
     }
 
+    [Theory]
+    [InlineData("empty")]
+    [InlineData("destroyed")]
+    public void A_piece_without_a_slot_is_a_content_error_logged_once_and_always_goes_home(string slot)
+    {
+        var level = JigsawLevel.Open();
+        if (slot == "empty")
+        {
+            level.PieceComponent(2).target = null;
+        }
+        else
+        {
+            level.World.Destroy(level.Host.Find("Puzzle/Slot2"));
+            level.Host.Step();
+        }
+
+        foreach (var drop in new[] { JigsawLevel.SlotOf(2), new Vector3(5, 0, 0) })
+        {
+            level.Drop(2, drop);
+            Assert.False(level.PieceComponent(2).locked);
+            Assert.Equal(5, level.SortingOrder(2));
+            level.Host.StepSeconds(0.4);
+            Assert.Equal(JigsawLevel.Home(2), level.Piece(2).Position);
+        }
+
+        Assert.Equal(0, piecesGamemanager.puzzlePieceIncrement);
+        var error = Assert.Single(level.World.Log.Lines, l => l.Level == Gorbo.Engine.Diagnostics.LogLevel.Error);
+        Assert.Equal("Jigsaw piece 'Piece2' has no target slot; it is sent home", error.Text);
+        Assert.Empty(level.World.UnhandledExceptions);
+    }
+
+    [Theory]
+    [InlineData(true, 0.2)]
+    [InlineData(false, 0.3)]
+    public void Both_scale_glides_ease_in_and_out_along_a_half_cosine(bool intoTheSlot, double seconds)
+    {
+        var level = JigsawLevel.Open();
+        level.Drop(1, intoTheSlot ? JigsawLevel.SlotOf(1) : new Vector3(5, 0, 0));
+        Assert.Equal(intoTheSlot, level.PieceComponent(1).locked);
+        var start = level.World.Clock.Now.GameTime;
+
+        // dragged at scale 1, the piece glides back to the 0.8 it had when the level opened
+        var frames = (int)Math.Round(seconds * 60);
+        for (var frame = 1; frame <= frames; frame++)
+        {
+            level.Host.Step();
+            var t = Math.Clamp((level.World.Clock.Now.GameTime - start) / seconds, 0, 1);
+            var eased = (1 - Math.Cos(Math.PI * t)) / 2;
+            Assert.Equal(1 - 0.2 * eased, level.Piece(1).LocalScale.X, 4);
+        }
+        Assert.Equal(0.8f, level.Piece(1).LocalScale.X, 5);
+    }
+
     [Fact]
     public void A_dragged_piece_follows_the_finger_rising_ten_a_frame_and_rests_at_five_after_release()
     {

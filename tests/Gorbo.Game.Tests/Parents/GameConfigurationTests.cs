@@ -49,6 +49,23 @@ public sealed class GameConfigurationTests
         Assert.Equal([1, 2, 3], questions.Select(q => q.RightButton).Distinct().Order());
     }
 
+    [Theory]
+    [InlineData("shipped file")]
+    [InlineData("built-in defaults")]
+    public void The_configured_questions_ask_two_digit_sums_with_a_carry_and_close_wrong_answers(string source)
+    {
+        var questions = Source(source).ParentalGate.Questions;
+
+        Assert.All(questions, q =>
+        {
+            Assert.InRange(q.Sum, 10, 99);
+            // a carry: the units do not simply add up, so counting on fingers does not get there
+            Assert.True(q.A % 10 + q.B % 10 >= 10, $"{q.Text} needs no carry");
+            // wrong answers near the sum, so the size of a number gives nothing away
+            Assert.All(q.Answers, a => Assert.InRange(a, q.Sum - 3, q.Sum + 3));
+        });
+    }
+
     [Fact]
     public void The_shipped_file_holds_the_documented_defaults()
     {

@@ -198,18 +198,47 @@ public sealed class ParentalGateTests
     }
 
     [Fact]
-    public void A_gate_whose_scene_left_its_references_empty_does_nothing_and_throws_nothing()
+    public void A_gate_whose_scene_left_its_references_empty_shows_nothing_and_opens_nothing()
     {
         var stage = GateStage.Start();
         var bare = stage.World.CreateObject("Bare").AddComponent<forparentsbutton>();
         stage.Host.Step();
 
         bare.buttonclick();
+        // every button, so whichever would carry the right sum of the first question is pressed
         bare.buttonanswer1();
         bare.buttonanswer2();
+        bare.buttonanswer3();
         bare.closeclick();
         stage.Host.StepSeconds(1);
 
+        Assert.Empty(stage.Random.Asked);
+        Assert.Null(stage.Overlay);
+        Assert.Null(bare.loadingScene);
+        Assert.False(stage.World.Scenes.IsLoading);
+        Assert.False(stage.InParentsArea);
+        // the scene's own gate was not touched by the bare one
+        Assert.False(stage.Panel.ActiveSelf);
+        Assert.False(stage.Background.ActiveSelf);
         Assert.Empty(stage.World.UnhandledExceptions);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void No_answer_opens_the_gate_before_a_question_was_shown(int button)
+    {
+        var stage = GateStage.Start();
+
+        // called as a stray binding would: the panel with the buttons is still hidden
+        Action answer = button switch { 1 => stage.Gate.buttonanswer1, 2 => stage.Gate.buttonanswer2, _ => stage.Gate.buttonanswer3 };
+        answer();
+        stage.Host.StepSeconds(1);
+
+        Assert.Null(stage.Overlay);
+        Assert.False(stage.InParentsArea);
+        Assert.False(stage.Wrong.ActiveSelf);
+        Assert.Contains(stage.World.Log.Lines, l => l.Level == LogLevel.Warning && l.Text.StartsWith("Parental gate: an answer before any question"));
     }
 }

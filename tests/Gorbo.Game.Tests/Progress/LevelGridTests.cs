@@ -19,6 +19,20 @@ public class LevelGridTests
         return data;
     }
 
+    /// <summary>The six menus with the family names stored settings files hold, and every level of each.</summary>
+    public static TheoryData<int, string, int> EveryLevel()
+    {
+        var data = new TheoryData<int, string, int>();
+        foreach (var (index, prefix) in new[] { (4, "movieclip"), (5, "gc"), (6, "gjmovieclip"), (7, "gm"), (8, "gpmovieclip"), (9, "cp") })
+        {
+            for (var level = 1; level <= 18; level++)
+            {
+                data.Add(index, prefix, level);
+            }
+        }
+        return data;
+    }
+
     private static HeadlessHost Menu(int index, Action<Gorbo.Engine.Settings.ISettingsStore>? stored = null)
     {
         var host = GameWorld.FromContent();
@@ -44,6 +58,16 @@ public class LevelGridTests
 
         Assert.Equal(done, ShowsDone(host, 7));
         Assert.All(Enumerable.Range(1, 18).Where(n => n != 7), n => Assert.False(ShowsDone(host, n)));
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryLevel))]
+    public void Each_level_of_each_grid_shows_done_from_its_own_flag_alone(int menu, string prefix, int level)
+    {
+        var host = Menu(menu, s => s.SetInt(prefix + level, 1));
+
+        var done = Enumerable.Range(1, 18).Where(n => ShowsDone(host, n));
+        Assert.Equal([level], done);
     }
 
     [Fact]

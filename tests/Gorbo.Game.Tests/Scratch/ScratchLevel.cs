@@ -25,15 +25,17 @@ public sealed class ScratchLevel
     public List<AudioSource> Sources(string path) => Host.Find(path).GetComponents<AudioSource>().ToList();
 
     /// <summary>Opens the level and runs its first frame. A null <paramref name="percentage"/> leaves the default.</summary>
-    public static ScratchLevel Open(string sceneName = "GC3 scratch", int? percentage = null, bool withBg = true, int frameRateBefore = 30)
+    /// <remarks>With <paramref name="snowInSky"/> the snowfall lies in "Sky", a parent at (2, 1), scaled 2 and turned 20 degrees.</remarks>
+    public static ScratchLevel Open(string sceneName = "GC3 scratch", int? percentage = null, bool withBg = true, int frameRateBefore = 30, bool snowInSky = false)
     {
         var threshold = percentage is { } p ? $", \"percentage\": {p}" : "";
         var bg = withBg ? """{"name": "BG", "tag": "bg"}, """ : "";
         var objects = Scenes.Camera + ", " + bg + $$"""
-            {"name": "Scratch", "components": [{"type": "ScratchDemoUI", "EraseProgress": "Canvas/Card", "snowfall": "Snow",
+            {"name": "Scratch", "components": [{"type": "ScratchDemoUI", "EraseProgress": "Canvas/Card", "snowfall": "{{(snowInSky ? "Sky/Snow" : "Snow")}}",
                "orginalimage": "Canvas/Picture", "scrackcard": "Canvas/Card", "puzzlestartanimation": "Canvas/Reveal",
                "puzzleobject": "Canvas/Reveal", "puzzlORGINALobject": "Canvas/Finished"{{threshold}}}]},
-            {"name": "Snow", "position": [1, 6], "rotation": 15, "children": [{"name": "Flake"}]},
+            {{(snowInSky ? """{"name": "Sky", "position": [2, 1], "scale": 2, "rotation": 20, "children": [""" : "")}}
+            {"name": "Snow", "position": [1, 6], "rotation": 15, "children": [{"name": "Flake"}]}{{(snowInSky ? "]}" : "")}},
             {"name": "Canvas", "components": [{"type": "Canvas"}], "children": [
                 {"name": "Picture", "components": [{"type": "Image", "size": [800, 600]}]},
                 {"name": "Card", "components": [{"type": "ScratchSurface", "size": [800, 600], "brushRadius": 60}]},

@@ -70,6 +70,22 @@ public sealed class ScratchRevealTests
         Assert.Equal(90, level.Demo.pernew);
     }
 
+    [Theory]
+    [InlineData(false, 1, 6, 15)]
+    [InlineData(true, 4, 13, 35)]
+    public void The_snow_copy_lies_at_the_root_where_the_snowfall_is_seen_and_turned_as_it_is_seen(bool snowInSky, float x, float y, float degrees)
+    {
+        var level = ScratchLevel.Open(snowInSky: snowInSky);
+
+        level.Demo.OnEraseProgress(0.5f);
+        level.Host.Step();
+
+        var copy = level.Demo.myGo!;
+        Assert.Null(copy.Parent);
+        Assert.Equal(new Vector3(x, y, 0), copy.Position);
+        Assert.Equal(degrees, copy.LocalRotation);
+    }
+
     [Fact]
     public void The_snow_copy_lasts_one_second_then_the_reveal_loops_for_a_second_and_the_finished_picture_stays()
     {

@@ -45,11 +45,15 @@ public class ShellTourTests
 
         host.Tap("Canvas/Back");
         Expect(host, "courtyardmenu");
+        Assert.False(music.IsPlaying);
         host.Tap("Canvas/Back");
         Expect(host, "menuselect");
         Assert.Equal(1, host.Find("Canvas/Pages").GetComponent<Gorbo.Engine.UI.ScrollSnap>()!.CurrentPanel);
 
-        Assert.Equal(3, QZvTimer.instance!.adCount);
+        // the main menu's back button chooses the main menu as a level does, so the music is back
+        Assert.True(music.IsPlaying);
+        // the card, the level, the level's back and the menu's back are four level selections
+        Assert.Equal(4, QZvTimer.instance!.adCount);
         Assert.Empty(host.World.UnhandledExceptions);
     }
 }

@@ -34,6 +34,58 @@ public class StartUpTests
     }
 
     [Fact]
+    public void The_launcher_slider_fills_when_the_engine_reports_the_scene_read()
+    {
+        var host = GameWorld.FromContent().Start(0);
+        var slider = host.Find("Canvas/LoadingScreen/Progress").GetComponent<Slider>()!;
+        var shown = new List<float>();
+        for (var frame = 0; frame < 10 && host.World.Scenes.ActiveScene.Name == "Start"; frame++)
+        {
+            host.Step();
+            shown.Add(slider.Value);
+        }
+
+        Assert.Equal("logo", host.World.Scenes.ActiveScene.Name);
+        // 0 before the read, then the engine's 0.9 as a full slider in the frame of the swap
+        Assert.Equal(1f, shown[^1]);
+        Assert.Equal(0f, shown.Min());
+        var progress = host.Lines().Where(l => l.StartsWith("Loading progress: ", StringComparison.Ordinal)).ToList();
+        Assert.Equal(["Loading progress: 0%", "Loading progress: 100%"], progress.Distinct());
+    }
+
+    [Fact]
+    public void The_intro_video_launcher_opens_the_logo_only_when_its_video_has_ended()
+    {
+        var host = GameWorld.WithScenes(
+            (0, "Start", Scenes.Camera + ", " + GameWorld.CanvasWithNav("""{"name": "Intro", "components": [{"type": "Image"}, {"type": "VideoPlayer", "clip": "intro"}, {"type": "VideoUpdate", "startvideo": "Canvas/Intro"}]}""")),
+            (1, "logo", Scenes.Plain()));
+        host.World.Resources.Add(new VideoClip("intro", null, 2));
+        host.Start(0);
+
+        host.StepSeconds(1.9);
+        Assert.Equal("Start", host.World.Scenes.ActiveScene.Name);
+        Assert.True(host.Find("Canvas/Intro").GetComponent<VideoPlayer>()!.IsPlaying);
+
+        host.StepSeconds(0.3);
+        Assert.Equal("logo", host.World.Scenes.ActiveScene.Name);
+    }
+
+    [Fact]
+    public void The_immediate_launcher_asks_again_every_frame_while_its_scene_stays()
+    {
+        // Without a logo scene every request fails, and each failure logs one line.
+        var host = GameWorld.WithScenes((0, "Start", Scenes.Plain("""{"name": "Go", "components": [{"type": "startscreanscript"}]}""")));
+        host.Start(0);
+        int Requests() => host.Lines().Count(l => l == "Scene load failed: No scene with build index 1 in the catalogue");
+
+        host.Step();
+        Assert.Equal(2, Requests());
+        host.Step(3);
+        Assert.Equal(5, Requests());
+        Assert.Equal("Start", host.World.Scenes.ActiveScene.Name);
+    }
+
+    [Fact]
     public void When_the_logo_ends_the_menu_state_resets_the_music_starts_and_the_main_menu_opens()
     {
         var host = GameWorld.FromContent();

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Gorbo.SceneTool.Levels;
 using static Gorbo.SceneTool.Node;
 
 namespace Gorbo.SceneTool.Shell;
@@ -14,17 +15,6 @@ public static class ProgressPanel
     public const float MarkSpacing = 66;
     public const float FirstMarkX = -470;
 
-    /// <summary>The completion-key family of each category's levels.</summary>
-    public static readonly IReadOnlyDictionary<string, string> Families = new Dictionary<string, string>
-    {
-        ["house"] = "movieclip",
-        ["courtyard"] = "gc",
-        ["jungle"] = "gjmovieclip",
-        ["marketplace"] = "gm",
-        ["palace"] = "gpmovieclip",
-        ["robot"] = "cp",
-    };
-
     /// <param name="path">Where the panel sits in the scene, for the rows' paths.</param>
     public static JsonObject Build(string path)
     {
@@ -36,8 +26,7 @@ public static class ProgressPanel
             var category = Category.All[i];
             rows.Add(Row(category, TopRowY - i * RowHeight));
             rowPaths.Add($"{path}/Rows/{category.Key}");
-            prefixes.Add(Families.TryGetValue(category.Key, out var family) ? family
-                : throw new InvalidDataException($"no completion keys are known for category '{category.Key}'"));
+            prefixes.Add(LevelCategory.FlagPrefix(category.Key));
         }
         return Obj("progress", children: List(
             Look.Label("Title", "Progress", 0, 400, 1000, 100, 76),

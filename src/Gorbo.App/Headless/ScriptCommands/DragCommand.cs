@@ -13,7 +13,7 @@ public sealed record DragCommand(string From, string? ToPath, Vector2? ToWorldPo
     public void Run(ScriptContext context)
     {
         FingerRules.MustBeUp(context, "drag");
-        var start = context.HitPointOf(context.Find(From));
+        var start = context.TouchPointOf(From, "drag");
         // Both points are taken before the finger moves, so the path is a straight line even when the objects move.
         var end = ToPath is not null
             ? context.HitPointOf(context.Find(ToPath))

@@ -6,6 +6,6 @@ public sealed record PressCommand(string Path) : IScriptCommand
     public void Run(ScriptContext context)
     {
         FingerRules.MustBeUp(context, "press");
-        context.Pointer(context.HitPointOf(context.Find(Path)), down: true);
+        context.Pointer(context.TouchPointOf(Path, "press"), down: true);
     }
 }

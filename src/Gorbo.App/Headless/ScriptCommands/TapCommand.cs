@@ -6,7 +6,7 @@ public sealed record TapCommand(string Path) : IScriptCommand
     public void Run(ScriptContext context)
     {
         FingerRules.MustBeUp(context, "tap");
-        var point = context.HitPointOf(context.Find(Path));
+        var point = context.TouchPointOf(Path, "tap");
         context.Pointer(point, down: true);
         context.Pointer(point, down: false);
     }
