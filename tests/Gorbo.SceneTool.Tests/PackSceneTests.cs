@@ -41,7 +41,8 @@ public sealed class PackSceneTests
                 var manager = Components(scene).Single(c => (string?)c["type"] == "piecesGamemanager");
                 Assert.Equal((pack.FlagPrefix + level.Level, true, pack.Reward), ((string?)manager["movieClip"], (bool?)manager["isRemoteVideo"], (string?)manager["videoToPlay"]));
                 Assert.Null(Components(scene).Single(c => (string?)c["type"] == "VideoPlayer")["clip"]);
-                Assert.DoesNotContain(Components(scene), c => c["onClick"]?.AsArray().Any(call => (string?)call!["method"] == "levelselect") == true);
+                // A pack scene has no build index of its own: the main menu (2) is the only one its buttons may open.
+                Assert.DoesNotContain(Components(scene), c => c["onClick"]?.AsArray().Any(call => (string?)call!["method"] == "levelselect" && (int?)call["argument"] != 2) == true);
             }
         }
         // The subject table gives this scene name the weight's animation and sound.

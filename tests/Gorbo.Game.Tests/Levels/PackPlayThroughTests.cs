@@ -133,7 +133,9 @@ public sealed class PackPlayThroughTests
         var button = host.Find(path).GetComponent<Button>();
         var calls = button?.onClick.Select(c => c.Method).ToList() ?? [];
         var byKey = host.Find(path).Components.Any(c => c.GetType().Name == "LoadAddressableScene");
-        var right = !calls.Contains("levelselect") && (calls.SequenceEqual(["mainscenebutton"]) || byKey && calls is [] or ["LoadSceneButton"]);
+        // The main menu is the one build index a pack scene may open: levelselect(2) brings its music back.
+        var toMainMenu = button?.onClick is [{ Method: "levelselect", Argument: 2 }];
+        var right = toMainMenu || byKey && calls is [] or ["LoadSceneButton"];
         return (right, $"{path} leads to the main menu or a pack scene, never a build index (calls {string.Join(", ", calls)})");
     }
 }

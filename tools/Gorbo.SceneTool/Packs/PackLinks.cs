@@ -19,15 +19,22 @@ public static class PackLinks
     public const string ReplayPicture = "btn-replay";
     public const string NextPicture = "btn-next";
 
-    /// <summary>The back button: to the main menu, with its own click since it does not go through levelselect.</summary>
-    public static JsonObject[] Back() => [Button(BackPicture, 180, MainMenu()), Component("ButtonClickSound")];
+    /// <summary>The back button: to the main menu.</summary>
+    public static JsonObject[] Back() => [Button(BackPicture, 180, MainMenu())];
 
     /// <summary>A button that opens the pack scene <paramref name="sceneKey"/>, or the main menu when there is none to open.</summary>
     public static JsonObject[] Open(string picture, float side, string? sceneKey) => sceneKey is not null
         ? [Button(picture, side), Component(SceneLoader, ("sceneToLoad", sceneKey)), Component("ButtonClickSound")]
-        : [Button(picture, side, MainMenu()), Component("ButtonClickSound")];
+        : [Button(picture, side, MainMenu())];
 
-    private static JsonObject MainMenu() => Call(LevelPaths.Nav, "mainscreenscrip", "mainscenebutton");
+    // The main menu through levelselect (which clicks by itself), not mainscenebutton: only
+    // levelselect applies the music rule, so the music a level stopped comes back.
+    private static JsonObject MainMenu()
+    {
+        var call = Call(LevelPaths.Nav, "mainscreenscrip", "levelselect");
+        call["argument"] = Parts.MainMenuIndex;
+        return call;
+    }
 
     private static JsonObject Button(string picture, float side, params JsonObject[] onClick) => Component("Button",
         ("picture", picture),
