@@ -9,8 +9,6 @@ namespace Gorbo.Fuzz.Tests;
 /// <summary>Data files known to have stopped the game or lost progress: each bad row is skipped with one warning and every good row and write is kept.</summary>
 public class HostileDataTests
 {
-    private const string Store = "needs store damage handling";
-
     private static string FreshDirectory() => Directory.CreateTempSubdirectory("gorbo-hostile-data-").FullName;
 
     private static void Sql(string file, string sql)
@@ -22,7 +20,7 @@ public class HostileDataTests
         command.ExecuteNonQuery();
     }
 
-    [Theory(Skip = Store)]
+    [Theory]
     [InlineData("2147483648")]
     [InlineData("NULL")]
     [InlineData("'one'")]
@@ -43,7 +41,7 @@ public class HostileDataTests
         Assert.Contains("movieclip1\t1", stdout.ToString());
     }
 
-    [Theory(Skip = Store)]
+    [Theory]
     [InlineData("'late', 9223372036854775807")]
     [InlineData("'early', -9223372036854775808")]
     [InlineData("NULL, 1714564800000")]
@@ -61,7 +59,7 @@ public class HostileDataTests
         Assert.Contains("\tthird", stdout.ToString());
     }
 
-    [Fact(Skip = Store)]
+    [Fact]
     public void AnalyticsListWithNoDataDirectoryCreatesNothing()
     {
         var dir = Path.Combine(FreshDirectory(), "never-made");
@@ -71,7 +69,7 @@ public class HostileDataTests
         Assert.False(Directory.Exists(dir));
     }
 
-    [Fact(Skip = Store)]
+    [Fact]
     public void AWriteToASettingsFileThatTurnedReadOnlyKeepsTheValueAndLogsOnce()
     {
         var file = DataDirectory.SettingsFile(FreshDirectory());
