@@ -59,6 +59,34 @@ public class HostileDataTests
         Assert.Contains("\tthird", stdout.ToString());
     }
 
+    // Found by the fuzzer: a table of the right name whose columns are others (or whose schema
+    // text had a byte flipped) passed the opening check and failed the first read.
+    [Theory]
+    [InlineData("CREATE TABLE events (other TEXT)")]
+    [InlineData("CREATE TABLE events (id INTEGER PRIMARY KEY, name TEXT, time_utc_ms INTEGER, parametres TEXT)")]
+    public void AnAnalyticsFileWhoseEventsTableHasOtherColumnsIsMovedAsideAndAFreshOneTakesTheEvents(string schema)
+    {
+        var dir = FreshDirectory();
+        var file = Gorbo.Engine.Analytics.AnalyticsOutbox.FileIn(dir);
+        Sql(file, schema);
+        var stderr = new StringWriter();
+
+        Assert.Equal(0, AnalyticsCommand.Run(["list", "--data-dir", dir], new StringWriter(), stderr));
+        Assert.Contains(file, Assert.Single(stderr.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+        Assert.True(File.Exists(file + ".damaged-1"));
+
+        Sql(file, schema);
+        var log = new Log();
+        using (var outbox = new Gorbo.Engine.Analytics.AnalyticsOutbox(file, log))
+        {
+            Assert.Equal(Gorbo.Engine.Analytics.AnalyticsStatus.Available, outbox.Open());
+            outbox.LogEvent("after");
+            Assert.Equal(["after"], outbox.ReadAll().Select(e => e.Name));
+        }
+        Assert.Single(log.Lines, l => l.Level != LogLevel.Info);
+        Assert.True(File.Exists(file + ".damaged-2"));
+    }
+
     [Fact]
     public void AnalyticsListWithNoDataDirectoryCreatesNothing()
     {
