@@ -26,7 +26,28 @@ public static class MediaCases
         using var sandbox = new Sandbox(corpus.ContentFolder, "sounds", c);
         var name = Path.GetFileNameWithoutExtension(c.FileName);
         var component = $$"""{"type": "AudioSource", "clip": "{{name}}", "playOnAwake": true}""";
-        return PlayIn(sandbox, component, world => world.FindFirst<AudioSource>(includeInactive: true)?.clip?.Length is > 0 and var l ? $"length {l:0.###} s" : "no length");
+        var result = PlayIn(sandbox, component, world => world.FindFirst<AudioSource>(includeInactive: true)?.clip?.Length is > 0 and var l ? $"length {l:0.###} s" : "no length");
+        Decode(sandbox.CaseFile!);
+        return result;
+    }
+
+    /// <summary>
+    /// Decodes the sound with raylib as the window does when it plays it, but only when the
+    /// engine's checked reader lets it through, as the window's back end does: a decoder that
+    /// crashes or runs away on such a file shows up as a crash or a memory fault of the case.
+    /// </summary>
+    private static void Decode(string file)
+    {
+        if (AudioLength.Probe(file) is not { CanPlay: true, Overstated: false })
+        {
+            return;
+        }
+        Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.None);
+        var wave = Raylib_cs.Raylib.LoadWave(file);
+        if (Raylib_cs.Raylib.IsWaveValid(wave))
+        {
+            Raylib_cs.Raylib.UnloadWave(wave);
+        }
     }
 
     public static CaseResult Sidecar(Corpus corpus, FuzzCase c)

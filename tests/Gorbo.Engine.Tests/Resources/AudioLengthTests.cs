@@ -51,6 +51,29 @@ public sealed class AudioLengthTests
         Assert.True(result.Seconds is >= 0 and <= Cap);
     }
 
+    /// <summary>Headers → whether they claim more sound than the file holds (the window keeps those from its decoders).</summary>
+    public static TheoryData<string, byte[], bool> Claims => new()
+    {
+        { "a second of 16-bit mono", SoundBytes.Wav(), false },
+        { "data chunk claiming 0x7ffffff0 bytes", SoundBytes.Wav(dataDeclared: 0x7ffffff0), true },
+        { "data chunk cut to half", SoundBytes.Wav(dataPresent: 44100), true },
+        { "data chunk of unknown length (0xffffffff)", SoundBytes.Wav(dataDeclared: 0xffffffff), false },
+        { "compressed with a byte rate of 1", SoundBytes.Wav(tag: 2, byteRate: 1), true },
+        { "a second of Ogg Vorbis", SoundBytes.Ogg(), false },
+        { "Ogg granule of 2^62", SoundBytes.Ogg(granule: 1L << 62), true },
+        { "Ogg last page cut short", SoundBytes.Ogg(lastGranule: 96000)[..^1], false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Claims))]
+    public void Headers_that_claim_more_sound_than_the_file_holds_are_marked_as_overstated(string what, byte[] bytes, bool overstated)
+    {
+        using var folder = new TempFolder();
+        var result = AudioLength.Probe(folder.File("clip.wav", bytes));
+        Assert.True(result.CanPlay, what);
+        Assert.Equal(overstated, result.Overstated);
+    }
+
     public static TheoryData<string, Func<TempFolder, string>> Files => new()
     {
         { "missing", f => Path.Combine(f.Root, "none.ogg") },
