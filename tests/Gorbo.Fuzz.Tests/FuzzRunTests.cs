@@ -53,13 +53,23 @@ public class FuzzRunTests
         Assert.True(File.Exists(Path.Combine(output, "case-000001-settings-crash-settings.db")));
     }
 
-    [Fact(Skip = "needs scene loading, frame loop, media reader, picture check and store hardening")]
-    public void AShortFixedSeedRunOverEveryKindHasNoEscapesHangsOrCrashes()
+    // One fixed-seed run per group of kinds, so that each group is held to zero faults as soon
+    // as its readers are total, whatever the state of the others.
+    [Fact(Skip = "needs scene loading, frame loop and picture check hardening")]
+    public void AShortFixedSeedRunOverScenesTemplatesAndPicturesHasNoEscapesHangsOrCrashes() =>
+        AssertNoFaults([CaseKind.Scene, CaseKind.Template, CaseKind.Picture], cases: 350);
+
+    [Fact]
+    public void AShortFixedSeedRunOverMediaAndDataHasNoEscapesHangsOrCrashes() =>
+        AssertNoFaults([CaseKind.Sound, CaseKind.Sidecar, CaseKind.Settings, CaseKind.Analytics], cases: 400);
+
+    private static void AssertNoFaults(CaseKind[] kinds, int cases)
     {
         var options = new FuzzOptions
         {
             Seed = 20240501,
-            Cases = 350,
+            Cases = cases,
+            Kinds = kinds,
             Jobs = Math.Clamp(Environment.ProcessorCount / 2, 2, 6),
             CaseSeconds = 20,
             OutDirectory = Path.Combine(Path.GetTempPath(), "gorbo-fuzz-tests", Guid.NewGuid().ToString("N")),
@@ -68,6 +78,7 @@ public class FuzzRunTests
 
         var results = Program.Supervise(options, summary);
 
+        Assert.Equal(cases, results.Length);
         Assert.True(results.All(r => !r.IsFault), summary.ToString());
     }
 
