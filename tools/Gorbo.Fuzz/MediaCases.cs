@@ -38,7 +38,7 @@ public static class MediaCases
     /// </summary>
     private static void Decode(string file)
     {
-        if (AudioLength.Probe(file) is not { CanPlay: true, Overstated: false })
+        if (!AudioLength.Probe(file).SafeToDecode)
         {
             return;
         }

@@ -5,11 +5,18 @@ namespace Gorbo.Engine.Resources;
 /// The headers claim more sound than the file holds, so <paramref name="Seconds"/> is the cut
 /// length. A decoder that sizes its buffers from those headers must not be handed the file.
 /// </param>
-public readonly record struct AudioFileLength(double Seconds, string? Problem, bool Overstated = false)
+/// <param name="Damaged">Some of the file's pages fail their checksum: changed after they were written.</param>
+public readonly record struct AudioFileLength(double Seconds, string? Problem, bool Overstated = false, bool Damaged = false)
 {
     public bool CanPlay => Problem is null;
 
-    public static AudioFileLength Of(double seconds, bool overstated = false) => new(seconds, null, overstated);
+    /// <summary>
+    /// The file is as its headers describe it, so a decoder that trusts them (raylib's do) may
+    /// be handed it: it can play, claims no more than it holds, and no page is damaged.
+    /// </summary>
+    public bool SafeToDecode => CanPlay && !Overstated && !Damaged;
+
+    public static AudioFileLength Of(double seconds, bool overstated = false, bool damaged = false) => new(seconds, null, overstated, damaged);
 
     public static AudioFileLength Fails(string problem) => new(0, problem);
 }

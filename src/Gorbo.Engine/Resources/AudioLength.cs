@@ -96,11 +96,11 @@ public static class AudioLength
         {
             return AudioFileLength.Fails("it holds no sound data");
         }
-        return Capped(samples / (double)vorbis.SampleRate, walk.Granule > canHold);
+        return Capped(samples / (double)vorbis.SampleRate, walk.Granule > canHold, walk.Damaged);
     }
 
-    private static AudioFileLength Capped(double seconds, bool overstated) =>
-        AudioFileLength.Of(Math.Min(seconds, MaxSeconds), overstated || seconds > MaxSeconds);
+    private static AudioFileLength Capped(double seconds, bool overstated, bool damaged = false) =>
+        AudioFileLength.Of(Math.Min(seconds, MaxSeconds), overstated || seconds > MaxSeconds, damaged);
 
     /// <summary>The fields of a WAV "fmt " chunk that fix how many bytes a second takes.</summary>
     private readonly record struct WavFormat(ushort Tag, ushort Channels, uint SampleRate, uint BytesPerSecond)
