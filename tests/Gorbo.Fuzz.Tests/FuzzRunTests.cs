@@ -53,33 +53,30 @@ public class FuzzRunTests
         Assert.True(File.Exists(Path.Combine(output, "case-000001-settings-crash-settings.db")));
     }
 
-    // One fixed-seed run per group of kinds, so that each group is held to zero faults as soon
-    // as its readers are total, whatever the state of the others.
-    [Fact(Skip = "needs scene loading, frame loop and picture check hardening")]
-    public void AShortFixedSeedRunOverScenesTemplatesAndPicturesHasNoEscapesHangsOrCrashes() =>
-        AssertNoFaults([CaseKind.Scene, CaseKind.Template, CaseKind.Picture], cases: 350);
-
-    [Fact]
-    public void AShortFixedSeedRunOverMediaAndDataHasNoEscapesHangsOrCrashes() =>
-        AssertNoFaults([CaseKind.Sound, CaseKind.Sidecar, CaseKind.Settings, CaseKind.Analytics], cases: 400);
-
-    private static void AssertNoFaults(CaseKind[] kinds, int cases)
+    /// <summary>A hundred cases per kind, the kinds in groups that are hardened together.</summary>
+    [Theory]
+    [InlineData("scene,template,picture", Skip = "needs scene loading, frame loop and picture check hardening")]
+    [InlineData("sound,sidecar")]
+    [InlineData("settings,analytics")]
+    public void AShortFixedSeedRunHasNoEscapesHangsOrCrashes(string kinds)
     {
-        var options = new FuzzOptions
+        var options = FuzzOptions.Parse(["--kinds", kinds]) with
         {
             Seed = 20240501,
-            Cases = cases,
-            Kinds = kinds,
             Jobs = Math.Clamp(Environment.ProcessorCount / 2, 2, 6),
             CaseSeconds = 20,
             OutDirectory = Path.Combine(Path.GetTempPath(), "gorbo-fuzz-tests", Guid.NewGuid().ToString("N")),
         };
+        options = options with { Cases = 100 * options.Kinds.Count };
         var summary = new StringWriter();
 
         var results = Program.Supervise(options, summary);
 
-        Assert.Equal(cases, results.Length);
         Assert.True(results.All(r => !r.IsFault), summary.ToString());
+        // A run where nothing loads (or nothing is refused) would be testing a broken sandbox.
+        Assert.Equal(options.Cases, results.Length);
+        Assert.Contains(results, r => r.Outcome == Outcome.Loaded);
+        Assert.Contains(results, r => r.Outcome == Outcome.ClearError);
     }
 
     private sealed class SameCase : IEqualityComparer<(string, byte[])>

@@ -26,9 +26,14 @@ public static class MediaCases
         using var sandbox = new Sandbox(corpus.ContentFolder, "sounds", c);
         var name = Path.GetFileNameWithoutExtension(c.FileName);
         var component = $$"""{"type": "AudioSource", "clip": "{{name}}", "playOnAwake": true}""";
-        var result = PlayIn(sandbox, component, world => world.FindFirst<AudioSource>(includeInactive: true)?.clip?.Length is > 0 and var l ? $"length {l:0.###} s" : "no length");
+        World? played = null;
+        var result = PlayIn(sandbox, component, world =>
+        {
+            played = world;
+            return world.FindFirst<AudioSource>(includeInactive: true)?.clip?.Length is > 0 and var l ? $"length {l:0.###} s" : "no length";
+        });
         Decode(sandbox.CaseFile!);
-        return result;
+        return Judged(result, played);
     }
 
     /// <summary>
@@ -55,8 +60,23 @@ public static class MediaCases
         using var sandbox = new Sandbox(corpus.ContentFolder, "videos", c);
         var name = c.FileName[..^".video.json".Length];
         var component = $$"""{"type": "VideoPlayer", "clip": "{{name}}", "playOnAwake": true}""";
-        return PlayIn(sandbox, component, world => world.FindFirst<VideoPlayer>(includeInactive: true) is { } p ? $"length {p.Length:0.###} s" : "no player");
+        World? played = null;
+        var result = PlayIn(sandbox, component, world =>
+        {
+            played = world;
+            return world.FindFirst<VideoPlayer>(includeInactive: true) is { } p ? $"length {p.Length:0.###} s" : "no player";
+        });
+        return Judged(result, played);
     }
+
+    /// <summary>
+    /// A scene that played on although its clip could not (one "cannot play" line, the game
+    /// going on) refused the input clearly; the world is the one the played scene ran in.
+    /// </summary>
+    private static CaseResult Judged(CaseResult result, World? played) =>
+        result.Outcome == Outcome.Loaded && played?.Log.Lines.Select(l => l.Text).LastOrDefault(t => t.Contains("' cannot play: ")) is { } line
+            ? CaseResult.Refused(Excerpt.Of(line))
+            : result;
 
     /// <summary>Loads a one-object scene holding <paramref name="component"/> from the sandbox and plays four seconds of it.</summary>
     private static CaseResult PlayIn(Sandbox sandbox, string component, Func<World, string> describe)
