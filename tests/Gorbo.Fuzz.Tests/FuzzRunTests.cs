@@ -75,8 +75,8 @@ public class FuzzRunTests
     /// <summary>A hundred cases per kind, the kinds in groups that are hardened together.</summary>
     [Theory]
     [InlineData("scene,template,picture")]
-    [InlineData("sound,sidecar", Skip = "needs total media readers and guarded playback")]
-    [InlineData("settings,analytics", Skip = "needs store damage handling")]
+    [InlineData("sound,sidecar")]
+    [InlineData("settings,analytics")]
     public void AShortFixedSeedRunHasNoEscapesHangsOrCrashes(string kinds)
     {
         var options = FuzzOptions.Parse(["--kinds", kinds]) with

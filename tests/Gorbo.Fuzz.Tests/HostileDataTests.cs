@@ -9,8 +9,6 @@ namespace Gorbo.Fuzz.Tests;
 /// <summary>Data files known to have stopped the game or lost progress: each bad row is skipped with one warning and every good row and write is kept.</summary>
 public class HostileDataTests
 {
-    private const string Store = "needs store damage handling";
-
     private static string FreshDirectory() => Directory.CreateTempSubdirectory("gorbo-hostile-data-").FullName;
 
     private static void Sql(string file, string sql)
@@ -22,7 +20,7 @@ public class HostileDataTests
         command.ExecuteNonQuery();
     }
 
-    [Theory(Skip = Store)]
+    [Theory]
     [InlineData("2147483648")]
     [InlineData("NULL")]
     [InlineData("'one'")]
@@ -43,7 +41,7 @@ public class HostileDataTests
         Assert.Contains("movieclip1\t1", stdout.ToString());
     }
 
-    [Theory(Skip = Store)]
+    [Theory]
     [InlineData("'late', 9223372036854775807")]
     [InlineData("'early', -9223372036854775808")]
     [InlineData("NULL, 1714564800000")]
@@ -61,7 +59,35 @@ public class HostileDataTests
         Assert.Contains("\tthird", stdout.ToString());
     }
 
-    [Fact(Skip = Store)]
+    // Found by the fuzzer: a table of the right name whose columns are others (or whose schema
+    // text had a byte flipped) passed the opening check and failed the first read.
+    [Theory]
+    [InlineData("CREATE TABLE events (other TEXT)")]
+    [InlineData("CREATE TABLE events (id INTEGER PRIMARY KEY, name TEXT, time_utc_ms INTEGER, parametres TEXT)")]
+    public void AnAnalyticsFileWhoseEventsTableHasOtherColumnsIsMovedAsideAndAFreshOneTakesTheEvents(string schema)
+    {
+        var dir = FreshDirectory();
+        var file = Gorbo.Engine.Analytics.AnalyticsOutbox.FileIn(dir);
+        Sql(file, schema);
+        var stderr = new StringWriter();
+
+        Assert.Equal(0, AnalyticsCommand.Run(["list", "--data-dir", dir], new StringWriter(), stderr));
+        Assert.Contains(file, Assert.Single(stderr.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+        Assert.True(File.Exists(file + ".damaged-1"));
+
+        Sql(file, schema);
+        var log = new Log();
+        using (var outbox = new Gorbo.Engine.Analytics.AnalyticsOutbox(file, log))
+        {
+            Assert.Equal(Gorbo.Engine.Analytics.AnalyticsStatus.Available, outbox.Open());
+            outbox.LogEvent("after");
+            Assert.Equal(["after"], outbox.ReadAll().Select(e => e.Name));
+        }
+        Assert.Single(log.Lines, l => l.Level != LogLevel.Info);
+        Assert.True(File.Exists(file + ".damaged-2"));
+    }
+
+    [Fact]
     public void AnalyticsListWithNoDataDirectoryCreatesNothing()
     {
         var dir = Path.Combine(FreshDirectory(), "never-made");
@@ -71,7 +97,7 @@ public class HostileDataTests
         Assert.False(Directory.Exists(dir));
     }
 
-    [Fact(Skip = Store)]
+    [Fact]
     public void AWriteToASettingsFileThatTurnedReadOnlyKeepsTheValueAndLogsOnce()
     {
         var file = DataDirectory.SettingsFile(FreshDirectory());

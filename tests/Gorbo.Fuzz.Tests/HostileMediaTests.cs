@@ -8,9 +8,7 @@ namespace Gorbo.Fuzz.Tests;
 /// <summary>Sounds, sidecars and playback known to have broken the game: each is read or played with nothing escaping and plays as long as it really is.</summary>
 public class HostileMediaTests
 {
-    private const string Media = "needs total media readers and guarded playback";
-
-    [Fact(Skip = Media)]
+    [Fact]
     public void AWavDataChunkClaimingTwoGigabytesReadsAsTheBytesThereAre()
     {
         var file = Path.Combine(Directory.CreateTempSubdirectory("gorbo-hostile-").FullName, "huge.wav");
@@ -21,7 +19,10 @@ public class HostileMediaTests
         Assert.InRange(length, 0, 0.26);
     }
 
-    [Theory(Skip = Media)]
+    // The shipped logo lasts 4 s; a lying sidecar must neither stretch it nor leave it playing.
+    // A sidecar that cannot be read at all makes the clip fail to play, which the game's
+    // video screens take as the end, so either notification finishes the video.
+    [Theory]
     [InlineData("directory")]
     [InlineData("1e9")]
     [InlineData("1e400")]
@@ -34,18 +35,26 @@ public class HostileMediaTests
         using var sandbox = new Sandbox(Corpus.FindContentFolder(), "videos", c);
         var host = GameWorlds.Create(sandbox.Content, new Gorbo.Engine.Scenes.BuildCatalogue());
         var player = host.World.CreateObject("screen").AddComponent<VideoPlayer>();
-        var ends = 0;
-        player.EndReached += _ => ends++;
+        var finished = new List<(string How, double At)>();
+        player.EndReached += _ => finished.Add(("end", host.World.Clock.Now.GameTime));
+        player.ErrorReceived += (_, _) => finished.Add(("error", host.World.Clock.Now.GameTime));
 
         player.clip = host.World.Resources.Load<VideoClip>("logo");
         player.Play();
         host.StepSeconds(60);
 
         Assert.Empty(host.World.UnhandledExceptions);
-        Assert.True(player.clip is null || ends == 1 || player.Length is > 0 and <= 60, $"length {player.Length}, ends {ends}");
+        var (how, at) = Assert.Single(finished);
+        Assert.InRange(at, 0, 4.1);
+        Assert.InRange(player.Length, 0, 4.1);
+        Assert.Single(host.World.Log.Lines, l => l.Level != Gorbo.Engine.Diagnostics.LogLevel.Info);
+        if (how == "error")
+        {
+            Assert.Contains(host.World.Log.Lines, l => l.Level == Gorbo.Engine.Diagnostics.LogLevel.Error && l.Text.Contains("'logo' cannot play"));
+        }
     }
 
-    [Fact(Skip = Media)]
+    [Fact]
     public void AVideoPlayedAfterItsEndPlaysAgain()
     {
         var host = GameWorlds.Create(Corpus.FindContentFolder(), new Gorbo.Engine.Scenes.BuildCatalogue());
@@ -62,7 +71,7 @@ public class HostileMediaTests
         Assert.Equal(2, ends);
     }
 
-    [Fact(Skip = Media)]
+    [Fact]
     public void AnAudioSourceWhoseObjectWasNeverEnabledStopsAfterItsClip()
     {
         var host = GameWorlds.Create(Corpus.FindContentFolder(), new Gorbo.Engine.Scenes.BuildCatalogue());
@@ -77,7 +86,7 @@ public class HostileMediaTests
         Assert.False(source.IsPlaying);
     }
 
-    [Fact(Skip = "needs guarded tween completions")]
+    [Fact]
     public void ATweenCompletionThatThrowsHoldsUpNoOtherTween()
     {
         var host = GameWorlds.Create(Corpus.FindContentFolder(), new Gorbo.Engine.Scenes.BuildCatalogue());

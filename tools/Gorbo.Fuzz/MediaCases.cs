@@ -26,7 +26,33 @@ public static class MediaCases
         using var sandbox = new Sandbox(corpus.ContentFolder, "sounds", c);
         var name = Path.GetFileNameWithoutExtension(c.FileName);
         var component = $$"""{"type": "AudioSource", "clip": "{{name}}", "playOnAwake": true}""";
-        return PlayIn(sandbox, component, world => world.FindFirst<AudioSource>(includeInactive: true)?.clip?.Length is > 0 and var l ? $"length {l:0.###} s" : "no length");
+        World? played = null;
+        var result = PlayIn(sandbox, component, world =>
+        {
+            played = world;
+            return world.FindFirst<AudioSource>(includeInactive: true)?.clip?.Length is > 0 and var l ? $"length {l:0.###} s" : "no length";
+        });
+        Decode(sandbox.CaseFile!);
+        return Judged(result, played);
+    }
+
+    /// <summary>
+    /// Decodes the sound with raylib as the window does when it plays it, but only when the
+    /// engine's checked reader lets it through, as the window's back end does: a decoder that
+    /// crashes or runs away on such a file shows up as a crash or a memory fault of the case.
+    /// </summary>
+    private static void Decode(string file)
+    {
+        if (!AudioLength.Probe(file).SafeToDecode)
+        {
+            return;
+        }
+        Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.None);
+        var wave = Raylib_cs.Raylib.LoadWave(file);
+        if (Raylib_cs.Raylib.IsWaveValid(wave))
+        {
+            Raylib_cs.Raylib.UnloadWave(wave);
+        }
     }
 
     public static CaseResult Sidecar(Corpus corpus, FuzzCase c)
@@ -34,8 +60,23 @@ public static class MediaCases
         using var sandbox = new Sandbox(corpus.ContentFolder, "videos", c);
         var name = c.FileName[..^".video.json".Length];
         var component = $$"""{"type": "VideoPlayer", "clip": "{{name}}", "playOnAwake": true}""";
-        return PlayIn(sandbox, component, world => world.FindFirst<VideoPlayer>(includeInactive: true) is { } p ? $"length {p.Length:0.###} s" : "no player");
+        World? played = null;
+        var result = PlayIn(sandbox, component, world =>
+        {
+            played = world;
+            return world.FindFirst<VideoPlayer>(includeInactive: true) is { } p ? $"length {p.Length:0.###} s" : "no player";
+        });
+        return Judged(result, played);
     }
+
+    /// <summary>
+    /// A scene that played on although its clip could not (one "cannot play" line, the game
+    /// going on) refused the input clearly; the world is the one the played scene ran in.
+    /// </summary>
+    private static CaseResult Judged(CaseResult result, World? played) =>
+        result.Outcome == Outcome.Loaded && played?.Log.Lines.Select(l => l.Text).LastOrDefault(t => t.Contains("' cannot play: ")) is { } line
+            ? CaseResult.Refused(Excerpt.Of(line))
+            : result;
 
     /// <summary>Loads a one-object scene holding <paramref name="component"/> from the sandbox and plays four seconds of it.</summary>
     private static CaseResult PlayIn(Sandbox sandbox, string component, Func<World, string> describe)

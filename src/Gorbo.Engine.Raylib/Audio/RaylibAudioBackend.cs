@@ -127,14 +127,20 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
             return voice;
         }
         Release(source);
-        // raylib's decoders trust the headers they read; only files the engine's own checked
-        // reader accepts reach them.
-        var checkedOk = AudioLength.Probe(path).CanPlay;
+        // raylib's decoders trust what they read: a WAV data chunk claiming 2 GB makes them
+        // allocate 2 GB and convert a billion frames, and a few flipped bytes in an Ogg file
+        // corrupt stb_vorbis's heap (the process aborts). Only files the engine's own checked
+        // reader accepts as they stand, every Ogg page's checksum right, reach them.
+        var facts = AudioLength.Probe(path);
+        var checkedOk = facts.SafeToDecode;
         voice = !checkedOk ? null : source.loop ? LoopVoice.TryOpen(path) : ClipSound(path) is { } sound ? new ShotVoice(path, sound) : null;
         if (voice is null)
         {
             unreadable.Add(path);
-            source.World.Log.Warning($"Sound clip '{source.clip.Name}' cannot be played: {path} is not a readable WAV or OGG file");
+            var why = facts.Overstated ? "its headers claim more sound than the file holds"
+                : facts.Damaged ? "some of its pages are damaged"
+                : "it is not a readable WAV or OGG file";
+            source.World.Log.Warning($"Sound clip '{source.clip.Name}' cannot be played: {path}: {why}");
             return null;
         }
         voices[source] = voice;

@@ -24,6 +24,9 @@ internal static class AnalyticsDatabase
     private const string ReadAllSql =
         "SELECT name, time_utc_ms, parameters, typeof(name), typeof(time_utc_ms), typeof(parameters) FROM events ORDER BY id";
 
+    // What the statements above name: a table of that name with other columns is not an outbox.
+    private static readonly string[] Columns = ["id", "name", "time_utc_ms", "parameters"];
+
     private const string DeleteOldestSql = "DELETE FROM events WHERE id IN (SELECT id FROM events ORDER BY id LIMIT $count)";
 
     // The times a DateTimeOffset can hold: years 1 to 9999.
@@ -35,7 +38,8 @@ internal static class AnalyticsDatabase
 
     /// <summary>
     /// Opens <paramref name="path"/>, creating it when absent. Returns false, with nothing left
-    /// open, when the file is damaged or not a database; other failures are thrown.
+    /// open, when the file is damaged, not a database, or holds an events table of another
+    /// shape; other failures are thrown.
     /// </summary>
     public static bool TryOpen(string path, out SqliteConnection connection) =>
         TryOpen(ConnectionString(path, SqliteOpenMode.ReadWriteCreate), out connection, PrepareForWriting);
@@ -49,7 +53,7 @@ internal static class AnalyticsDatabase
     {
         var hasLog = File.Exists(path + "-wal") || File.Exists(path + "-shm");
         var source = hasLog ? path : new Uri(Path.GetFullPath(path)).AbsoluteUri + "?immutable=1";
-        return TryOpen(ConnectionString(source, SqliteOpenMode.ReadOnly), out connection, _ => { });
+        return TryOpen(ConnectionString(source, SqliteOpenMode.ReadOnly), out connection, RefuseOtherShapes);
     }
 
     private static bool TryOpen(string connectionString, out SqliteConnection connection, Action<SqliteConnection> prepare)
@@ -86,6 +90,33 @@ internal static class AnalyticsDatabase
         Scalar(connection, "PRAGMA journal_mode = WAL");
         Scalar(connection, "PRAGMA synchronous = NORMAL");
         Scalar(connection, CreateSql);
+        RefuseOtherShapes(connection);
+    }
+
+    /// <summary>
+    /// An events table without the outbox's columns (made by something else, or a flipped byte in
+    /// the schema) would fail every read and write; it counts as damage, so it is moved aside.
+    /// </summary>
+    private static void RefuseOtherShapes(SqliteConnection connection)
+    {
+        if (!HasTable(connection))
+        {
+            return;
+        }
+        var present = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT name FROM pragma_table_info('events')";
+        using (var reader = command.ExecuteReader())
+        {
+            while (reader.Read())
+            {
+                present.Add(reader.GetString(0));
+            }
+        }
+        if (!Columns.All(present.Contains))
+        {
+            throw new SqliteException("the events table has other columns", Corrupt);
+        }
     }
 
     private static string ConnectionString(string source, SqliteOpenMode mode) => new SqliteConnectionStringBuilder
@@ -114,24 +145,36 @@ internal static class AnalyticsDatabase
         command.ExecuteNonQuery();
     }
 
-    /// <summary>Every readable event, oldest first; <paramref name="unreadable"/> counts the rows without a text name or a time in range.</summary>
-    public static List<AnalyticsEvent> ReadAll(SqliteConnection connection, out int unreadable)
+    /// <summary>
+    /// Every readable event, oldest first; <paramref name="unreadable"/> counts the rows without a
+    /// text name or a time in range. Damage met part-way (which the opening check can miss) ends
+    /// the reading with the events read so far and the reason in <paramref name="failure"/>.
+    /// </summary>
+    public static List<AnalyticsEvent> ReadAll(SqliteConnection connection, out int unreadable, out string? failure)
     {
         var events = new List<AnalyticsEvent>();
         unreadable = 0;
-        using var command = connection.CreateCommand();
-        command.CommandText = ReadAllSql;
-        using var reader = command.ExecuteReader();
-        while (reader.Read())
+        failure = null;
+        try
         {
-            if (Read(reader) is { } e)
+            using var command = connection.CreateCommand();
+            command.CommandText = ReadAllSql;
+            using var reader = command.ExecuteReader();
+            while (reader.Read())
             {
-                events.Add(e);
+                if (Read(reader) is { } e)
+                {
+                    events.Add(e);
+                }
+                else
+                {
+                    unreadable++;
+                }
             }
-            else
-            {
-                unreadable++;
-            }
+        }
+        catch (SqliteException e)
+        {
+            failure = e.Message;
         }
         return events;
     }

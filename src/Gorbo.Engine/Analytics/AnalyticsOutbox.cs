@@ -255,7 +255,11 @@ public sealed class AnalyticsOutbox : IAnalyticsSink, IDisposable
 
     private static List<AnalyticsEvent> ReadEvents(SqliteConnection open, string path, Log log)
     {
-        var events = AnalyticsDatabase.ReadAll(open, out var unreadable);
+        var events = AnalyticsDatabase.ReadAll(open, out var unreadable, out var failure);
+        if (failure is not null)
+        {
+            log.Error($"Analytics file {path} could be read only in part ({events.Count} events): {Excerpt.Of(failure)}");
+        }
         if (unreadable > 0)
         {
             log.Warning($"Analytics file {path} has {unreadable} unreadable events (no name, or a time out of range), skipped");

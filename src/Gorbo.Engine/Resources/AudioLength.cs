@@ -42,6 +42,7 @@ public static class AudioLength
         }
         WavFormat? format = null;
         long? dataBytes = null;
+        var overstated = false;
         for (long pos = 12; pos + 8 <= b.Length;)
         {
             var at = (int)pos;
@@ -54,14 +55,16 @@ public static class AudioLength
             }
             else if (id.SequenceEqual("data"u8))
             {
+                // 0xffffffff is the usual mark of a stream whose length was not known when it was written.
+                overstated |= dataBytes is null && size > present && size != uint.MaxValue;
                 dataBytes ??= present;
             }
             pos += 8 + size + (size & 1);
         }
-        return WavLength(format, dataBytes);
+        return WavLength(format, dataBytes, overstated);
     }
 
-    private static AudioFileLength WavLength(WavFormat? format, long? dataBytes)
+    private static AudioFileLength WavLength(WavFormat? format, long? dataBytes, bool overstated)
     {
         if (format is not { } f)
         {
@@ -75,7 +78,7 @@ public static class AudioLength
         {
             return AudioFileLength.Fails("it holds no sound data");
         }
-        return Capped(dataBytes.Value / (double)f.BytesPerSecond);
+        return Capped(dataBytes.Value / (double)f.BytesPerSecond, overstated);
     }
 
     public static AudioFileLength Ogg(ReadOnlySpan<byte> b)
@@ -93,10 +96,11 @@ public static class AudioLength
         {
             return AudioFileLength.Fails("it holds no sound data");
         }
-        return Capped(samples / (double)vorbis.SampleRate);
+        return Capped(samples / (double)vorbis.SampleRate, walk.Granule > canHold, walk.Damaged);
     }
 
-    private static AudioFileLength Capped(double seconds) => AudioFileLength.Of(Math.Min(seconds, MaxSeconds));
+    private static AudioFileLength Capped(double seconds, bool overstated, bool damaged = false) =>
+        AudioFileLength.Of(Math.Min(seconds, MaxSeconds), overstated || seconds > MaxSeconds, damaged);
 
     /// <summary>The fields of a WAV "fmt " chunk that fix how many bytes a second takes.</summary>
     private readonly record struct WavFormat(ushort Tag, ushort Channels, uint SampleRate, uint BytesPerSecond)

@@ -5,9 +5,11 @@ namespace Gorbo.Engine.Resources;
 /// <summary>
 /// One pass over the pages of an Ogg file, stopping at the first page that is damaged or cut
 /// short: where the first stream's first packet starts, how many packets the complete pages
-/// end, and the last granule position they state.
+/// end, and the last granule position they state. <paramref name="Damaged"/> says a page's
+/// checksum is wrong: its bytes changed after it was written, which the length cannot show
+/// but which a decoder trusting the page would meet.
 /// </summary>
-internal readonly record struct OggWalk(int? Ident, long Packets, long Granule)
+internal readonly record struct OggWalk(int? Ident, long Packets, long Granule, bool Damaged = false)
 {
     private const int HeaderBytes = 27;
 
@@ -16,6 +18,7 @@ internal readonly record struct OggWalk(int? Ident, long Packets, long Granule)
         int? ident = null;
         uint serial = 0;
         long packets = 0, granule = 0;
+        var damaged = false;
         for (long pos = 0; pos + HeaderBytes <= b.Length && b.Slice((int)pos, 4).SequenceEqual("OggS"u8);)
         {
             var at = (int)pos;
@@ -37,6 +40,8 @@ internal readonly record struct OggWalk(int? Ident, long Packets, long Granule)
             {
                 break;
             }
+            var page = b.Slice(at, (int)(end - pos));
+            damaged |= OggCrc.Of(page) != BinaryPrimitives.ReadUInt32LittleEndian(page[OggCrc.FieldOffset..]);
             var pageSerial = BinaryPrimitives.ReadUInt32LittleEndian(b.Slice(at + 14, 4));
             if (ident is null)
             {
@@ -52,6 +57,6 @@ internal readonly record struct OggWalk(int? Ident, long Packets, long Granule)
             }
             pos = end;
         }
-        return new OggWalk(ident, packets, granule);
+        return new OggWalk(ident, packets, granule, damaged);
     }
 }

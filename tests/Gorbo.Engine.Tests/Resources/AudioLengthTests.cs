@@ -51,6 +51,41 @@ public sealed class AudioLengthTests
         Assert.True(result.Seconds is >= 0 and <= Cap);
     }
 
+    /// <summary>
+    /// Playable files → whether a decoder that trusts their headers may be handed them: not when
+    /// they claim more sound than they hold, nor when an Ogg page fails its checksum.
+    /// </summary>
+    public static TheoryData<string, byte[], bool> Trust => new()
+    {
+        { "a second of 16-bit mono", SoundBytes.Wav(), true },
+        { "data chunk claiming 0x7ffffff0 bytes", SoundBytes.Wav(dataDeclared: 0x7ffffff0), false },
+        { "data chunk cut to half", SoundBytes.Wav(dataPresent: 44100), false },
+        { "data chunk of unknown length (0xffffffff)", SoundBytes.Wav(dataDeclared: 0xffffffff), true },
+        { "compressed with a byte rate of 1", SoundBytes.Wav(tag: 2, byteRate: 1), false },
+        { "a second of Ogg Vorbis", SoundBytes.Ogg(), true },
+        { "Ogg granule of 2^62", SoundBytes.Ogg(granule: 1L << 62), false },
+        { "Ogg last page cut short", SoundBytes.Ogg(lastGranule: 96000)[..^1], true },
+        { "Ogg with a bit flipped in its setup page", Flipped(SoundBytes.Ogg(), 100), false },
+        { "Ogg with a bit flipped in its last page", Flipped(SoundBytes.Ogg(), ^10), false },
+        { "Ogg with a bit flipped in a checksum", Flipped(SoundBytes.Ogg(), 58 + 22), false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Trust))]
+    public void Only_sounds_that_hold_what_their_headers_and_pages_claim_are_safe_to_decode(string what, byte[] bytes, bool safe)
+    {
+        using var folder = new TempFolder();
+        var result = AudioLength.Probe(folder.File("clip.wav", bytes));
+        Assert.True(result.CanPlay, what);
+        Assert.Equal(safe, result.SafeToDecode);
+    }
+
+    private static byte[] Flipped(byte[] bytes, Index at)
+    {
+        bytes[at] ^= 0x10;
+        return bytes;
+    }
+
     public static TheoryData<string, Func<TempFolder, string>> Files => new()
     {
         { "missing", f => Path.Combine(f.Root, "none.ogg") },
@@ -84,7 +119,7 @@ public sealed class AudioLengthTests
         Assert.All(files, file =>
         {
             var result = AudioLength.Probe(file);
-            Assert.True(result.CanPlay && result.Seconds is > 0.05 and < 60, $"{Path.GetFileName(file)}: {result}");
+            Assert.True(result.SafeToDecode && result.Seconds is > 0.05 and < 60, $"{Path.GetFileName(file)}: {result}");
         });
     }
 

@@ -67,7 +67,9 @@ public static class SoundBytes
         BinaryPrimitives.WriteInt64LittleEndian(header.AsSpan(6), granule);
         BinaryPrimitives.WriteUInt32LittleEndian(header.AsSpan(14), 7);
         header[26] = (byte)lacing.Count;
-        return [.. header, .. lacing, .. packets.SelectMany(p => p)];
+        byte[] page = [.. header, .. lacing, .. packets.SelectMany(p => p)];
+        BinaryPrimitives.WriteUInt32LittleEndian(page.AsSpan(Gorbo.Engine.Resources.OggCrc.FieldOffset), Gorbo.Engine.Resources.OggCrc.Of(page));
+        return page;
     }
 
     private static byte[] U32(uint v)
