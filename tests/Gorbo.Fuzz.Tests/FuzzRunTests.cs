@@ -33,8 +33,10 @@ public class FuzzRunTests
             Cases = 8,
             Kinds = [CaseKind.Settings],
             Jobs = 1,
-            CaseSeconds = 3,
-            MemoryBytes = 400L << 20,
+            // Generous enough that a fresh worker on a busy machine grows past the memory bound
+            // well before the time budget ends, so the memory case is never taken for a hang.
+            CaseSeconds = 10,
+            MemoryBytes = 256L << 20,
             OutDirectory = output,
             SelfTest = "crash=1,hang=3,memory=5",
         };
