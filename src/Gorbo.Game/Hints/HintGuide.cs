@@ -21,6 +21,8 @@ public sealed class HintGuide : Component, IEveryFrame
     /// <summary>Seconds of one showing of the move: a tap, a drag from target to goal, a rub there and back.</summary>
     public const double GestureSeconds = 1.6;
 
+    private const double ClockTolerance = 1e-6;
+
     public List<SceneObject?> targets = new();
 
     public List<SceneObject?> goals = new();
@@ -119,14 +121,15 @@ public sealed class HintGuide : Component, IEveryFrame
             return;
         }
         var idle = now - idleSince;
-        var shown = current >= 0 && idle >= idleSeconds;
+        // Frame times are sums of 1/60 s steps: a tolerance keeps the exact frame from missing by a rounding.
+        var shown = current >= 0 && idle >= idleSeconds - ClockTolerance;
         if (hand.ActiveSelf != shown)
         {
             hand.SetActive(shown);
         }
         if (shown)
         {
-            var t = (idle - idleSeconds) % GestureSeconds / GestureSeconds;
+            var t = Math.Max(0, idle - idleSeconds) % GestureSeconds / GestureSeconds;
             var at = HandPoint(targets[current]!, Goal(current), t) - fingertip;
             hand.Position = new Vector3(at, hand.Position.Z);
         }
