@@ -51,7 +51,8 @@ public class HintGuideTests
         host.StepSeconds(5);
         Assert.False(Guide(host).HandShown);
         host.Pointer(new Vector2(5, 5), down: false);
-        Assert.Equal(idleFrames, FramesUntilHand(host));
+        // 3 s from the last frame the finger was down, which was already stepped.
+        Assert.Equal(idleFrames - 1, FramesUntilHand(host));
     }
 
     [Fact]
