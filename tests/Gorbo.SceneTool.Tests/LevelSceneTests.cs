@@ -61,7 +61,7 @@ public sealed class LevelSceneTests
 
         var error = Assert.Throws<InvalidDataException>(() => LevelScenes.AddTo(new Dictionary<string, JsonObject>
         {
-            ["scenes/courtyardmenu.json"] = CategoryMenuScene.Build("courtyardmenu", Category.ByKey("courtyard"), n => 45 + n),
+            ["scenes/courtyardmenu.json"] = CategoryMenuScene.Build("courtyardmenu", Category.ByKey("courtyard"), n => new CatalogueRow(45 + n, $"GC{n}", "courtyard", n, "flower", "9")),
         }, rows, ShippedContent.Folder));
 
         Assert.Contains("level 'GC7'", error.Message);
@@ -73,7 +73,7 @@ public sealed class LevelSceneTests
     {
         var files = new Dictionary<string, JsonObject>
         {
-            ["scenes/courtyardmenu.json"] = CategoryMenuScene.Build("courtyardmenu", Category.ByKey("courtyard"), n => 45 + n),
+            ["scenes/courtyardmenu.json"] = CategoryMenuScene.Build("courtyardmenu", Category.ByKey("courtyard"), n => new CatalogueRow(45 + n, $"GC{n}", "courtyard", n, "flower", "9")),
         };
         LevelScenes.AddTo(files, Rows, ShippedContent.Folder);
 

@@ -3,14 +3,22 @@ using static Gorbo.SceneTool.Node;
 
 namespace Gorbo.SceneTool;
 
-/// <summary>A category menu: 18 level tiles in three rows, each a not-done and a done button.</summary>
+/// <summary>
+/// A category menu: 18 level tiles in three rows, each a not-done and a done button. Every tile shows its
+/// level's picture, for children who cannot read the number yet: the outline while it is not done, the
+/// picture in colour with a star once it is; the number sits small in the corner.
+/// </summary>
 public static class CategoryMenuScene
 {
     public const int Columns = 6;
-    public const float Spacing = 250;
-    public const float Tile = 210;
+    // The grid keeps to the middle 1120 units, so the scenery at the sides of every background stays in view.
+    public const float Spacing = 190;
+    public const float Tile = 175;
 
-    public static JsonObject Build(string name, Category category, Func<int, int> levelIndex)
+    public const float TilePicture = 118;
+    public const float Number = 64;
+
+    public static JsonObject Build(string name, Category category, Func<int, CatalogueRow> level)
     {
         var levels = new JsonArray();
         var grid = Component(category.GridComponent);
@@ -18,13 +26,15 @@ public static class CategoryMenuScene
         {
             var x = ((n - 1) % Columns - (Columns - 1) / 2f) * Spacing;
             var y = 130 - (n - 1) / Columns * Spacing;
-            var index = levelIndex(n);
-            var number = Obj("Number", components: List(Picture($"level-number-{n}", 120, 120)));
+            var row = level(n);
             levels.Add(Obj($"Level{n}", x, y, children: List(
-                Parts.LevelSelect("Todo", "level-todo", 0, 0, Tile, Tile, index, number),
-                Parts.LevelSelect("Done", "level-done", 0, 0, Tile, Tile, index,
-                    Obj("Number", components: List(Picture($"level-number-{n}", 120, 120))),
-                    Obj("Star", 70, 70, List(Picture("star", 80, 80)))))));
+                Parts.LevelSelect("Todo", "level-todo", 0, 0, Tile, Tile, row.Index,
+                    Obj("Picture", 0, 7, List(Picture($"{row.Subject}-outline", TilePicture, TilePicture))),
+                    NumberBadge(n)),
+                Parts.LevelSelect("Done", "level-done", 0, 0, Tile, Tile, row.Index,
+                    Obj("Picture", 0, 7, List(Picture($"{row.Subject}-finished", TilePicture, TilePicture))),
+                    NumberBadge(n),
+                    Obj("Star", 58, 58, List(Picture("star", 72, 72)))))));
             grid[category.NotDonePrefix + n] = $"Canvas/Grid/Level{n}/Todo";
             grid[category.DonePrefix + n] = $"Canvas/Grid/Level{n}/Done";
         }
@@ -36,4 +46,7 @@ public static class CategoryMenuScene
                 Parts.BackToMainMenu(),
                 Parts.Home(Parts.CornerX, Parts.CornerY)));
     }
+
+    private static JsonObject NumberBadge(int n) =>
+        Obj("Number", -(Tile - Number) / 2 + 6, -(Tile - Number) / 2 + 6, List(Picture($"level-number-{n}", Number, Number)));
 }

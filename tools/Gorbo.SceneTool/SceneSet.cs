@@ -38,7 +38,7 @@ public static class SceneSet
         if (row.IsCategoryMenu)
         {
             var category = Category.ByKey(row.Category);
-            return CategoryMenuScene.Build(row.Name, category, n => rows.FirstOrDefault(r => r.Category == category.Key && r.Level == n)?.Index
+            return CategoryMenuScene.Build(row.Name, category, n => rows.FirstOrDefault(r => r.Category == category.Key && r.Level == n)
                 ?? throw new InvalidDataException($"levels.tsv has no level {n} of category '{category.Key}'"));
         }
         return row.Index switch

@@ -54,6 +54,13 @@ public static class ShellScenes
             ]));
     }
 
+    /// <summary>Home cards: 900x600 pictures at 0.4, two rows of three right of Gorbo, clear of the corner buttons.</summary>
+    public const float HomeCardWidth = 360;
+    public const float HomeCardHeight = 240;
+    private const float HomeCardsLeft = -40;
+    private const float HomeCardsTop = 170;
+    private const float HomeCardGap = 30;
+
     /// <summary>Home: Gorbo, a big play button to the main menu, a card per category and the parental gate.</summary>
     public static JsonObject Home(string name, Func<Category, int> menuIndex)
     {
@@ -61,9 +68,9 @@ public static class ShellScenes
         for (var i = 0; i < Category.All.Count; i++)
         {
             var c = Category.All[i];
-            var x = 60 + (i % 3) * 420;
-            var y = 180 - (i / 3) * 330;
-            cards.Add(Parts.LevelSelect(c.Key, c.Card, x, y, 390, 260, menuIndex(c)));
+            var x = HomeCardsLeft + (i % 3) * (HomeCardWidth + HomeCardGap);
+            var y = HomeCardsTop - (i / 3) * (HomeCardHeight + HomeCardGap + 60);
+            cards.Add(Parts.LevelSelect(c.Key, c.Card, x, y, HomeCardWidth, HomeCardHeight, menuIndex(c)));
         }
         return Scene(name,
             Parts.Camera(),

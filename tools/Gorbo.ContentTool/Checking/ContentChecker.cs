@@ -66,6 +66,8 @@ public static class ContentChecker
         {
             var output = ExternalTool.RunText("ffprobe", ["-v", "error", "-select_streams", "a:0", "-show_entries", "stream=codec_name", "-of", "csv=p=0", file]).Trim();
             if (output != "vorbis") lock (report) report.Problem(name, $"expected an OGG Vorbis stream, found '{output}'");
+            else if (SubjectNames.Names.Any(n => n.Name == name))
+                foreach (var problem in SpokenClipCheck.Problems(file)) lock (report) report.Problem(name, problem);
         }
         catch (ExternalToolException e)
         {

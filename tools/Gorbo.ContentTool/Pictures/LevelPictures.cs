@@ -5,8 +5,8 @@ using static Gorbo.ContentTool.Svg.Shape;
 namespace Gorbo.ContentTool.Pictures;
 
 /// <summary>
-/// Level choice tiles (200 x 200) and the digits drawn on top of them. The digits share the tile's box so the
-/// game can draw both at the same rectangle; their centre sits on the tile's circle.
+/// Level choice tiles (200 x 200) and the digits drawn on top of them. Each tile has a round plate where the
+/// menus put the level's own picture; the digits share the tile's box and are drawn small in its corner.
 /// </summary>
 public sealed class LevelPictures : IPictureGroup
 {
@@ -35,9 +35,8 @@ public sealed class LevelPictures : IPictureGroup
         var doc = new SvgDocument(Size, Size);
         doc.Add(ButtonArt.Tile(doc, 10, 10, 180, 180, 40, Palette.Sky));
         doc.Add(ButtonArt.Gloss(34, 22, 70, 14));
-        doc.Add(Place(UiIcons.Star(Palette.Gold, 78, 38, 6), 100, CentreY + 4));
-        doc.Add(Circle(162, 36, 28, Palette.Green, Palette.Ink, 6));
-        doc.Add(Place(UiIcons.Tick(Palette.White, 12), 162, 37, 0.5));
+        // A white plate for the level's picture in colour; the star over the corner says it is done.
+        doc.Add(Circle(100, CentreY, 62, Palette.White, Palette.Ink, 6));
         return doc.ToString();
     }
 

@@ -3,7 +3,7 @@ using System.Diagnostics;
 namespace Gorbo.ContentTool.Processes;
 
 /// <summary>
-/// Runs sox, espeak-ng, ffmpeg and ffprobe as child processes with argument lists (never through a shell).
+/// Runs sox, RHVoice, ffmpeg and ffprobe as child processes with argument lists (never through a shell).
 /// Standard input is fed and standard error drained on their own tasks so a chatty child can never block.
 /// </summary>
 public static class ExternalTool

@@ -19,7 +19,7 @@ public static class Sox
     public static AudioClip Apply(AudioClip clip, params string[] effects) =>
         AudioClip.FromBytes(ExternalTool.Run("sox", ["-R", .. RawMono, "-", .. RawMono, "-", .. effects], clip.ToBytes()));
 
-    /// <summary>Reads any sound file sox understands (WAV from espeak-ng, our OGGs) as a mono clip at our rate.</summary>
+    /// <summary>Reads any sound file sox understands (WAV from the voice, our OGGs) as a mono clip at our rate.</summary>
     public static AudioClip Decode(byte[] file, string type, params string[] effects) =>
         AudioClip.FromBytes(ExternalTool.Run("sox", ["-R", "-t", type, "-", .. RawMono, "-", .. effects], file));
 

@@ -1,15 +1,66 @@
+using System.Globalization;
+using System.Text;
 using Gorbo.ContentTool.Processes;
 
 namespace Gorbo.ContentTool.Sounds;
 
-/// <summary>Spoken words: espeak-ng's bright, slow young voice, with the silence around the word cut off.</summary>
+/// <summary>
+/// Spoken words: RHVoice's English voice "clb", a clear young woman's voice that an offline recogniser
+/// understands far better than the formant voices, with the silence around the words cut off.
+/// RHVoice writes the same bytes for the same text, so rebuilds stay reproducible.
+/// </summary>
 public static class Speech
 {
-    public static AudioClip Say(string text)
+    public const string Voice = "clb";
+
+    /// <summary>RHVoice's rate in percent: 100 is its normal pace, and above about 170 words start to blur.</summary>
+    public const int NormalRate = 100;
+    public const int FastestRate = 170;
+
+    private const int RateStep = 10;
+
+    /// <summary>Silence kept before and after the words, so a clip never starts or stops on a click.</summary>
+    public const double LeadSeconds = 0.03;
+    public const double TailSeconds = 0.08;
+
+    public static AudioClip Say(string text) => Say(text, NormalRate);
+
+    public static AudioClip Say(string text, int rate)
     {
-        var wav = ExternalTool.Run("espeak-ng", ["-v", "en-gb+f3", "-s", "130", "-p", "70", "--stdout", text], (byte[]?)null);
+        var wav = Synthesize(text, rate);
         return Sox.Decode(wav, "wav",
             "silence", "1", "0.02", "0.5%", "reverse", "silence", "1", "0.02", "0.5%", "reverse",
-            "pad", "0.03", "0.08");
+            "pad", Sox.S(LeadSeconds), Sox.S(TailSeconds));
+    }
+
+    /// <summary>
+    /// The words spoken no slower than normal and just fast enough that the last of them ends by
+    /// <paramref name="seconds"/> into the clip, or at the fastest clear rate when even that is too long.
+    /// </summary>
+    public static AudioClip SayWithin(string text, double seconds)
+    {
+        var rate = NormalRate;
+        var clip = Say(text, rate);
+        while (clip.Seconds - TailSeconds > seconds && rate < FastestRate)
+        {
+            rate += RateStep;
+            clip = Say(text, rate);
+        }
+        return clip;
+    }
+
+    private static byte[] Synthesize(string text, int rate)
+    {
+        // RHVoice rewrites the WAV header once it knows the length, which a pipe cannot take: it writes a file.
+        var file = Path.Combine(Path.GetTempPath(), $"gorbo-speech-{Guid.NewGuid():N}.wav");
+        try
+        {
+            ExternalTool.Run("RHVoice-test", ["-p", Voice, "-r", rate.ToString(CultureInfo.InvariantCulture), "-o", file], Encoding.UTF8.GetBytes(text));
+            return File.ReadAllBytes(file);
+        }
+        finally
+        {
+            File.Delete(file);
+        }
     }
 }

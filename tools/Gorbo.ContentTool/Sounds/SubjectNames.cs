@@ -3,14 +3,21 @@ using static Gorbo.ContentTool.Sounds.Tones;
 namespace Gorbo.ContentTool.Sounds;
 
 /// <summary>
-/// The spoken name of each join-the-dots subject, played when its picture is finished, most with a tiny sound
-/// of the thing itself (a buzz, a drum hit, a splash, a bounce). Each stays within <see cref="LongestSeconds"/>.
+/// The spoken name of each join-the-dots subject, played at every tap on its dots: the name first, then most
+/// with a tiny sound of the thing itself (a buzz, a drum hit, a splash, a bounce). Each stays within
+/// <see cref="LongestSeconds"/>.
 /// </summary>
 public sealed class SubjectNames : ISoundGroup
 {
     public const double LongestSeconds = 1.6;
 
-    // The gap between a sound and the word, so the two read as one little scene.
+    /// <summary>
+    /// The chain cuts the first points' clips 0.5 s after the tap, so the name must be over by then; the little
+    /// sound of the thing comes after it and may be cut.
+    /// </summary>
+    public const double WordEndsBy = 0.5;
+
+    // The gap between the word and the sound, so the two read as one little scene.
     private const double Gap = 0.04;
 
     public static readonly IReadOnlyList<(string Name, string Text)> Names =
@@ -25,8 +32,9 @@ public sealed class SubjectNames : ISoundGroup
         ("IconButterfly", "Butterfly!"),
         ("IconCorn", "Corn!"),
         ("IconHotPepper", "Hot pepper!"),
-        // espeak-ng reads "Ladoo" as "lad-oo"; the phonemes give the sweet's own "luh-DOO".
-        ("IconLadoo", "[[lVd'u:]]!"),
+        // Spelt as it sounds: the voice reads "Ladoo" as "lad-oo", not the sweet's own "la-DOO".
+        ("IconLadoo", "La-doo!"),
+        // Too long to end by 0.5 s at any clear pace: spoken at the fastest one, it ends by about 0.9 s.
         ("IconMangoWatermelon", "Mango and watermelon!"),
         ("Iconball", "Ball!"),
     ];
@@ -35,27 +43,31 @@ public sealed class SubjectNames : ISoundGroup
 
     private static AudioClip Say(string name, string text)
     {
-        var word = Speech.Say(text);
-        return name switch
-        {
-            "IconBee" => Buzz().Then(word),
-            "IconDrum" => word.Then(DrumHits()),
-            "IconWater" => Splash().Then(word),
-            "Iconball" => Bounce().Then(word),
-            "IconFlower" => word.Then(Twinkle()),
-            "IconButterfly" => Flutter().Then(word),
-            "IconCorn" => word.Then(Pops()),
-            "IconWeight" => Thud().Then(word),
-            "IconHotPepper" => word.Then(Sizzle()),
-            // The longest name is spoken a little quicker so it fits; sox's tempo keeps the pitch.
-            "IconMangoWatermelon" => Sox.Apply(word, "tempo", "-s", "1.12"),
-            _ => word,
-        };
+        var word = Speech.SayWithin(text, WordEndsBy);
+        var after = Effect(name);
+        var clip = after is null ? word : word.Then(AudioClip.Silence(Gap)).Then(after);
+        return clip.Seconds <= LongestSeconds ? clip
+            : throw new InvalidOperationException($"{name} lasts {clip.Seconds:0.00} s, longer than {LongestSeconds} s");
     }
+
+    /// <summary>The sound of the thing that follows its name, or none.</summary>
+    private static AudioClip? Effect(string name) => name switch
+    {
+        "IconBee" => Buzz(),
+        "IconDrum" => DrumHits(),
+        "IconWater" => Splash(),
+        "Iconball" => Bounce(),
+        "IconFlower" => Twinkle(),
+        "IconButterfly" => Flutter(),
+        "IconCorn" => Pops(),
+        "IconWeight" => Thud(),
+        "IconHotPepper" => Sizzle(),
+        _ => null,
+    };
 
     /// <summary>A bee flying past: a buzzing sawtooth with a fast wobble that swells and fades.</summary>
     private static AudioClip Buzz() => Sox.Synth(0.45, "sawtooth", "180-230", "tremolo", "34", "70", "lowpass", "1500",
-        "fade", "q", "0.1", "0.45", "0.15", "vol", "0.5").Then(AudioClip.Silence(Gap));
+        "fade", "q", "0.1", "0.45", "0.15", "vol", "0.5");
 
     /// <summary>Two soft tom hits, "ba-dum".</summary>
     private static AudioClip DrumHits() => AudioClip.Silence(0.42)
@@ -75,7 +87,7 @@ public sealed class SubjectNames : ISoundGroup
         .Add(Glide(220, 440, 0.16, fade: "h"), 0, 0.8)
         .Add(Glide(260, 520, 0.12, fade: "h"), 0.24, 0.5);
 
-    /// <summary>A little rising sparkle after the flower's name.</summary>
+    /// <summary>A little rising sparkle.</summary>
     private static AudioClip Twinkle() => AudioClip.Silence(0.5)
         .Add(MusicBox("E6", 0.4), 0.02, 0.35)
         .Add(MusicBox("G6", 0.4), 0.1, 0.3)
@@ -90,7 +102,7 @@ public sealed class SubjectNames : ISoundGroup
         return clip;
     }
 
-    /// <summary>Popcorn pops after "Corn!".</summary>
+    /// <summary>Popcorn pops.</summary>
     private static AudioClip Pops() => AudioClip.Silence(0.4)
         .Add(Glide(1200, 500, 0.04), 0.03, 0.5)
         .Add(Glide(1500, 600, 0.04), 0.16, 0.45)
@@ -101,7 +113,7 @@ public sealed class SubjectNames : ISoundGroup
         .Add(Glide(110, 45, 0.26), 0, 0.9)
         .Add(Noise(0.04, "brownnoise", "lowpass", "600", "fade", "l", "0", "0.04", "0.035"), 0, 0.4);
 
-    /// <summary>A short hot sizzle after "Hot pepper!".</summary>
+    /// <summary>A short hot sizzle.</summary>
     private static AudioClip Sizzle() =>
         Noise(0.32, "whitenoise", "highpass", "3000", "tremolo", "40", "40", "fade", "q", "0.03", "0.32", "0.18", "vol", "0.25");
 }

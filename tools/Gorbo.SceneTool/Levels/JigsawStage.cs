@@ -20,6 +20,9 @@ public static class JigsawStage
     /// <summary>Dragged pieces grow a little, so the child sees which one the finger holds.</summary>
     public const float DraggedScale = 1.12f;
 
+    /// <summary>White at a quarter strength: the tray's picture is a hint, not a piece.</summary>
+    public const string FaintPicture = "#ffffff40";
+
     /// <summary>Start places in world units: beside the 6-unit card, clear of the back button in the top-left corner.</summary>
     public static readonly IReadOnlyList<Vector2> Places = [new(-6.0f, 1.4f), new(6.0f, 1.4f), new(-6.0f, -2.6f), new(6.0f, -2.6f)];
 
@@ -30,6 +33,7 @@ public static class JigsawStage
         PlayArea(subject, layout),
         Obj(LevelPaths.JigsawDone, Vector2.Zero, true,
             [Sprite($"{subject}-puzzle", layout.CardSize, 7), Animator([LevelAnimations.PuzzlePulses()])]),
+        LevelHints.Jigsaw(),
     ];
 
     private static JsonObject PlayArea(string subject, JigsawLayout layout)
@@ -40,7 +44,12 @@ public static class JigsawStage
             ("position2", LevelPaths.Place(2)),
             ("position3", LevelPaths.Place(3)),
             ("position4", LevelPaths.Place(4)));
-        List<JsonObject> children = [Obj("frame", Vector2.Zero, true, [Sprite(FramePicture, layout.CardSize, 1)])];
+        // The picture shows faintly in the tray, so the child can match each piece to its place.
+        List<JsonObject> children =
+        [
+            Obj("frame", Vector2.Zero, true, [Sprite(FramePicture, layout.CardSize, 1)]),
+            Obj("faint-picture", Vector2.Zero, true, [Sprite($"{subject}-puzzle", layout.CardSize, 2, FaintPicture)]),
+        ];
         children.AddRange(layout.Pieces.Select(p => Obj($"slot-{p.Index}", p.Centre, true, [])));
         children.AddRange(Places.Select((place, i) => Obj($"place-{i + 1}", place, true, [])));
         children.AddRange(layout.Pieces.Select(p => Piece(subject, p)));
@@ -54,7 +63,7 @@ public static class JigsawStage
             Sprite($"{subject}-{piece.Picture}", piece.Size, 5),
             Component("BoxCollider2D", ("size", Pair(piece.Size))),
             Component("PuzzlePiece", ("target", LevelPaths.Slot(piece.Index)), ("scalepoints", Pair(new Vector2(DraggedScale)))),
-        ]);
+        ], [LevelHints.PieceRing(piece.Size)]);
 
     private static JsonObject Manager(string flagKey) => Component("piecesGamemanager",
         ("Mainimage", LevelPaths.JigsawDone),

@@ -58,7 +58,7 @@ public static class JoinTheDotsStage
         }
         var wiring = Enumerable.Range(1, points).Select(n => ChainWiring.For(points, n)).ToList();
         var chainTargets = wiring.Select((w, i) => ChainTarget(i + 1, points, fitted.Points, w));
-        return [StageObject(fitted, null, LineStates(wiring), chainTargets, withSubject: true), next];
+        return [StageObject(fitted, null, LineStates(wiring), chainTargets, withSubject: true), next, LevelHints.Dots(points)];
     }
 
     /// <summary>Taps the child makes: the eight-point picture closes with a ninth tap on point 1.</summary>
@@ -105,7 +105,7 @@ public static class JoinTheDotsStage
         var number = n == points ? 1 : n;
         var component = Component(wiring.Type, [.. wiring.Fields.Select(f => (f.Field, (JsonNode?)f.Path))]);
         return Obj($"point-{n}", dots[number - 1], n == 1,
-            [Sprite($"dot-{number}", new Vector2(DotSize), 4), Collider(TargetSide), component]);
+            [Sprite($"dot-{number}", new Vector2(DotSize), 4), Collider(TargetSide), component], [LevelHints.DotRing()]);
     }
 
     private static JsonObject Script()

@@ -40,6 +40,7 @@ public static class ScratchStage
                     Animator([LevelAnimations.CoverSlidesIn()], LevelAnimations.CoverIn),
                 ],
                 [Obj("frame", Vector2.Zero, true, [Picture(Frame, FrameSize)])]),
+            LevelHints.Scratch(),
         ]),
         Obj("reveal", Vector2.Zero, false, [Sprite($"{picture.Subject}-finished", picture.Size, 6), Animator([LevelAnimations.PictureBounces()])]),
         // The snow waits in a hidden holder; the copy made at completion is a canvas of its own, so it falls in front of the card.
