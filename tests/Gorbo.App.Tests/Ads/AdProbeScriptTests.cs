@@ -6,6 +6,7 @@ namespace Gorbo.App.Tests.Ads;
 /// Fixtures/ad-probe.script on Fixtures/ad-probe-scene.json: the app's own wiring serves a
 /// rewarded ad of the shipped clip, and a probe button shows it to its end.
 /// </summary>
+[Collection(InProcessGame.Name)]
 public sealed class AdProbeScriptTests : IDisposable
 {
     private static readonly string[] ShippedFiles =
