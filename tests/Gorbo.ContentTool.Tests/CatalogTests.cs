@@ -41,7 +41,7 @@ public class CatalogTests
     public void Sounds_the_game_loads_are_made()
     {
         string[] names = ["click", "kick", "line", "dotlinecomlete", "scrackcomplete", "ball1", "bgm", "word-house", "word-courtyard",
-            "word-jungle", "word-marketplace", "word-palace", "word-robot", "word-well-done", "word-gorbo",
+            "word-jungle", "word-marketplace", "word-palace", "word-robot", "word-videos", "word-well-done", "word-gorbo",
             "IconFlower", "IconBee", "IconWeight", "IconDrum", "IconBone", "IconWater", "IconCabbage", "IconButterfly", "IconCorn",
             "IconHotPepper", "IconLadoo", "IconMangoWatermelon", "Iconball"];
 

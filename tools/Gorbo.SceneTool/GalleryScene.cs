@@ -52,7 +52,7 @@ public static class GalleryScene
 
     /// <summary>The film-strip card on the main menu that opens the gallery.</summary>
     public static JsonObject Card(int galleryIndex) =>
-        Obj("videos", children: List(Parts.LevelSelect("Card", CardPicture, 0, 20, 1080, 720, galleryIndex)));
+        Obj("videos", children: List(Shell.PanelWords.Spoken(Parts.LevelSelect("Card", CardPicture, 0, 20, 1080, 720, galleryIndex), Shell.PanelWords.Videos)));
 
     public static JsonObject Build(string name, IReadOnlyList<CatalogueRow> rows)
     {

@@ -20,8 +20,9 @@ public static class ShellScenes
     public static JsonObject Logo(string name) => Scene(name,
         Parts.Camera(),
         Parts.Canvas("bg-start",
+            // Full screen from the first frame; until that frame comes the start picture shows, not a plain box.
             Obj("Video", components: List(
-                Component("Image", ("size", Size(1280, 720)), ("raycastTarget", false)),
+                Component("Image", ("picture", "bg-start"), ("size", Size(Parts.Width, Parts.Height)), ("raycastTarget", false)),
                 Component("VideoPlayer", ("clip", "logo"), ("targetImage", "Canvas/Video")))),
             Obj("Logo", components: List(Component("logoscript", ("logovideo", "Canvas/Video"))))),
         Obj("BGM", tag: "BGM", components: List(
@@ -40,7 +41,7 @@ public static class ShellScenes
     public static JsonObject MainMenu(string name, Func<Category, int> menuIndex, int? galleryIndex = null)
     {
         var panels = Category.All.Select(c => Obj(c.Key, children: List(
-            Parts.LevelSelect("Card", c.Card, 0, 20, 1080, 720, menuIndex(c)))) ).ToList();
+            PanelWords.Spoken(Parts.LevelSelect("Card", c.Card, 0, 20, 1080, 720, menuIndex(c)), PanelWords.Category(c))))).ToList();
         if (galleryIndex is { } gallery)
         {
             panels.Add(GalleryScene.Card(gallery));

@@ -51,11 +51,14 @@ public sealed class LevelPlayer
 
     private World World => Host.World;
 
-    /// <summary>Taps whichever dot is open, one at a time, until the next stage shows; returns the taps made.</summary>
-    public int JoinTheDots()
+    /// <summary>
+    /// Taps whichever dot is open, one at a time, until the next stage shows; returns the taps made. Between
+    /// checks the game runs <paramref name="stepSeconds"/>, so a small step stops on the frame the stage shows.
+    /// </summary>
+    public int JoinTheDots(double stepSeconds = 1.0)
     {
         var taps = 0;
-        for (var waits = 0; !Host.Find(NextStage).ActiveSelf; waits++)
+        for (var waited = 0.0; !Host.Find(NextStage).ActiveSelf;)
         {
             var open = OpenDots();
             if (open.Count > 1)
@@ -64,11 +67,13 @@ public sealed class LevelPlayer
             }
             if (open.Count == 0)
             {
-                if (waits > 20)
+                if (waited > 5)
                 {
                     throw new LevelFault($"after {taps} taps no dot is open and the next stage never came");
                 }
-                Host.StepSeconds(0.25);
+                var idle = Math.Min(0.25, stepSeconds);
+                Host.StepSeconds(idle);
+                waited += idle;
                 continue;
             }
             if (++taps > MaxTaps)
@@ -76,8 +81,8 @@ public sealed class LevelPlayer
                 throw new LevelFault($"still tapping dots after {MaxTaps} taps");
             }
             Host.Tap(open[0]);
-            Host.StepSeconds(1.0);
-            waits = 0;
+            Host.StepSeconds(stepSeconds);
+            waited = 0;
         }
         RequireBack("join the dots");
         return taps;
@@ -86,8 +91,13 @@ public sealed class LevelPlayer
     /// <summary>Rubs the card row by row, top to bottom, until the reveal starts; then lets it run into the jigsaw.</summary>
     public void Scratch()
     {
-        Host.StepSeconds(0.8); // the card drops in
         var cover = Host.Find(Cover);
+        // The card waits above the screen while the finished picture is seen, then drops in and settles.
+        for (var waited = 0.0; cover.GetComponent<Gorbo.Engine.Media.Animator>() is { IsPlaying: true }; waited += HeadlessHost.FrameSeconds)
+        {
+            Require(waited < 5, "the scratch card settles over the picture");
+            Host.Step();
+        }
         var surface = cover.GetComponent<ScratchSurface>() ?? throw new LevelFault($"{Cover} has no scratch surface");
         var demo = World.FindAll<ScratchDemoUI>().SingleOrDefault() ?? throw new LevelFault("the scratch stage has no ScratchDemoUI");
         RequireBack("scratch");

@@ -9,7 +9,8 @@ namespace Gorbo.ContentTool.Pictures;
 /// <summary>
 /// What follows a finished puzzle: the you-did-it card (Gorbo cheering beside a gold cup in a shower of confetti),
 /// the round btn-puzzles button, and the puzzle menu's 260 x 260 markers, a piece-shaped badge in colour once a
-/// puzzle is done (puzzle-marker-colour) and in greys before (puzzle-marker-grey).
+/// puzzle is done (puzzle-marker-colour) and in greys before (puzzle-marker-grey); and the 200 x 200 sparkle, a
+/// four-pointed glint in a soft glow that twinkles on a picture the child has just finished.
 /// </summary>
 public sealed class CompletionPictures : IPictureGroup
 {
@@ -21,7 +22,13 @@ public sealed class CompletionPictures : IPictureGroup
         yield return Make("btn-puzzles", 200, 200, doc => ButtonArt.Round(doc, Palette.Coral, PieceIcon(), 1.05));
         yield return Make("puzzle-marker-colour", 260, 260, doc => Marker(doc, colour => colour));
         yield return Make("puzzle-marker-grey", 260, 260, doc => Marker(doc, colour => Greyscale.Of(colour)));
+        yield return Make("sparkle", 200, 200, _ => Sparkle());
     }
+
+    private static string Sparkle() => Join(
+        Circle(100, 100, 60, "#fff6c2", extra: "opacity=\"0.45\""),
+        Path("M100 6 Q108 92 194 100 Q108 108 100 194 Q92 108 6 100 Q92 92 100 6 Z", Palette.Yellow, "#ffffff", 6),
+        Path("M100 52 Q104 96 148 100 Q104 104 100 148 Q96 104 52 100 Q96 96 100 52 Z", "#ffffff"));
 
     private static Picture Make(string name, double width, double height, Func<SvgDocument, string> draw)
     {

@@ -11,6 +11,7 @@ public sealed class SpokenWords : ISoundGroup
         ("word-marketplace", "Marketplace!"),
         ("word-palace", "Palace!"),
         ("word-robot", "Robot!"),
+        ("word-videos", "Videos!"),
         ("word-well-done", "Well done!"),
         ("word-gorbo", "Gorbo!"),
     ];

@@ -81,7 +81,8 @@ public static class JoinTheDotsStage
         [
             Obj("dots", Vector2.Zero, true, [Sprite($"{subject}-dots", frame, 1)], guideChildren),
             Obj("outline", Vector2.Zero, false, [Sprite($"{subject}-outline", frame, 6), Animator([StageAnimations.BlackOutline()])]),
-            Obj("finished", Vector2.Zero, false, [Sprite($"{subject}-finished", frame, 5), Animator([StageAnimations.FinishedAppears()], StageAnimations.Appear)]),
+            Obj("finished", Vector2.Zero, false,
+                [Sprite($"{subject}-finished", frame, 5), Animator([StageAnimations.FinishedAppears()], StageAnimations.Appear), Praise.WellDone()]),
         ];
         if (withSubject)
         {
@@ -139,7 +140,8 @@ public static class JoinTheDotsStage
                 ("picture", $"dot-{i + 1}"),
                 ("size", Pair(new Vector2(ButtonSide))),
                 ("onClick", new JsonArray(Call(Stage, "script", $"button{i + 1}action")))),
-        ]));
+        ], [LevelHints.ButtonRing(ButtonSide)])).ToList();
+        buttons.Add(LevelHints.ScriptButtons(dots.Count, UnitsToCanvas));
         // Over the world's picture; the level's own canvas (back button, reward) stays in front of it.
         return Obj(Buttons, Vector2.Zero, true, [Component("Canvas", ("sortingOrder", 1))], buttons);
     }

@@ -13,9 +13,27 @@ public static class LevelAnimations
     public const string Fall = "fall";
     public const string PuzzleFinished = "puzzle-finished";
 
-    /// <summary>The scratch card drops in from above the screen and settles over the finished picture.</summary>
+    public const string Twinkle = "twinkle";
+
+    /// <summary>
+    /// Seconds the scratch card waits above the screen once the finished picture shows: the picture fades in
+    /// over 0.4 s and its outline over 0.5 s, and is then seen whole, sparkling, for 1.6 s before the card drops.
+    /// </summary>
+    public const float CoverWaitSeconds = 2.1f;
+
+    /// <summary>The scratch card waits above the screen, then drops in and settles over the finished picture.</summary>
     public static JsonObject CoverSlidesIn() => State(CoverIn,
-        ("Position", [(0f, [0f, 1100f]), (0.45f, [0f, -30f]), (0.6f, [0f, 0f])]));
+        ("Position", [(0f, [0f, 1100f]), (CoverWaitSeconds, [0f, 1100f]), (CoverWaitSeconds + 0.45f, [0f, -30f]), (CoverWaitSeconds + 0.6f, [0f, 0f])]));
+
+    /// <summary>Each glint grows, turns and fades in its own moment while the finished picture is seen whole; all are gone before the card drops.</summary>
+    public static JsonObject SparklesTwinkle(IReadOnlyList<(string Glint, float Delay)> glints) => State(Twinkle,
+    [
+        .. glints.SelectMany(g => new (string, string, (float, float[])[])[]
+        {
+            (g.Glint, "Scale", [(0f, [0f]), (g.Delay, [0f]), (g.Delay + 0.35f, [1f]), (g.Delay + 0.8f, [0f]), (CoverWaitSeconds, [0f])]),
+            (g.Glint, "Rotation", [(0f, [0f]), (g.Delay, [0f]), (g.Delay + 0.8f, [90f]), (CoverWaitSeconds, [90f])]),
+        }),
+    ]);
 
     /// <summary>The scratched picture bounces for joy while "ball1" loops; the reveal lasts one second.</summary>
     public static JsonObject PictureBounces() => State(Reveal,

@@ -38,6 +38,23 @@ public static class LevelHints
     public static JsonObject Jigsaw() => WorldGuide("hints-jigsaw", "Drag", 0,
         Enumerable.Range(1, 4).Select(LevelPaths.Piece).ToList(), Enumerable.Range(1, 4).Select(LevelPaths.Slot).ToList(), rings: true);
 
+    /// <summary>The ring round an eight-point picture's button, in canvas units, as much wider than the button as the dots' ring.</summary>
+    public static JsonObject ButtonRing(float buttonSide) =>
+        Obj("hint", Vector2.Zero, false, [Component("Image", ("picture", Ring), ("size", Pair(new Vector2(buttonSide * 1.6f / JoinTheDotsStage.DotSize))), ("raycastTarget", false))]);
+
+    /// <summary>
+    /// The guide of the eight-point picture, inside its buttons' canvas: a tap on the one button that is the
+    /// target (point 1 again for the closing tap), the same look as the dots' guide at canvas size.
+    /// </summary>
+    public static JsonObject ScriptButtons(int buttons, float unitsToCanvas)
+    {
+        var size = HandPicture * (WorldHandHeight * unitsToCanvas / HandPicture.Y);
+        var targets = Enumerable.Range(1, buttons).Select(StagePaths.Button).ToList();
+        return Obj("hints", Vector2.Zero, true,
+            [Guide("Tap", 0.5f * unitsToCanvas, targets, [], targets.Select(t => t + "/hint").ToList(), StagePaths.Buttons + "/hints/hand", Fingertip(size))],
+            [Obj("hand", Vector2.Zero, false, [Component("Image", ("picture", Hand), ("size", Pair(size)), ("raycastTarget", false))])]);
+    }
+
     /// <summary>The guide of the scratch card, inside its canvas: a rub to and fro across the foil.</summary>
     public static JsonObject Scratch()
     {

@@ -62,8 +62,10 @@ public static class LevelScene
                 Component("Image", ("picture", level.VideoBackdrop), ("size", Pair(new Vector2(1920, 1080)))),
                 Component("VideoPlayer", ("clip", level.RewardVideo), ("targetImage", LevelPaths.Video)),
             ]),
-            Obj("you-did-it", new Vector2(0, 90), false,
-                [Component("Image", ("picture", YouDidItPicture), ("size", Pair(YouDidItSize)), ("raycastTarget", false))]),
+            // The category's scene fills the screen behind the card, so the video's frozen last frame is gone.
+            Obj("you-did-it", Vector2.Zero, false,
+                [Component("Image", ("picture", level.VideoBackdrop), ("size", Pair(new Vector2(1920, 1080))), ("raycastTarget", false)), Praise.WellDone()],
+                [Obj("card", new Vector2(0, 90), true, [Component("Image", ("picture", YouDidItPicture), ("size", Pair(YouDidItSize)), ("raycastTarget", false))])]),
             Obj("replay", new Vector2(-200, -360), false, [LevelSelect("btn-replay", ReplaySize, level.Row.Index)]),
             Obj("next", new Vector2(200, -360), false, [LevelSelect("btn-next", NextSize, level.NextIndex)]),
             // Last, so it stays in front of the video and the reward.

@@ -7,7 +7,8 @@ namespace Gorbo.SceneTool.Levels;
 /// <summary>
 /// Writes the scratch stage that the finished join-the-dots picture leads into; its objects go
 /// under the dots' next-stage object, so they appear with the finished picture. A scratch card
-/// drops over the picture, and the child rubs it away: the card is a canvas surface, so the
+/// waits above the screen while the finished picture is seen whole and sparkles, then drops over
+/// it, and the child rubs it away: the card is a canvas surface, so the
 /// holes show the world picture below it. Once enough is gone the completion sound plays on the
 /// level's "bg" object, snow falls for a second, the card and the dots' stage go, the picture
 /// bounces for a second with a looping sound, and the jigsaw appears.
@@ -16,6 +17,7 @@ public static class ScratchStage
 {
     public const string Cover = "scratch-cover";
     public const string Frame = "scratch-frame";
+    public const string Sparkle = "sparkle";
     public const int DefaultThreshold = 15;
 
     /// <summary>The one level that asks the child to scratch more before it moves on.</summary>
@@ -42,6 +44,7 @@ public static class ScratchStage
                 [Obj("frame", Vector2.Zero, true, [Picture(Frame, FrameSize)])]),
             LevelHints.Scratch(),
         ]),
+        Sparkles(picture.Size),
         Obj("reveal", Vector2.Zero, false, [Sprite($"{picture.Subject}-finished", picture.Size, 6), Animator([LevelAnimations.PictureBounces()])]),
         // The snow waits in a hidden holder; the copy made at completion is a canvas of its own, so it falls in front of the card.
         Obj("effects", Vector2.Zero, false, [], [Snowfall()]),
@@ -58,6 +61,23 @@ public static class ScratchStage
         ("puzzleobject", LevelPaths.Reveal),
         ("puzzlORGINALobject", jigsaw),
         ("percentage", Threshold(levelName)));
+
+    /// <summary>Glints over the finished picture, by share of its frame from the centre, and when each starts.</summary>
+    private static readonly (float X, float Y, float Delay, float Side)[] Glints =
+    [
+        (-0.36f, 0.34f, 0.3f, 1.1f), (0.38f, 0.28f, 0.55f, 0.9f), (0.05f, 0.42f, 0.8f, 0.8f),
+        (-0.3f, -0.32f, 0.95f, 0.9f), (0.34f, -0.36f, 0.7f, 1.1f), (-0.05f, -0.05f, 1.15f, 0.7f),
+    ];
+
+    /// <summary>World glints in front of the finished picture, twinkling in turn until just before the card drops.</summary>
+    private static JsonObject Sparkles(Vector2 frame)
+    {
+        var named = Glints.Select((g, i) => (Glint: $"glint-{i + 1}", g.Delay)).ToList();
+        return Obj("sparkles", Vector2.Zero, true,
+            [Animator([LevelAnimations.SparklesTwinkle(named)], LevelAnimations.Twinkle)],
+            Glints.Select((g, i) => Obj($"glint-{i + 1}", new Vector2(g.X * frame.X, g.Y * frame.Y), true,
+                [Sprite(Sparkle, new Vector2(g.Side), 8)])));
+    }
 
     private static JsonObject Snowfall()
     {
