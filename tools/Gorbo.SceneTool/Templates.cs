@@ -11,16 +11,20 @@ public static class Templates
         Obj("Loading", components: List(Component("Image", ("picture", "loading-cover"), ("size", Size(Parts.Width, Parts.Height)))), children: List(
             Obj("Spinner", 0, 0, List(Component("Image", ("picture", "loading-spinner"), ("size", Size(110, 110)), ("raycastTarget", false), ("spinSpeed", -240)))))));
 
-    /// <summary>Asks whether to quit: a small quit button and a bigger stay button, over a cover that takes stray taps.</summary>
+    /// <summary>
+    /// Asks whether to quit: a small quit button and a bigger stay button, over a cover that takes
+    /// stray taps. The buttons sit in the card's empty lower part, under the picture, so neither
+    /// hides the worried Gorbo or the door that say what is being asked.
+    /// </summary>
     public static JsonObject ConfirmScreen() => Template("ConfirmScreen",
         Obj("ConfirmScreen", tag: "Alert", components: List(
             Component("Image", ("picture", "loading-cover"), ("size", Size(Parts.Width * 2, Parts.Height * 2)), ("color", "#00000099")),
             Component("quit")), children: List(
             Obj("Panel", 0, 0, List(Picture("confirm-panel", 1200, 700))),
-            Obj("Yes", -250, -130, List(
+            Obj("Yes", -250, -215, List(
                 Button("btn-yes", 170, 170, Call("ConfirmScreen", "quit", "Exitgame")),
                 Component("ButtonClickSound"))),
-            Obj("No", 230, -120, List(
-                Button("btn-no", 260, 260, Call("ConfirmScreen", "quit", "NoButton")),
+            Obj("No", 230, -210, List(
+                Button("btn-no", 220, 220, Call("ConfirmScreen", "quit", "NoButton")),
                 Component("ButtonClickSound"))))));
 }
