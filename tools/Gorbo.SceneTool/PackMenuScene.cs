@@ -19,6 +19,9 @@ public static class PackMenuScene
     private const float TileSide = 210;
     private const float ProgressY = -330;
 
+    /// <summary>The menu's lavender, nearly opaque: the frozen grid only shows through faintly.</summary>
+    private const string Veil = "#f1e9fcf0";
+
     public static JsonObject Build(string name, IReadOnlyList<PackMenu> packs)
     {
         var panels = packs.Select(Panel).ToList();
@@ -93,7 +96,7 @@ public static class PackMenuScene
     /// <summary>The bar on a veil over the grid; the "Downloading" spinner is drawn in front of both.</summary>
     private static JsonObject Progress() => Obj("Progress", 0, ProgressY, List(
         // Tall enough to reach the top of the screen from the bar's place below the middle.
-        Component("Image", ("picture", "bg-menu"), ("size", Size(Parts.Width, Parts.Height - 2 * ProgressY))),
+        Component("Image", ("color", Veil), ("size", Size(Parts.Width, Parts.Height - 2 * ProgressY))),
         Component("Slider", ("size", Size(1000, 70)), ("raycastTarget", false))), active: false);
 
     private static JsonObject Nav(JsonObject scene)
