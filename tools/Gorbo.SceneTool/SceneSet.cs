@@ -20,6 +20,7 @@ public static class SceneSet
         {
             ["templates/Loading.json"] = Templates.Loading(),
             ["templates/ConfirmScreen.json"] = Templates.ConfirmScreen(),
+            ["templates/Downloading.json"] = Templates.Downloading(),
         };
         foreach (var row in rows.Where(r => r.Subject.Length == 0))
         {
@@ -27,6 +28,13 @@ public static class SceneSet
         }
         return files;
     }
+
+    /// <summary>The main menu's card of each pack menu that the catalogue lists, in the order of <see cref="PackMenu.All"/>.</summary>
+    private static List<JsonObject> PackCards(List<CatalogueRow> rows) =>
+        PackMenu.All.Select(p => (Pack: p, Row: rows.FirstOrDefault(r => r.Name == p.MenuScene)))
+            .Where(p => p.Row is not null)
+            .Select(p => PackMenuScene.Card(p.Pack, p.Row!.Index))
+            .ToList();
 
     private static JsonObject Screen(CatalogueRow row, List<CatalogueRow> rows, Func<Category, int> menuIndex)
     {
@@ -43,9 +51,10 @@ public static class SceneSet
         }
         return row.Index switch
         {
-            2 => ShellScenes.MainMenu(row.Name, menuIndex, rows.FirstOrDefault(r => r.Name == GalleryScene.Name)?.Index),
+            2 => ShellScenes.MainMenu(row.Name, menuIndex, rows.FirstOrDefault(r => r.Name == GalleryScene.Name)?.Index, PackCards(rows)),
             3 => ShellScenes.Home(row.Name, menuIndex),
             _ when row.Name == GalleryScene.Name => GalleryScene.Build(row.Name, rows),
+            _ when PackMenu.ByScene(row.Name) is { } pack => PackMenuScene.Build(row.Name, [pack]),
             _ when FixedScreens.TryGetValue(row.Name, out var make) => make(row.Name),
             _ => throw new InvalidDataException($"levels.tsv: no screen is known for '{row.Name}' at index {row.Index}"),
         };

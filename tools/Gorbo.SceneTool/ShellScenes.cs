@@ -35,13 +35,14 @@ public static class ShellScenes
 
     /// <summary>
     /// The main menu: one big card per category; a card opens that category's menu; the parental
-    /// gate. The gallery's card comes after the categories' panels, so stored panel numbers keep
-    /// opening the same panels.
+    /// gate. The packs' cards and then the gallery's come after the categories' panels, so stored
+    /// panel numbers keep opening the same category panels.
     /// </summary>
-    public static JsonObject MainMenu(string name, Func<Category, int> menuIndex, int? galleryIndex = null)
+    public static JsonObject MainMenu(string name, Func<Category, int> menuIndex, int? galleryIndex = null, IReadOnlyList<JsonObject>? packCards = null)
     {
         var panels = Category.All.Select(c => Obj(c.Key, children: List(
             PanelWords.Spoken(Parts.LevelSelect("Card", c.Card, 0, 20, 1080, 720, menuIndex(c)), PanelWords.Category(c))))).ToList();
+        panels.AddRange(packCards ?? []);
         if (galleryIndex is { } gallery)
         {
             panels.Add(GalleryScene.Card(gallery));

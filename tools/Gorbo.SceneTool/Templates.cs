@@ -12,6 +12,15 @@ public static class Templates
             Obj("Spinner", 0, 0, List(Component("Image", ("picture", "loading-spinner"), ("size", Size(110, 110)), ("raycastTarget", false), ("spinSpeed", -240)))))));
 
     /// <summary>
+    /// Shown on a pack panel while its cache is checked and while it downloads: the cloud-and-arrow
+    /// picture inside a turning ring, above the panel's progress bar. It takes no taps; the menu is frozen
+    /// by the panel itself.
+    /// </summary>
+    public static JsonObject Downloading() => Template("Downloading",
+        Obj("Downloading", 0, 60, List(Picture("btn-download", 300, 300)), List(
+            Obj("Spinner", 0, 0, List(Component("Image", ("picture", "loading-spinner"), ("size", Size(430, 430)), ("raycastTarget", false), ("spinSpeed", -200)))))));
+
+    /// <summary>
     /// Asks whether to quit: a small quit button and a bigger stay button, over a cover that takes
     /// stray taps. The buttons sit in the card's empty lower part, under the picture, so neither
     /// hides the worried Gorbo or the door that say what is being asked.

@@ -27,8 +27,11 @@ public sealed class RunServices : IDisposable
     /// <summary>The assembly whose public components scenes may name besides the engine's.</summary>
     public const string GameAssemblyName = "Gorbo.Game";
 
-    /// <summary>The shipped clips the house ad network shows until the catalogue serves pack trailers.</summary>
-    public static readonly string[] ShippedAdClips = ["logo"];
+    /// <summary>
+    /// The clips the house ad network shows in turn: the packs' trailers, shipped with the game
+    /// because the ad plays before its pack is downloaded, with or without a reachable catalogue.
+    /// </summary>
+    public static readonly string[] ShippedAdClips = ["trailer-newfriends", "trailer-newtheme"];
 
     private readonly LogSinks sinks;
     private readonly SqliteSettingsStore store;

@@ -22,6 +22,8 @@ public sealed class RewardedAdController : Component
 
     private bool _hasEarnedReward;
 
+    private readonly MusicUnderAd music = new();
+
     private static readonly StaticEvent RewardGranted = new();
     private static readonly StaticEvent NoAdReady = new();
     private static readonly StaticEvent ClosedUnrewarded = new();
@@ -86,6 +88,7 @@ public sealed class RewardedAdController : Component
         {
             World.Log.Info("Showing rewarded ad.");
             _hasEarnedReward = false;
+            music.Pause(World);
             _rewardedAd.Show(OnReward);
             return;
         }
@@ -154,6 +157,7 @@ public sealed class RewardedAdController : Component
         ad.OnAdFullScreenContentFailed += error =>
         {
             World.Log.Error("Rewarded ad failed to open full screen content with error : " + error);
+            music.Restore();
             LoadAd();
         };
     }
@@ -183,6 +187,7 @@ public sealed class RewardedAdController : Component
     private void OnAdClosed()
     {
         World.Log.Info("Rewarded ad full screen content closed.");
+        music.Restore();
         World.Log.Info("Has earned reward: " + (_hasEarnedReward ? "True" : "False"));
         if (!_hasEarnedReward)
         {

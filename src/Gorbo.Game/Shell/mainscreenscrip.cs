@@ -4,6 +4,7 @@ using Gorbo.Engine.Resources;
 using Gorbo.Engine.Scenes;
 using Gorbo.Engine.Scheduling;
 using Gorbo.Game.Ads;
+using Gorbo.Game.Content;
 using TimeLog_QZV;
 
 // The lower-case class name is the name scenes use for this component.
@@ -32,6 +33,11 @@ public sealed class mainscreenscrip : Component
     /// <summary>The loading overlay this component showed last.</summary>
     public SceneObject? loadingScene;
 
+    /// <summary>The guard of a menu with pack panels: while one of them downloads, the navigation stays.</summary>
+    public AddressableManager? addressableManager;
+
+    public const string HeldLine = "Navigation held: a pack is downloading";
+
     /// <summary>Runs when the navigation becomes active: makes sure the ads bootstrap is there, outside two menus.</summary>
     protected override void OnEnabled()
     {
@@ -44,6 +50,10 @@ public sealed class mainscreenscrip : Component
     /// <summary>Runs when a level or menu button is tapped; <paramref name="level"/> is a build index.</summary>
     public void levelselect(int level)
     {
+        if (IsHeld())
+        {
+            return;
+        }
         QZvTimer.Instance(World).adCount++;
         World.Log.Info("LEVEL NUMBER " + level);
         ApplyMusicRule(level);
@@ -64,6 +74,10 @@ public sealed class mainscreenscrip : Component
     /// <summary>Runs when a main-menu button is tapped.</summary>
     public void mainscenebutton()
     {
+        if (IsHeld())
+        {
+            return;
+        }
         loadingScene = LoadingOverlay.Show(World, LoadingOverlayScale.Menu);
         StartRoutine(MainLoadYourAsyncScene());
     }
@@ -71,6 +85,10 @@ public sealed class mainscreenscrip : Component
     /// <summary>Runs when a home button is tapped.</summary>
     public void home()
     {
+        if (IsHeld())
+        {
+            return;
+        }
         loadingScene = LoadingOverlay.Show(World, LoadingOverlayScale.Menu);
         StartRoutine(HomeLoadYourAsyncScene());
     }
@@ -115,6 +133,17 @@ public sealed class mainscreenscrip : Component
             Destroy(loadingScene);
             loadingScene = null;
         }
+        return true;
+    }
+
+    // Leaving would cut a running download off and leave the pack half fetched.
+    private bool IsHeld()
+    {
+        if (addressableManager is not { IsDestroyed: false } guard || guard.CanOpenScene())
+        {
+            return false;
+        }
+        World.Log.Info(HeldLine);
         return true;
     }
 

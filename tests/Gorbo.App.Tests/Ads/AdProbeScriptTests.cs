@@ -4,13 +4,13 @@ namespace Gorbo.App.Tests.Ads;
 
 /// <summary>
 /// Fixtures/ad-probe.script on Fixtures/ad-probe-scene.json: the app's own wiring serves a
-/// rewarded ad of the shipped clip, and a probe button shows it to its end.
+/// rewarded ad of the shipped pack trailers, in turn, and a probe button shows it to its end.
 /// </summary>
 [Collection(InProcessGame.Name)]
 public sealed class AdProbeScriptTests : IDisposable
 {
     private static readonly string[] ShippedFiles =
-        ["templates/RewardedAd.json", "videos/logo.mp4", "videos/logo.video.json", "pictures/btn-close.svg", "pictures/btn-play.svg", "pictures/bg-menu.svg"];
+        ["templates/RewardedAd.json", "videos/trailer-newfriends.mp4", "videos/trailer-newfriends.video.json", "videos/trailer-newtheme.mp4", "videos/trailer-newtheme.video.json", "pictures/btn-close.svg", "pictures/btn-play.svg", "pictures/bg-menu.svg"];
 
     private readonly ContentFolder content = new();
 
@@ -43,6 +43,7 @@ public sealed class AdProbeScriptTests : IDisposable
         var granted = Array.IndexOf(log, "info\tRewarded ad granted a reward: 1 pack");
         Assert.True(granted > 0);
         Assert.Equal("info\tRewarded ad full screen content closed.", log[granted + 1]);
-        Assert.Contains("info\tRewarded ad loaded with response : {ResponseId: 2, Network: house, Creative: logo}", log);
+        Assert.Contains("info\tRewarded ad loaded with response : {ResponseId: 1, Network: house, Creative: trailer-newfriends}", log);
+        Assert.Contains("info\tRewarded ad loaded with response : {ResponseId: 2, Network: house, Creative: trailer-newtheme}", log);
     }
 }

@@ -51,14 +51,16 @@ public class ShippedContentTests
     }
 
     [Fact]
-    public void Free_indices_stay_free_and_nothing_lies_past_the_video_gallery()
+    public void Free_indices_stay_free_and_nothing_lies_past_the_pack_menus()
     {
         var catalogue = GameWorld.FromContent().World.Scenes.Catalogue;
         var indices = catalogue.Entries.Select(e => e.BuildIndex).ToHashSet();
         // 10 is the courtyard's puzzle menu; the rest up to the parents' area stays free for later menus.
         Assert.All(Enumerable.Range(11, 16), i => Assert.DoesNotContain(i, indices));
-        // The gallery came after the robot levels (28 to 135), so no level moved.
-        Assert.Equal(136, indices.Max());
+        // The gallery came after the robot levels (28 to 135), and the pack menus after it, so no level moved.
+        Assert.Equal(138, indices.Max());
         Assert.Equal("videogallery", catalogue.ByIndex(136)?.Name);
+        Assert.Equal("newfriendsmenu", catalogue.ByIndex(137)?.Name);
+        Assert.Equal("newthememenu", catalogue.ByIndex(138)?.Name);
     }
 }

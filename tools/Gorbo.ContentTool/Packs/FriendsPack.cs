@@ -46,6 +46,12 @@ public static class FriendsPack
 
     private static IEnumerable<Sound> Sounds() => [new("gh-title", () => Speech.Say("New friends!"), PeakDb: -1)];
 
+    /// <summary>The pack's card as the shipped menus show it before the pack is downloaded.</summary>
+    public static string Card() => PanelPictures.Panel(Look);
+
+    /// <summary>The pack's trailer, shipped with the game for the house ads.</summary>
+    public static Video Trailer() => PackTrailer.For("trailer-newfriends", Look, Backdrop, Card(), "New friends!", 67);
+
     private static Video Reward() => RewardVideo.For(RewardClip, Look, Backdrop, 61);
 
     private static Picture Make(string name, double width, double height, Func<SvgDocument, string> draw)

@@ -51,6 +51,12 @@ public static class SeasidePack
 
     private static IEnumerable<Sound> Sounds() => [new("nt-title", () => Speech.Say("Under the sea!"), PeakDb: -1)];
 
+    /// <summary>The pack's card as the shipped menus show it before the pack is downloaded.</summary>
+    public static string Card() => PanelPictures.Panel(Look);
+
+    /// <summary>The pack's trailer, shipped with the game for the house ads.</summary>
+    public static Video Trailer() => PackTrailer.For("trailer-newtheme", Look, Backdrop, Card(), "Under the sea!", 79);
+
     private static Video Reward() => RewardVideo.For(RewardClip, Look, Backdrop, 73);
 
     private static Picture Make(string name, Func<SvgDocument, string> draw)

@@ -11,6 +11,8 @@ public sealed class SpokenWords : ISoundGroup
         ("word-marketplace", "Marketplace!"),
         ("word-palace", "Palace!"),
         ("word-robot", "Robot!"),
+        ("word-newfriends", "New friends!"),
+        ("word-newtheme", "Under the sea!"),
         ("word-videos", "Videos!"),
         ("word-well-done", "Well done!"),
         ("word-gorbo", "Gorbo!"),

@@ -10,6 +10,9 @@ public static class PanelWords
 
     public static string Category(Category c) => "word-" + c.Key;
 
+    /// <summary>A pack's card says its name from the shipped sounds: the pack's own title clip arrives only with the pack.</summary>
+    public static string Pack(PackMenu pack) => "word-" + pack.Key;
+
     /// <summary>Gives a card of the paged strip (the object with its button) a component that says <paramref name="clip"/>.</summary>
     public static JsonObject Spoken(JsonObject card, string clip)
     {

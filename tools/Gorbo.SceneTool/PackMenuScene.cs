@@ -1,0 +1,109 @@
+using Gorbo.SceneTool.Shell;
+using System.Text.Json.Nodes;
+using static Gorbo.SceneTool.Node;
+
+namespace Gorbo.SceneTool;
+
+/// <summary>
+/// A menu of a downloadable pack: one panel per pack in a paged strip. A panel holds the pack's grid of
+/// 18 tiles (each a not-done and a done button that open the pack's scene through the content
+/// service), in front of it the download prompt (the pack's card and a cloud-and-arrow button, both of
+/// which start the ad), and the progress bar on a veil that hides the grid while the pack downloads.
+/// The navigation asks the menu's guard before it leaves, so back and home wait for a download.
+/// </summary>
+public static class PackMenuScene
+{
+    public const string Guard = "Canvas/Guard";
+
+    private const int Columns = 6;
+    private const float Spacing = 250;
+    private const float TileSide = 210;
+    private const float ProgressY = -330;
+
+    /// <summary>The menu's lavender, nearly opaque: the frozen grid only shows through faintly.</summary>
+    private const string Veil = "#f1e9fcf0";
+
+    public static JsonObject Build(string name, IReadOnlyList<PackMenu> packs)
+    {
+        var panels = packs.Select(Panel).ToList();
+        var scene = Scene(name,
+            Parts.Camera(),
+            Parts.Canvas("bg-menu",
+                PagedScreen.Build(panels, dotsY: -490),
+                Obj("Guard", components: List(Component("AddressableManager",
+                    ("downloadAddressableScenes", new JsonArray([.. packs.Select(p => (JsonNode?)PanelPath(p))]))))),
+                Parts.BackToMainMenu(),
+                Parts.Home(Parts.CornerX, Parts.CornerY)));
+        Nav(scene)["addressableManager"] = Guard;
+        return scene;
+    }
+
+    /// <summary>The pack's card on the main menu, opening this menu.</summary>
+    public static JsonObject Card(PackMenu pack, int menuIndex) =>
+        Obj(pack.Key, children: List(PanelWords.Spoken(Parts.LevelSelect("Card", pack.Card, 0, 20, 1080, 720, menuIndex), PanelWords.Pack(pack))));
+
+    private static string PanelPath(PackMenu pack) => $"{PagedScreen.Path}/Panels/{pack.Panel}";
+
+    private static JsonObject Panel(PackMenu pack)
+    {
+        var path = PanelPath(pack);
+        var grid = Component("ButtonColorChecker", ("keyPrefix", pack.FlagPrefix));
+        var tiles = new JsonArray();
+        var levels = new JsonArray();
+        for (var n = 1; n <= 18; n++)
+        {
+            var x = ((n - 1) % Columns - (Columns - 1) / 2f) * Spacing;
+            var y = 200 - (n - 1) / Columns * Spacing;
+            tiles.Add(Obj($"Level{n}", x, y, children: List(
+                Tile("Todo", "level-todo", pack.SceneKey(n), Obj("Number", components: List(Picture($"level-number-{n}", 120, 120)))),
+                Tile("Done", "level-done", pack.SceneKey(n),
+                    Obj("Number", components: List(Picture($"level-number-{n}", 120, 120))),
+                    Obj("Star", 70, 70, List(Picture("star", 80, 80)))))));
+            grid[$"puzzleBW{n}"] = $"{path}/Grid/Level{n}/Todo";
+            grid[$"puzzleColor{n}"] = $"{path}/Grid/Level{n}/Done";
+            levels.Add($"{path}/Grid/Level{n}/Todo");
+            levels.Add($"{path}/Grid/Level{n}/Done");
+        }
+        var panel = Component("DownloadAddressableScene",
+            ("preloadLabel", pack.Label),
+            ("loadSceneButton", $"{path}/Grid/Level1/Todo"),
+            ("downloadImage", $"{path}/Prompt"),
+            ("downloadSlider", $"{path}/Progress"),
+            ("snap", PagedScreen.Path),
+            ("nextButtons", new JsonArray($"{PagedScreen.Path}/Previous", $"{PagedScreen.Path}/Next")),
+            ("levels", levels),
+            ("download", new JsonArray($"{path}/Prompt/Card", $"{path}/Prompt/Download")));
+        return Obj(pack.Panel, components: List(panel), children: List(
+            Obj("Grid", 0, -40, List(grid), tiles),
+            Prompt(pack, path),
+            Progress()));
+    }
+
+    private static JsonObject Tile(string name, string picture, string sceneKey, params JsonObject[] children) =>
+        Obj(name, 0, 0, List(
+            Button(picture, TileSide, TileSide),
+            Component("LoadAddressableScene", ("sceneToLoad", sceneKey)),
+            Component("ButtonClickSound")), new JsonArray([.. children.Select(c => (JsonNode?)c)]));
+
+    /// <summary>In front of the grid and taking every tap there: the card and the cloud button both ask for the ad.</summary>
+    private static JsonObject Prompt(PackMenu pack, string path)
+    {
+        JsonObject Watch() => Call(path, "DownloadAddressableScene", "WatchAd");
+        return Obj("Prompt", components: List(Component("Image", ("picture", "bg-menu"), ("size", Size(Parts.Width, Parts.Height)))), children: List(
+            Obj("Card", 0, 60, List(Button(pack.Card, 1020, 680, Watch()), Component("ButtonClickSound"))),
+            Obj("Download", 0, -330, List(Button("btn-download", 260, 260, Watch()), Component("ButtonClickSound")))));
+    }
+
+    /// <summary>The bar on a veil over the grid; the "Downloading" spinner is drawn in front of both.</summary>
+    private static JsonObject Progress() => Obj("Progress", 0, ProgressY, List(
+        // Tall enough to reach the top of the screen from the bar's place below the middle.
+        Component("Image", ("color", Veil), ("size", Size(Parts.Width, Parts.Height - 2 * ProgressY))),
+        Component("Slider", ("size", Size(1000, 70)), ("raycastTarget", false))), active: false);
+
+    private static JsonObject Nav(JsonObject scene)
+    {
+        var canvas = scene["objects"]!.AsArray().OfType<JsonObject>().Single(o => (string?)o["name"] == "Canvas");
+        var nav = canvas["children"]!.AsArray().OfType<JsonObject>().Single(o => (string?)o["name"] == "Nav");
+        return nav["components"]!.AsArray().OfType<JsonObject>().Single(c => (string?)c["type"] == "mainscreenscrip");
+    }
+}
