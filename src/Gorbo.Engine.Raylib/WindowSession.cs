@@ -66,8 +66,7 @@ internal sealed class WindowSession : IScriptedWindow, IDisposable
     {
         RaylibLog.UseDefaultLevel();
         var session = new WindowSession(services);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | (options.VSync ? ConfigFlags.VSyncHint : 0);
-        SetConfigFlags(flags);
+        SetConfigFlags(options.RaylibFlags());
         InitWindow(Math.Max(MinWidth, options.Width), Math.Max(MinHeight, options.Height), "Gorbo");
         if (!IsWindowReady())
         {

@@ -10,8 +10,8 @@ namespace Gorbo.App.CommandLine;
 public static class CommandLineParser
 {
     private static readonly HashSet<string> ValueOptions = ["--script", "--log", "--data-dir", "--content", "--seed", "--scene"];
-    private static readonly HashSet<string> FlagOptions = ["--headless", "--fullscreen", "--windowed", "--quiet"];
-    private static readonly HashSet<string> WindowOnly = ["--fullscreen", "--windowed"];
+    private static readonly HashSet<string> FlagOptions = ["--headless", "--fullscreen", "--windowed", "--quiet", "--msaa"];
+    private static readonly HashSet<string> WindowOnly = ["--fullscreen", "--windowed", "--msaa"];
 
     /// <exception cref="CommandLineException">An unknown, repeated, misplaced or incomplete option.</exception>
     public static LaunchOptions Parse(IReadOnlyList<string> args)
@@ -57,6 +57,7 @@ public static class CommandLineParser
             Seed = given.TryGetValue("--seed", out var seed) ? Number("--seed", seed, int.MinValue) : null,
             SceneIndex = given.TryGetValue("--scene", out var scene) ? Number("--scene", scene, 0) : 0,
             Quiet = given.ContainsKey("--quiet"),
+            Multisampling = given.ContainsKey("--msaa"),
         };
     }
 

@@ -16,6 +16,7 @@ public static class Usage
           --seed N          repeatable randomness
           --log FILE        also write every log line to FILE
           --quiet           keep log lines off standard error
+          --msaa            smooth edges with 4x multisampling (window only; costs much more CPU)
           --data-dir DIR    where the settings live (default: the per-user data directory)
           --content DIR     the content folder (default: $GORBO_CONTENT, else next to the app)
         """;
