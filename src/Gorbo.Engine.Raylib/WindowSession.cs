@@ -27,6 +27,10 @@ internal sealed class WindowSession : IScriptedWindow, IDisposable
     private const int MinWidth = 480;
     private const int MinHeight = 270;
 
+    // The first drawing waits this long at most for its pictures, which were parsed while the
+    // window opened; a broken or huge picture must not keep the window black.
+    private static readonly TimeSpan FirstDrawingWait = TimeSpan.FromSeconds(2);
+
     private readonly FrameLoop loop;
     private readonly SceneRenderer renderer;
     private readonly RaylibAudioBackend? audio;
@@ -36,6 +40,7 @@ internal sealed class WindowSession : IScriptedWindow, IDisposable
     private readonly HashSet<string> drawingErrors = new(StringComparer.Ordinal);
     private Viewport viewport;
     private int appliedFrameRate;
+    private bool drawnOnce;
 
     private WindowSession(WorldServices services)
     {
@@ -61,11 +66,18 @@ internal sealed class WindowSession : IScriptedWindow, IDisposable
 
     public bool IsClosed => WindowShouldClose() || World.QuitRequested;
 
-    /// <summary>Opens the window and the sound device; null when the window did not open.</summary>
-    public static WindowSession? Open(WindowOptions options, WorldServices services)
+    /// <summary>
+    /// Opens the window and the sound device; null when the window did not open. The pictures of
+    /// the scene at <paramref name="startScene"/> are parsed meanwhile, on worker threads.
+    /// </summary>
+    public static WindowSession? Open(WindowOptions options, WorldServices services, int startScene = -1)
     {
         RaylibLog.UseDefaultLevel();
         var session = new WindowSession(services);
+        if (session.World.Scenes.Catalogue.ByIndex(startScene) is { } first)
+        {
+            session.renderer.PrepareScene(first.File);
+        }
         SetConfigFlags(options.RaylibFlags());
         InitWindow(Math.Max(MinWidth, options.Width), Math.Max(MinHeight, options.Height), "Gorbo");
         if (!IsWindowReady())
@@ -84,11 +96,17 @@ internal sealed class WindowSession : IScriptedWindow, IDisposable
         return session;
     }
 
-    /// <summary>Asks for the first scene and runs the frame that loads it.</summary>
+    /// <summary>
+    /// Asks for the first scene and runs the frame that loads it, undrawn: the scene takes its
+    /// place at the end of that frame, so a drawing of it would show only black. The next frame
+    /// is the first drawn, with the scene's pictures.
+    /// </summary>
     public void Start(int buildIndex, Action<World>? onStart)
     {
         onStart?.Invoke(World);
         World.Scenes.LoadScene(buildIndex);
+        FrameGuard.Run(World, () => loop.RunFrame(0));
+        FrameGuard.Run(World, AfterFrame);
         Frame(0, realInput: false);
         renderer.PreloadPictures();
     }
@@ -209,7 +227,15 @@ internal sealed class WindowSession : IScriptedWindow, IDisposable
     {
         try
         {
-            renderer.Draw(viewport);
+            if (drawnOnce)
+            {
+                renderer.Draw(viewport);
+            }
+            else
+            {
+                drawnOnce = true;
+                renderer.DrawFirst(viewport, FirstDrawingWait);
+            }
         }
         catch (Exception ex)
         {

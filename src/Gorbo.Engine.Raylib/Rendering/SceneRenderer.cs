@@ -59,6 +59,24 @@ public sealed class SceneRenderer : IDisposable
     public void PreloadPictures() =>
         rasterizer.Preload(world.Resources.Names.Select(n => world.Resources.Load<Picture>(n)?.Path).OfType<string>());
 
+    /// <summary>
+    /// Starts parsing the pictures a scene file names, on worker threads: the host calls it with
+    /// the first scene while the window is still being created, which takes about as long.
+    /// </summary>
+    public void PrepareScene(string sceneFile) =>
+        rasterizer.Preload(ScenePictures.Of(sceneFile, world.Resources), Math.Max(2, Environment.ProcessorCount - 1));
+
+    /// <summary>
+    /// Draws the first frame the user sees: asks for every picture's raster, waits for them (at
+    /// most <paramref name="longest"/>), then draws, so the first picture shown is the whole scene.
+    /// </summary>
+    public void DrawFirst(Viewport viewport, TimeSpan longest)
+    {
+        Draw(viewport);
+        Textures.WaitForPending(longest);
+        Draw(viewport);
+    }
+
     public void Draw(Viewport viewport)
     {
         var now = world.Clock.Now;
@@ -71,8 +89,6 @@ public sealed class SceneRenderer : IDisposable
             return;
         }
         list.Collect(world);
-        // A new scene's pictures are parsed together on worker threads rather than one by one as drawn.
-        rasterizer.ParseAll(list.PictureFiles);
         var area = viewport.DesignArea;
         BeginScissorMode((int)MathF.Round(area.X), (int)MathF.Round(area.Y), (int)MathF.Round(area.Width), (int)MathF.Round(area.Height));
         if (list.Camera is { } camera)

@@ -91,7 +91,7 @@ internal sealed class WidgetPainter
         }
         else if (textures.TryGet(picture, place.Size.X, place.Size.Y, look, out var texture))
         {
-            Quad.Draw(texture, place.Centre, drawSize, degrees, tint, image.fillAmount);
+            Quad.DrawPicture(texture, place.Centre, drawSize, degrees, tint, image.fillAmount);
         }
     }
 
