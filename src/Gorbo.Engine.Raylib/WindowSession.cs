@@ -50,6 +50,10 @@ internal sealed class WindowSession : IScriptedWindow, IDisposable
         audio = services.Audio as RaylibAudioBackend;
         video = services.Video as DecodingVideoBackend;
         video?.Attach(World.Media);
+        if (video is not null)
+        {
+            World.Scenes.ScenePrepared += StartVideosOf;
+        }
         draw = DrawScene;
         if (services.Extra.Get<IDisplayControl>() is null)
         {
@@ -202,6 +206,35 @@ internal sealed class WindowSession : IScriptedWindow, IDisposable
         // Drawing is always closed, or the next frame's drawing would nest inside this one.
         EndDrawing();
         FrameGuard.Run(World, AfterFrame);
+    }
+
+    // The players of a scene still being loaded get their decoders now, so their first frames
+    // are ready when the scene shows, instead of a few hundred milliseconds later.
+    private void StartVideosOf(IReadOnlyList<SceneObject> roots)
+    {
+        foreach (var root in roots)
+        {
+            StartVideosUnder(root);
+        }
+    }
+
+    private void StartVideosUnder(SceneObject obj)
+    {
+        if (!obj.ActiveSelf)
+        {
+            return;
+        }
+        foreach (var player in obj.GetComponents<Engine.Media.VideoPlayer>())
+        {
+            if (player.Enabled && player.clip is { } clip)
+            {
+                video!.Prepare(clip);
+            }
+        }
+        foreach (var child in obj.Children)
+        {
+            StartVideosUnder(child);
+        }
     }
 
     private void AfterFrame()

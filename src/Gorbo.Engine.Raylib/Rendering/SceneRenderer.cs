@@ -112,14 +112,16 @@ public sealed class SceneRenderer : IDisposable
         typefaces.Dispose();
     }
 
+    // A video's target image shows the video's frame, or nothing until there is one: drawn as
+    // a plain image it would be a white box while the decoder starts.
     private void CollectVideoFrames()
     {
         videoFrames.Clear();
         foreach (var video in list.Videos)
         {
-            if (video.targetImage is { } target && video.Playback is IVideoTexture playback && playback.TryGetTexture(out var texture))
+            if (video.targetImage is { } target)
             {
-                videoFrames[target] = texture;
+                videoFrames[target] = video.Playback is IVideoTexture playback && playback.TryGetTexture(out var texture) ? texture : default;
             }
         }
     }
