@@ -21,11 +21,21 @@ internal sealed class MaskTexture(ScratchMask cells, Texture2D texture)
 
     public long LastDrawn { get; set; }
 
-    /// <summary>Runs when the mask's version moved since the last upload.</summary>
+    /// <summary>
+    /// Runs when the mask's version moved since the last upload: sends only the rows that
+    /// changed since then (a stroke touches a band of rows a frame), the whole mask the first time.
+    /// </summary>
     public unsafe void Upload()
     {
+        int first = 0, last = Cells.Height - 1;
+        if (UploadedVersion >= 0 && !Cells.RowsChangedSince(UploadedVersion, out first, out last))
+        {
+            UploadedVersion = Cells.Version;
+            return;
+        }
+        var width = Cells.Width;
         var source = Cells.Cells;
-        for (var i = 0; i < source.Length; i++)
+        for (var i = first * width; i < (last + 1) * width; i++)
         {
             var cell = source[i];
             var j = i * 4;
@@ -33,7 +43,8 @@ internal sealed class MaskTexture(ScratchMask cells, Texture2D texture)
         }
         fixed (byte* pixels = staging)
         {
-            UpdateTexture(Texture, pixels);
+            var rows = new Rectangle(0, first, width, last - first + 1);
+            UpdateTextureRec(Texture, rows, pixels + first * width * 4);
         }
         UploadedVersion = Cells.Version;
     }
