@@ -37,6 +37,7 @@ internal sealed class WindowSession : IScriptedWindow, IDisposable
     private readonly DecodingVideoBackend? video;
     private readonly Action draw;
     private readonly WindowDisplay display = new();
+    private readonly FrameReport? report = FrameReport.FromEnvironment();
     private readonly HashSet<string> drawingErrors = new(StringComparer.Ordinal);
     private Viewport viewport;
     private int appliedFrameRate;
@@ -181,6 +182,7 @@ internal sealed class WindowSession : IScriptedWindow, IDisposable
         renderer.Dispose();
         video?.Dispose();
         audio?.Dispose();
+        report?.Dispose();
         CloseWindow();
     }
 
@@ -205,6 +207,7 @@ internal sealed class WindowSession : IScriptedWindow, IDisposable
         FrameGuard.Run(World, () => loop.RunFrame(delta, draw));
         // Drawing is always closed, or the next frame's drawing would nest inside this one.
         EndDrawing();
+        report?.Shown(World.Scenes.ActiveScene.Name, renderer.Textures.Waiting);
         FrameGuard.Run(World, AfterFrame);
     }
 
@@ -272,6 +275,7 @@ internal sealed class WindowSession : IScriptedWindow, IDisposable
         }
         catch (Exception ex)
         {
+            PictureBlend.Straight();
             EndScissorMode();
             if (drawingErrors.Add(ex.GetType().Name + ex.Message))
             {

@@ -37,6 +37,9 @@ public sealed class PictureTextures : IDisposable
     /// <summary>Rasters made so far (exact and bucketed), for benchmarks and tests.</summary>
     public int RastersMade { get; private set; }
 
+    /// <summary>Pictures the last drawing left out because their raster was not made yet.</summary>
+    public int Waiting { get; private set; }
+
     /// <summary>Rasters asked for and not uploaded yet.</summary>
     public int Pending => jobs.Count;
 
@@ -49,6 +52,7 @@ public sealed class PictureTextures : IDisposable
     {
         frame = frameNumber;
         now = realTime;
+        Waiting = 0;
         foreach (var done in jobs.TakeFinished())
         {
             Accept(done);
@@ -95,6 +99,7 @@ public sealed class PictureTextures : IDisposable
         if (!cache.TryGetStandIn(source, look, key.Width, now, out var standInKey, out texture))
         {
             jobs.Ask(key);
+            Waiting++;
             return false;
         }
         if (stable)

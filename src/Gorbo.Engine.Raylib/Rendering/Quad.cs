@@ -13,9 +13,8 @@ internal static class Quad
     /// </summary>
     public static void DrawPicture(Texture2D texture, Vector2 centre, Vector2 size, float degreesCounterClockwise, Raylib_cs.Color tint, float fill = 1)
     {
-        BeginBlendMode(BlendMode.AlphaPremultiply);
+        PictureBlend.Premultiplied();
         Draw(texture, centre, size, degreesCounterClockwise, Premultiplied(tint), fill);
-        EndBlendMode();
     }
 
     public static Raylib_cs.Color Premultiplied(Raylib_cs.Color tint) =>

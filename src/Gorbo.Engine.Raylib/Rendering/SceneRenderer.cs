@@ -83,6 +83,7 @@ public sealed class SceneRenderer : IDisposable
         // Counted per drawing, not per game frame: a screenshot redraws without a frame running.
         Textures.BeginFrame(++draws, GetTime());
         scratch.BeginFrame(draws);
+        PictureBlend.Straight();
         ClearBackground(Raylib_cs.Color.Black);
         if (!viewport.IsDrawable)
         {
@@ -99,6 +100,7 @@ public sealed class SceneRenderer : IDisposable
         CollectVideoFrames();
         canvasLayer.Draw(list, viewport, now.GameTime, videoFrames);
         toast.Draw(world.Ui, now.GameTime, viewport);
+        PictureBlend.Straight();
         DebugDraw.DrawPass(list.DebugGuis, list.Camera, viewport);
         EndScissorMode();
     }

@@ -70,11 +70,10 @@ internal sealed class ScratchPainter : IDisposable
         }
         var mask = MaskFor(surface);
         var dest = new Rectangle(MathF.Round(centre.X - width / 2), MathF.Round(centre.Y - height / 2), width, height);
+        PictureBlend.Premultiplied();
         BeginShaderMode(shader);
-        BeginBlendMode(BlendMode.AlphaPremultiply);
         SetShaderValueTexture(shader, maskLocation, mask);
         DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), dest, Vector2.Zero, 0, Raylib_cs.Color.White);
-        EndBlendMode();
         EndShaderMode();
     }
 
