@@ -24,13 +24,14 @@ public static class Program
             case "startup":
                 return StartupRun.Run(RepositoryRoot(), Rounds(args, 7));
             case "screens":
-                return ScreenCostRun.Run(Path.Combine(RepositoryRoot(), "content"), Rounds(args, 5));
+                return ScreenCostRun.Run(Path.Combine(RepositoryRoot(), "content"), Rounds(args, 5),
+                    args.Length > 2 ? args[2].Split(',') : ScreenCostRun.Screens);
             case "video-child":
                 return VideoCpuRun.Child(Path.Combine(RepositoryRoot(), "content"), args.ElementAtOrDefault(1) == "play");
             case "video":
                 return VideoCpuRun.Run(Path.Combine(RepositoryRoot(), "content"), Rounds(args, 5));
             default:
-                Console.Error.WriteLine("usage: startup [ROUNDS] | screens [ROUNDS] | video [ROUNDS]");
+                Console.Error.WriteLine("usage: startup [ROUNDS] | screens [ROUNDS [NAME,NAME...]] | video [ROUNDS]");
                 return 2;
         }
     }

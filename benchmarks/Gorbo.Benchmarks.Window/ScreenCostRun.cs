@@ -26,16 +26,19 @@ internal static class ScreenCostRun
     private const int SettleFrames = 600;
     private const int FramesPerRound = 120;
 
-    private static readonly string[] Screens =
-        ["Start", "menuselect", "home", "Gorbohousemenu 1", "courtyardmenu", "courtyardpuzzles", "parentscall", "level-1", "GC1"];
+    public static readonly string[] Screens =
+        ["Start", "menuselect", "home", "Gorbohousemenu 1", "courtyardmenu", "courtyardpuzzles", "parentscall", "level-1", "GC1", ScratchStage];
 
-    public static int Run(string content, int rounds)
+    // A courtyard level at its scratch stage, which the game shows once the jigsaw is done.
+    private const string ScratchStage = "GC1 scratch stage";
+
+    public static int Run(string content, int rounds, IReadOnlyList<string> screens)
     {
         SetConfigFlags(new Engine.Raylib.WindowOptions().RaylibFlags());
         InitWindow(1920, 1080, "Gorbo screens benchmark");
         SetTargetFPS(0);
         Console.WriteLine($"update+draw, main-thread CPU ms per frame, {rounds} alternating rounds of {FramesPerRound} frames, min/median/max:");
-        foreach (var name in Screens)
+        foreach (var name in screens)
         {
             Measure(content, name, rounds);
         }
@@ -57,8 +60,14 @@ internal static class ScreenCostRun
         var loop = new FrameLoop(world);
         using var renderer = new SceneRenderer(world);
         var viewport = Viewport.For(GetScreenWidth(), GetScreenHeight());
-        world.Scenes.LoadScene(services.Catalogue.ByName(name)!.BuildIndex);
+        world.Scenes.LoadScene(services.Catalogue.ByName(name == ScratchStage ? "GC1" : name)!.BuildIndex);
         Action hostFrame = () => loop.RunFrame(HeadlessHost.FrameSeconds, () => renderer.Draw(viewport));
+        if (name == ScratchStage)
+        {
+            hostFrame();
+            world.FindByPath("next-stage")!.SetActive(true);
+            world.FindByPath("next-stage/scratch")!.SetActive(true);
+        }
         for (var i = 0; i < SettleFrames && (i < 60 || renderer.Textures.Pending > 0 || renderer.Textures.Waiting > 0); i++)
         {
             Frame(hostFrame);
