@@ -27,7 +27,7 @@ internal static class ScreenCostRun
     private const int FramesPerRound = 120;
 
     public static readonly string[] Screens =
-        ["Start", "menuselect", "home", "Gorbohousemenu 1", "courtyardmenu", "courtyardpuzzles", "parentscall", "level-1", "GC1", ScratchStage];
+        ["menuselect", "home", "Gorbohousemenu 1", "courtyardmenu", "courtyardpuzzles", "parentscall", "level-1", "GC1", ScratchStage];
 
     // A courtyard level at its scratch stage, which the game shows once the jigsaw is done.
     private const string ScratchStage = "GC1 scratch stage";
@@ -81,14 +81,16 @@ internal static class ScreenCostRun
         };
         var host = new List<double>();
         var bare = new List<double>();
+        var update = new List<double>();
         for (var round = 0; round < rounds; round++)
         {
             host.Add(Round(measured));
             bare.Add(Round(plain.Draw));
+            update.Add(Round(() => loop.RunFrame(HeadlessHost.FrameSeconds)));
         }
         var ratios = host.Zip(bare, (h, b) => h / b);
         var what = finger is null ? name : name + " (scratching)";
-        Console.WriteLine($"  {what,-28} host {Spread.Of(host).Format("ms", "0.00")}, plain {Spread.Of(bare).Format("ms", "0.00")} ({plain.Quads} textures), ratio {Spread.Of(ratios).Format("x", "0.00")}");
+        Console.WriteLine($"  {what,-28} host {Spread.Of(host).Format("ms", "0.00")}, plain {Spread.Of(bare).Format("ms", "0.00")} ({plain.Quads} textures), ratio {Spread.Of(ratios).Format("x", "0.00")}; the update alone {Spread.Of(update).Format("ms", "0.00")}");
     }
 
     private static double Round(Action frame)

@@ -5,13 +5,12 @@ using static Raylib_cs.Raylib;
 namespace Gorbo.Engine.Raylib.Rendering;
 
 /// <summary>
-/// One scratch mask on the graphics card: an RGBA texture of the mask's size with each cell's
-/// erased amount in every channel (four bytes a cell keep rows aligned at any width).
+/// One scratch mask on the graphics card: a one-channel texture of the mask's size holding each
+/// cell's erased amount, filled straight from the mask's cells (raylib unpacks rows byte-aligned,
+/// so any width works).
 /// </summary>
 internal sealed class MaskTexture(ScratchMask cells, Texture2D texture)
 {
-    private readonly byte[] staging = new byte[cells.Width * cells.Height * 4];
-
     public ScratchMask Cells { get; } = cells;
 
     public Texture2D Texture { get; } = texture;
@@ -34,17 +33,9 @@ internal sealed class MaskTexture(ScratchMask cells, Texture2D texture)
             return;
         }
         var width = Cells.Width;
-        var source = Cells.Cells;
-        for (var i = first * width; i < (last + 1) * width; i++)
+        fixed (byte* pixels = Cells.Cells)
         {
-            var cell = source[i];
-            var j = i * 4;
-            staging[j] = staging[j + 1] = staging[j + 2] = staging[j + 3] = cell;
-        }
-        fixed (byte* pixels = staging)
-        {
-            var rows = new Rectangle(0, first, width, last - first + 1);
-            UpdateTextureRec(Texture, rows, pixels + first * width * 4);
+            UpdateTextureRec(Texture, new Rectangle(0, first, width, last - first + 1), pixels + first * width);
         }
         UploadedVersion = Cells.Version;
     }

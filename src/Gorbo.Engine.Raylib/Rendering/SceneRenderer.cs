@@ -91,7 +91,14 @@ public sealed class SceneRenderer : IDisposable
         }
         list.Collect(world);
         var area = viewport.DesignArea;
-        BeginScissorMode((int)MathF.Round(area.X), (int)MathF.Round(area.Y), (int)MathF.Round(area.Width), (int)MathF.Round(area.Height));
+        // Clipping to the design area matters only where black bars are left; each change of
+        // the scissor ends raylib's batch, one draw call more.
+        var (x, y, width, height) = ((int)MathF.Round(area.X), (int)MathF.Round(area.Y), (int)MathF.Round(area.Width), (int)MathF.Round(area.Height));
+        var clipped = x > 0 || y > 0 || width < viewport.WindowWidth || height < viewport.WindowHeight;
+        if (clipped)
+        {
+            BeginScissorMode(x, y, width, height);
+        }
         if (list.Camera is { } camera)
         {
             DrawRectangleRec(new Rectangle(area.X, area.Y, area.Width, area.Height), RaylibColor.From(camera.background));
@@ -102,7 +109,10 @@ public sealed class SceneRenderer : IDisposable
         toast.Draw(world.Ui, now.GameTime, viewport);
         PictureBlend.Straight();
         DebugDraw.DrawPass(list.DebugGuis, list.Camera, viewport);
-        EndScissorMode();
+        if (clipped)
+        {
+            EndScissorMode();
+        }
     }
 
     public void Dispose()

@@ -99,7 +99,7 @@ internal sealed class ScratchPainter : IDisposable
             {
                 TextureUpload.Unload(mask.Texture);
             }
-            mask = new MaskTexture(cells, TextureUpload.Blank(cells.Width, cells.Height));
+            mask = new MaskTexture(cells, TextureUpload.BlankGrey(cells.Width, cells.Height));
             masks[surface] = mask;
         }
         mask.LastDrawn = drawing;
