@@ -81,7 +81,8 @@ internal sealed class WindowSession : IScriptedWindow, IDisposable
         var session = new WindowSession(services);
         if (session.World.Scenes.Catalogue.ByIndex(startScene) is { } first)
         {
-            session.renderer.PrepareScene(first.File);
+            // A full-screen window's size is known only once it is open.
+            session.renderer.PrepareScene(first.File, options.Fullscreen ? null : Viewport.For(Math.Max(MinWidth, options.Width), Math.Max(MinHeight, options.Height)));
         }
         SetConfigFlags(options.RaylibFlags());
         InitWindow(Math.Max(MinWidth, options.Width), Math.Max(MinHeight, options.Height), "Gorbo");

@@ -119,6 +119,22 @@ public sealed class PictureTextures : IDisposable
         return true;
     }
 
+    /// <summary>
+    /// Asks for the raster of <paramref name="picture"/> at a size it is expected to be drawn at,
+    /// before any drawing asks for it; safe before the window exists (only the upload needs it).
+    /// </summary>
+    public void Prefetch(Picture picture, float widthPixels, float heightPixels, PictureLook look)
+    {
+        if (picture.Path is { } source && !broken.Contains(source))
+        {
+            var key = new RasterKey(source, Side(widthPixels), Side(heightPixels), look);
+            if (!cache.Contains(key))
+            {
+                jobs.Ask(key);
+            }
+        }
+    }
+
     /// <summary>Runs before the window closes: waits for the workers, then frees every texture.</summary>
     public void Dispose()
     {

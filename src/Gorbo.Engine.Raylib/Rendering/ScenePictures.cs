@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text.Json;
 using Gorbo.Engine.Resources;
 using Gorbo.Engine.SceneFormat;
@@ -5,12 +6,14 @@ using Gorbo.Engine.SceneFormat;
 namespace Gorbo.Engine.Raylib.Rendering;
 
 /// <summary>
-/// The picture files a scene file names, found without building the scene: every text field
-/// value that is the name of a picture in the library. Runs once at start-up, for the first scene.
+/// The pictures a scene file names, found without building the scene: every text field value
+/// that is the name of a picture in the library, with the size in design pixels it will likely
+/// be drawn at where a widget's "size" says so (its objects' scales applied; hidden objects too,
+/// as they often show a frame later). Runs once at start-up, for the first scene.
 /// </summary>
-internal static class ScenePictures
+public static class ScenePictures
 {
-    public static IReadOnlyList<string> Of(string sceneFile, ResourceLibrary resources)
+    public static IReadOnlyList<(Picture Picture, Vector2? DesignSize)> Of(string sceneFile, ResourceLibrary resources)
     {
         SceneDocument document;
         try
@@ -22,40 +25,57 @@ internal static class ScenePictures
             // The scene load reports the fault itself; there is nothing to prepare.
             return [];
         }
-        var names = new HashSet<string>(StringComparer.Ordinal);
+        var found = new List<(string Name, Vector2? Size)>();
         foreach (var obj in document.Objects)
         {
-            Collect(obj, names);
+            Collect(obj, Vector2.One, found);
         }
-        return names.Select(n => resources.Load<Picture>(n)?.Path).OfType<string>().Distinct(StringComparer.Ordinal).ToList();
+        var pictures = new List<(Picture, Vector2?)>();
+        var seen = new HashSet<(string, Vector2?)>();
+        foreach (var (name, size) in found)
+        {
+            if (resources.Load<Picture>(name) is { Path: not null } picture && seen.Add((picture.Path, size)))
+            {
+                pictures.Add((picture, size));
+            }
+        }
+        return pictures;
     }
 
-    private static void Collect(ObjectDefinition obj, HashSet<string> names)
+    private static void Collect(ObjectDefinition obj, Vector2 parentScale, List<(string, Vector2?)> found)
     {
+        var scale = parentScale * new Vector2(Math.Abs(obj.Scale.X), Math.Abs(obj.Scale.Y));
         foreach (var component in obj.Components)
         {
+            var size = component.Fields.TryGetValue("size", out var s) ? SizeOf(s) * scale : (Vector2?)null;
             foreach (var value in component.Fields.Values)
             {
-                Texts(value, names);
+                Texts(value, size, found);
             }
         }
         foreach (var child in obj.Children)
         {
-            Collect(child, names);
+            Collect(child, scale, found);
         }
     }
 
-    private static void Texts(JsonElement value, HashSet<string> names)
+    private static Vector2? SizeOf(JsonElement value) =>
+        value.ValueKind == JsonValueKind.Array && value.GetArrayLength() == 2
+            && value[0].TryGetSingle(out var w) && value[1].TryGetSingle(out var h) && float.IsFinite(w) && float.IsFinite(h) && w > 0 && h > 0
+            ? new Vector2(w, h)
+            : null;
+
+    private static void Texts(JsonElement value, Vector2? size, List<(string, Vector2?)> found)
     {
         switch (value.ValueKind)
         {
             case JsonValueKind.String:
-                names.Add(value.GetString()!);
+                found.Add((value.GetString()!, size));
                 break;
             case JsonValueKind.Array:
                 foreach (var item in value.EnumerateArray())
                 {
-                    Texts(item, names);
+                    Texts(item, size, found);
                 }
                 break;
         }

@@ -60,11 +60,27 @@ public sealed class SceneRenderer : IDisposable
         rasterizer.Preload(world.Resources.Names.Select(n => world.Resources.Load<Picture>(n)?.Path).OfType<string>());
 
     /// <summary>
-    /// Starts parsing the pictures a scene file names, on worker threads: the host calls it with
-    /// the first scene while the window is still being created, which takes about as long.
+    /// Starts parsing the pictures a scene file names on worker threads, and rasterising those
+    /// whose drawn size the file tells for a window of <paramref name="viewport"/> (when known):
+    /// the host calls it with the first scene while the window is still being created, which
+    /// takes about as long.
     /// </summary>
-    public void PrepareScene(string sceneFile) =>
-        rasterizer.Preload(ScenePictures.Of(sceneFile, world.Resources), Math.Max(2, Environment.ProcessorCount - 1));
+    public void PrepareScene(string sceneFile, Viewport? viewport)
+    {
+        var pictures = ScenePictures.Of(sceneFile, world.Resources);
+        rasterizer.Preload(pictures.Select(p => p.Picture.Path!).Distinct(StringComparer.Ordinal), Math.Max(2, Environment.ProcessorCount - 1));
+        if (viewport is not { IsDrawable: true } window)
+        {
+            return;
+        }
+        foreach (var (picture, size) in pictures)
+        {
+            if (size is { } design)
+            {
+                Textures.Prefetch(picture, design.X * window.Scale, design.Y * window.Scale, PictureLook.Normal);
+            }
+        }
+    }
 
     /// <summary>
     /// Draws the first frame the user sees: asks for every picture's raster, waits for them (at

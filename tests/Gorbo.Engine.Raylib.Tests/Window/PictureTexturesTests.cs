@@ -62,6 +62,19 @@ public sealed class PictureTexturesTests : IDisposable
     }
 
     [Fact]
+    public void A_raster_asked_for_ahead_is_the_one_the_first_drawing_at_that_size_gets()
+    {
+        textures.Prefetch(square, 100.4f, 49.6f, PictureLook.Normal);
+        textures.Prefetch(square, 100.4f, 49.6f, PictureLook.Normal);
+        textures.WaitForPending(Patience);
+
+        textures.BeginFrame(++frame, frame / 60.0);
+        Assert.True(textures.TryGet(square, 100.4f, 49.6f, PictureLook.Normal, out var texture));
+        Assert.Equal((101, 50), (texture.Width, texture.Height));
+        Assert.Single(uploads);
+    }
+
+    [Fact]
     public void A_size_that_keeps_changing_is_not_rasterised_every_frame_and_becomes_exact_once_it_holds()
     {
         Draw(100, 100);
