@@ -49,6 +49,53 @@ foreach (var (name, _) in hosts.Skip(1))
     Console.WriteLine($"  {name}: {emptyMedian / Median(rates[name]):F1}x the empty world's frame time");
 }
 
+SceneReading(content, rounds);
+
+// Reading the largest scene 100 times a round: the reader as it is (a pooled stream) against
+// reading the file whole into one array first, on the same file in its compact and its
+// indented form. Full (gen 2) collections count what large arrays cost the game.
+static void SceneReading(string content, int rounds)
+{
+    var registry = ComponentRegistry.WithEngineTypes().RegisterAssembly(typeof(Gorbo.Game.Shell.mainscreenscrip).Assembly);
+    var compact = Path.Combine(content, "scenes", "parentscall.json");
+    var indented = Path.Combine(Path.GetTempPath(), $"gorbo-bench-indented-{Environment.ProcessId}.json");
+    File.WriteAllText(indented, System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(compact))!.ToJsonString(new System.Text.Json.JsonSerializerOptions { WriteIndented = true }));
+    var ways = new (string Name, Action Read)[]
+    {
+        ("stream, compact file", () => SceneDocumentReader.ReadFile(compact, registry)),
+        ("stream, indented file", () => SceneDocumentReader.ReadFile(indented, registry)),
+        ("whole array, indented file", () => SceneDocumentReader.Read(indented, File.ReadAllText(indented), registry)),
+    };
+    var times = ways.ToDictionary(w => w.Name, _ => new List<double>());
+    var collections = ways.ToDictionary(w => w.Name, _ => new List<double>());
+    foreach (var (_, read) in ways)
+    {
+        read();
+    }
+    for (var round = 0; round < rounds; round++)
+    {
+        foreach (var (name, read) in ways)
+        {
+            var gen2 = GC.CollectionCount(2);
+            var watch = Stopwatch.StartNew();
+            for (var i = 0; i < 100; i++)
+            {
+                read();
+            }
+            times[name].Add(watch.Elapsed.TotalMilliseconds / 100);
+            collections[name].Add(GC.CollectionCount(2) - gen2);
+        }
+    }
+    File.Delete(indented);
+    Console.WriteLine($"reading {Path.GetFileName(compact)} ({new FileInfo(compact).Length / 1024} KB compact), {rounds} interleaved rounds of 100 reads, min/median/max:");
+    foreach (var (name, _) in ways)
+    {
+        var t = times[name].Order().ToArray();
+        var c = collections[name].Order().ToArray();
+        Console.WriteLine($"  {name,-28} {t[0]:F2}/{t[t.Length / 2]:F2}/{t[^1]:F2} ms a read, full collections per 100 reads {c[0]:F0}/{c[c.Length / 2]:F0}/{c[^1]:F0}");
+    }
+}
+
 static double Median(List<double> values) => values.Order().ElementAt(values.Count / 2);
 
 static HeadlessHost RealLevel(string content, string name)
