@@ -12,13 +12,17 @@ GORBO_RUN_PACKAGES=(ffmpeg libgl1 libglx-mesa0 libgl1-mesa-dri libx11-6 libxrand
 # null sink and parec to hear what the window played, sox for the content tool's sound checks.
 GORBO_TEST_PACKAGES=(xvfb xauth pulseaudio pulseaudio-utils sox libsox-fmt-all)
 
-# Prints the packages of "$@" that are not installed.
+# Prints the packages of "$@" that are not installed. One dpkg-query for all of them: each
+# query costs about 20 ms, which every ./gorbo start would pay again per package.
 missing_packages() {
-    local package
+    local -A installed=()
+    local name want ok state package
+    # Unknown packages make dpkg-query fail, but it still lists the known ones.
+    while read -r name want ok state; do
+        [[ $ok == ok && $state == installed ]] && installed[${name%%:*}]=1
+    done < <(dpkg-query -W -f='${Package} ${Status}\n' "$@" 2>/dev/null || true)
     for package in "$@"; do
-        if ! dpkg-query -W -f='${Status}' "$package" 2>/dev/null | grep -q 'install ok installed'; then
-            echo "$package"
-        fi
+        [[ -n ${installed[$package]:-} ]] || echo "$package"
     done
 }
 

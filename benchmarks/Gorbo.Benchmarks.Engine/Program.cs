@@ -1,28 +1,126 @@
 using System.Diagnostics;
 using Gorbo.Benchmarks.Engine;
+using Gorbo.Engine.Analytics;
+using Gorbo.Engine.Diagnostics;
 using Gorbo.Engine.Hosting;
+using Gorbo.Engine.Resources;
+using Gorbo.Engine.SceneFormat;
 using Gorbo.Engine.Scenes;
 
-// Headless frames per second of a busy scene: the frame loop's own cost, without drawing.
-const int WarmUpFrames = 20000;
+// Headless frames per second, without drawing: the frame loop's own cost. A real level of the
+// game and a busy synthetic scene, each against an empty world measured in the same run, rounds
+// interleaved so a busy machine slows all alike.
+const int WarmUpFrames = 6000;
 const int FramesPerRound = 6000;
-const int Rounds = 5;
+var rounds = args.Length > 0 && int.TryParse(args[0], out var n) && n > 0 ? n : 5;
+var level = args.Length > 1 ? args[1] : "GC1";
 
-var host = new HeadlessHost(new WorldServices());
-BenchmarkScene.Build(host.World);
-host.Step(WarmUpFrames);
-
-var objects = host.World.AllObjects().Count();
-var hooks = host.World.EveryFrameComponentCount;
-var rates = new List<double>();
-for (var round = 0; round < Rounds; round++)
+var content = ContentFolder();
+var empty = new HeadlessHost(new WorldServices());
+var busy = new HeadlessHost(new WorldServices());
+BenchmarkScene.Build(busy.World);
+var real = RealLevel(content, level);
+var hosts = new[] { ("empty world", empty), ("busy synthetic scene", busy), ($"level {level}", real) };
+foreach (var (_, host) in hosts)
 {
-    var watch = Stopwatch.StartNew();
-    host.Step(FramesPerRound);
-    rates.Add(FramesPerRound / watch.Elapsed.TotalSeconds);
+    host.Step(WarmUpFrames);
 }
-rates.Sort();
-var median = rates[Rounds / 2];
-Console.WriteLine($"Scene: {objects} objects, {hooks} every-frame components; {Rounds} rounds of {FramesPerRound} frames");
-Console.WriteLine($"Rounds (frames/s): {string.Join(", ", rates.Select(r => r.ToString("F0")))}");
-Console.WriteLine($"Headless: {median:F0} frames/s median ({1e6 / median:F1} µs per frame)");
+var rates = hosts.ToDictionary(h => h.Item1, _ => new List<double>());
+for (var round = 0; round < rounds; round++)
+{
+    foreach (var (name, host) in hosts)
+    {
+        var watch = Stopwatch.StartNew();
+        host.Step(FramesPerRound);
+        rates[name].Add(FramesPerRound / watch.Elapsed.TotalSeconds);
+    }
+}
+Console.WriteLine($"headless frames/s, {rounds} interleaved rounds of {FramesPerRound} frames, min/median/max:");
+foreach (var (name, host) in hosts)
+{
+    var sorted = rates[name].Order().ToArray();
+    var median = sorted[sorted.Length / 2];
+    var objects = host.World.AllObjects().Count();
+    Console.WriteLine($"  {name,-22} {sorted[0]:F0}/{median:F0}/{sorted[^1]:F0} frames/s ({1e6 / median:F1} µs a frame; {objects} objects, scene '{host.World.Scenes.ActiveScene.Name}')");
+}
+var emptyMedian = Median(rates["empty world"]);
+foreach (var (name, _) in hosts.Skip(1))
+{
+    Console.WriteLine($"  {name}: {emptyMedian / Median(rates[name]):F1}x the empty world's frame time");
+}
+
+SceneReading(content, rounds);
+
+// Reading the largest scene 100 times a round: the reader as it is (a pooled stream) against
+// reading the file whole into one array first, on the same file in its compact and its
+// indented form. Full (gen 2) collections count what large arrays cost the game.
+static void SceneReading(string content, int rounds)
+{
+    var registry = ComponentRegistry.WithEngineTypes().RegisterAssembly(typeof(Gorbo.Game.Shell.mainscreenscrip).Assembly);
+    var compact = Path.Combine(content, "scenes", "parentscall.json");
+    var indented = Path.Combine(Path.GetTempPath(), $"gorbo-bench-indented-{Environment.ProcessId}.json");
+    File.WriteAllText(indented, System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(compact))!.ToJsonString(new System.Text.Json.JsonSerializerOptions { WriteIndented = true }));
+    var ways = new (string Name, Action Read)[]
+    {
+        ("stream, compact file", () => SceneDocumentReader.ReadFile(compact, registry)),
+        ("stream, indented file", () => SceneDocumentReader.ReadFile(indented, registry)),
+        ("whole array, indented file", () => SceneDocumentReader.Read(indented, File.ReadAllText(indented), registry)),
+    };
+    var times = ways.ToDictionary(w => w.Name, _ => new List<double>());
+    var collections = ways.ToDictionary(w => w.Name, _ => new List<double>());
+    foreach (var (_, read) in ways)
+    {
+        read();
+    }
+    for (var round = 0; round < rounds; round++)
+    {
+        foreach (var (name, read) in ways)
+        {
+            var gen2 = GC.CollectionCount(2);
+            var watch = Stopwatch.StartNew();
+            for (var i = 0; i < 100; i++)
+            {
+                read();
+            }
+            times[name].Add(watch.Elapsed.TotalMilliseconds / 100);
+            collections[name].Add(GC.CollectionCount(2) - gen2);
+        }
+    }
+    File.Delete(indented);
+    Console.WriteLine($"reading {Path.GetFileName(compact)} ({new FileInfo(compact).Length / 1024} KB compact), {rounds} interleaved rounds of 100 reads, min/median/max:");
+    foreach (var (name, _) in ways)
+    {
+        var t = times[name].Order().ToArray();
+        var c = collections[name].Order().ToArray();
+        Console.WriteLine($"  {name,-28} {t[0]:F2}/{t[t.Length / 2]:F2}/{t[^1]:F2} ms a read, full collections per 100 reads {c[0]:F0}/{c[c.Length / 2]:F0}/{c[^1]:F0}");
+    }
+}
+
+static double Median(List<double> values) => values.Order().ElementAt(values.Count / 2);
+
+static HeadlessHost RealLevel(string content, string name)
+{
+    var log = new Log();
+    var catalogue = BuildCatalogueFile.Load(Path.Combine(content, "catalogue.json"));
+    var host = new HeadlessHost(new WorldServices
+    {
+        Log = log,
+        Resources = new ResourceLibrary(ComponentRegistry.WithEngineTypes().RegisterAssembly(typeof(Gorbo.Game.Shell.mainscreenscrip).Assembly), log)
+            .AddContentFolder(content),
+        Catalogue = catalogue,
+        Extra = new ServiceBag().Add<IAnalyticsSink>(new MemoryAnalyticsSink()),
+    });
+    return host.Start(catalogue.ByName(name)?.BuildIndex ?? throw new ArgumentException($"no scene '{name}' in the catalogue"));
+}
+
+static string ContentFolder()
+{
+    for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+    {
+        if (File.Exists(Path.Combine(dir.FullName, "Gorbo.slnx")))
+        {
+            return Path.Combine(dir.FullName, "content");
+        }
+    }
+    throw new InvalidOperationException("run the benchmark from inside the repository");
+}

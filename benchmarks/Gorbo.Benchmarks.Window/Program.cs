@@ -19,30 +19,25 @@ public static class Program
         SetTraceLogLevel(TraceLogLevel.Warning);
         switch (mode)
         {
-            case "first-frame-host":
-                return FirstFrameRun.Host(Services());
-            case "first-frame-bare":
-                return FirstFrameRun.Bare();
+            case "bare-window":
+                return StartupRun.BareChild();
+            case "startup":
+                return StartupRun.Run(RepositoryRoot(), Rounds(args, 7));
+            case "screens":
+                return ScreenCostRun.Run(Path.Combine(RepositoryRoot(), "content"), Rounds(args, 5),
+                    args.Length > 2 ? args[2].Split(',') : ScreenCostRun.Screens);
+            case "video-child":
+                return VideoCpuRun.Child(Path.Combine(RepositoryRoot(), "content"), args.ElementAtOrDefault(1) == "play");
+            case "video":
+                return VideoCpuRun.Run(Path.Combine(RepositoryRoot(), "content"), Rounds(args, 5));
             default:
-                FrameCostRun.Run(Services());
-                FirstFrameRun.Compare();
-                return 0;
+                Console.Error.WriteLine("usage: startup [ROUNDS] | screens [ROUNDS [NAME,NAME...]] | video [ROUNDS]");
+                return 2;
         }
     }
 
-    private static WorldServices Services()
-    {
-        var content = Path.Combine(RepositoryRoot(), "content");
-        var scene = Path.Combine(Path.GetTempPath(), "gorbo-bench-empty.json");
-        File.WriteAllText(scene, "{\"scene\": \"bench\", \"objects\": []}");
-        var log = new Log();
-        return new WorldServices
-        {
-            Log = log,
-            Resources = new ResourceLibrary(log: log).AddContentFolder(content),
-            Catalogue = new BuildCatalogue().Add(0, "bench", scene),
-        };
-    }
+    private static int Rounds(string[] args, int otherwise) =>
+        args.Length > 1 && int.TryParse(args[1], out var n) && n > 0 ? n : otherwise;
 
     private static string RepositoryRoot()
     {

@@ -23,7 +23,7 @@ public static class WindowHost
             return 1;
         }
         var worldServices = options.RealMedia ? WindowMedia.WithRealMedia(services) : services;
-        using var session = WindowSession.Open(options, worldServices);
+        using var session = WindowSession.Open(options, worldServices, startScene);
         if (session is null)
         {
             Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);

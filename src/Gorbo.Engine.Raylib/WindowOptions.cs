@@ -1,3 +1,5 @@
+using Raylib_cs;
+
 namespace Gorbo.Engine.Raylib;
 
 /// <summary>How the window host opens its window.</summary>
@@ -10,6 +12,12 @@ public sealed record WindowOptions
 
     /// <summary>Start full screen (borderless, at the monitor's size); F11 switches at any time.</summary>
     public bool Fullscreen { get; init; }
+
+    /// <summary>
+    /// Ask for 4x multisampling. Off by default: the pictures are already anti-aliased rasters,
+    /// and under a software renderer multisampling more than doubles every frame's cost.
+    /// </summary>
+    public bool Multisampling { get; init; }
 
     /// <summary>Wait for the screen's refresh between frames.</summary>
     public bool VSync { get; init; } = true;
@@ -25,4 +33,10 @@ public sealed record WindowOptions
     /// on screen; it steps frames itself; its result is the exit code and the window closes after it.
     /// </summary>
     public Func<IScriptedWindow, int>? Script { get; init; }
+
+    /// <summary>The flags the window opens with; a benchmark's bare window opens with the same.</summary>
+    public ConfigFlags RaylibFlags() =>
+        ConfigFlags.ResizableWindow
+        | (Multisampling ? ConfigFlags.Msaa4xHint : 0)
+        | (VSync ? ConfigFlags.VSyncHint : 0);
 }

@@ -27,15 +27,21 @@ internal sealed class WindowSession : IScriptedWindow, IDisposable
     private const int MinWidth = 480;
     private const int MinHeight = 270;
 
+    // The first drawing waits this long at most for its pictures, which were parsed while the
+    // window opened; a broken or huge picture must not keep the window black.
+    private static readonly TimeSpan FirstDrawingWait = TimeSpan.FromSeconds(2);
+
     private readonly FrameLoop loop;
     private readonly SceneRenderer renderer;
     private readonly RaylibAudioBackend? audio;
     private readonly DecodingVideoBackend? video;
     private readonly Action draw;
     private readonly WindowDisplay display = new();
+    private readonly FrameReport? report = FrameReport.FromEnvironment();
     private readonly HashSet<string> drawingErrors = new(StringComparer.Ordinal);
     private Viewport viewport;
     private int appliedFrameRate;
+    private bool drawnOnce;
 
     private WindowSession(WorldServices services)
     {
@@ -45,6 +51,10 @@ internal sealed class WindowSession : IScriptedWindow, IDisposable
         audio = services.Audio as RaylibAudioBackend;
         video = services.Video as DecodingVideoBackend;
         video?.Attach(World.Media);
+        if (video is not null)
+        {
+            World.Scenes.ScenePrepared += StartVideosOf;
+        }
         draw = DrawScene;
         if (services.Extra.Get<IDisplayControl>() is null)
         {
@@ -61,13 +71,20 @@ internal sealed class WindowSession : IScriptedWindow, IDisposable
 
     public bool IsClosed => WindowShouldClose() || World.QuitRequested;
 
-    /// <summary>Opens the window and the sound device; null when the window did not open.</summary>
-    public static WindowSession? Open(WindowOptions options, WorldServices services)
+    /// <summary>
+    /// Opens the window and the sound device; null when the window did not open. The pictures of
+    /// the scene at <paramref name="startScene"/> are parsed meanwhile, on worker threads.
+    /// </summary>
+    public static WindowSession? Open(WindowOptions options, WorldServices services, int startScene = -1)
     {
         RaylibLog.UseDefaultLevel();
         var session = new WindowSession(services);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | (options.VSync ? ConfigFlags.VSyncHint : 0);
-        SetConfigFlags(flags);
+        if (session.World.Scenes.Catalogue.ByIndex(startScene) is { } first)
+        {
+            // A full-screen window's size is known only once it is open.
+            session.renderer.PrepareScene(first.File, options.Fullscreen ? null : Viewport.For(Math.Max(MinWidth, options.Width), Math.Max(MinHeight, options.Height)));
+        }
+        SetConfigFlags(options.RaylibFlags());
         InitWindow(Math.Max(MinWidth, options.Width), Math.Max(MinHeight, options.Height), "Gorbo");
         if (!IsWindowReady())
         {
@@ -85,11 +102,17 @@ internal sealed class WindowSession : IScriptedWindow, IDisposable
         return session;
     }
 
-    /// <summary>Asks for the first scene and runs the frame that loads it.</summary>
+    /// <summary>
+    /// Asks for the first scene and runs the frame that loads it, undrawn: the scene takes its
+    /// place at the end of that frame, so a drawing of it would show only black. The next frame
+    /// is the first drawn, with the scene's pictures.
+    /// </summary>
     public void Start(int buildIndex, Action<World>? onStart)
     {
         onStart?.Invoke(World);
         World.Scenes.LoadScene(buildIndex);
+        FrameGuard.Run(World, () => loop.RunFrame(0));
+        FrameGuard.Run(World, AfterFrame);
         Frame(0, realInput: false);
         renderer.PreloadPictures();
     }
@@ -160,6 +183,7 @@ internal sealed class WindowSession : IScriptedWindow, IDisposable
         renderer.Dispose();
         video?.Dispose();
         audio?.Dispose();
+        report?.Dispose();
         CloseWindow();
     }
 
@@ -184,7 +208,37 @@ internal sealed class WindowSession : IScriptedWindow, IDisposable
         FrameGuard.Run(World, () => loop.RunFrame(delta, draw));
         // Drawing is always closed, or the next frame's drawing would nest inside this one.
         EndDrawing();
+        report?.Shown(World.Scenes.ActiveScene.Name, renderer.Textures.Waiting);
         FrameGuard.Run(World, AfterFrame);
+    }
+
+    // The players of a scene still being loaded get their decoders now, so their first frames
+    // are ready when the scene shows, instead of a few hundred milliseconds later.
+    private void StartVideosOf(IReadOnlyList<SceneObject> roots)
+    {
+        foreach (var root in roots)
+        {
+            StartVideosUnder(root);
+        }
+    }
+
+    private void StartVideosUnder(SceneObject obj)
+    {
+        if (!obj.ActiveSelf)
+        {
+            return;
+        }
+        foreach (var player in obj.GetComponents<Engine.Media.VideoPlayer>())
+        {
+            if (player.Enabled && player.clip is { } clip)
+            {
+                video!.Prepare(clip);
+            }
+        }
+        foreach (var child in obj.Children)
+        {
+            StartVideosUnder(child);
+        }
     }
 
     private void AfterFrame()
@@ -210,10 +264,19 @@ internal sealed class WindowSession : IScriptedWindow, IDisposable
     {
         try
         {
-            renderer.Draw(viewport);
+            if (drawnOnce)
+            {
+                renderer.Draw(viewport);
+            }
+            else
+            {
+                drawnOnce = true;
+                renderer.DrawFirst(viewport, FirstDrawingWait);
+            }
         }
         catch (Exception ex)
         {
+            PictureBlend.Straight();
             EndScissorMode();
             if (drawingErrors.Add(ex.GetType().Name + ex.Message))
             {

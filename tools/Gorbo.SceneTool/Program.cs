@@ -14,6 +14,11 @@ public static class Program
     {
         try
         {
+            if (args.Length == 2 && args[0] == "--pretty")
+            {
+                Console.WriteLine(JsonNode.Parse(File.ReadAllText(args[1]))!.ToJsonString(Pretty));
+                return 0;
+            }
             if (args.Length > 0 && args[0] == "--packs")
             {
                 return WritePacks(Path.GetFullPath(args.Length > 1 ? args[1] : ContentFolder.Find()));
@@ -60,11 +65,15 @@ public static class Program
             .Select(r => (JsonNode?)new JsonObject { ["index"] = r.Index, ["name"] = r.Name, ["file"] = r.File }).ToArray()),
     };
 
-    private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+    // Files are written compact: indentation made up nearly three quarters of their bytes, all
+    // read at every scene load. "--pretty FILE" prints one indented, for reading.
+    private static readonly JsonSerializerOptions Compact = new() { WriteIndented = false, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
+    private static readonly JsonSerializerOptions Pretty = new(Compact) { WriteIndented = true };
 
     private static void Write(string path, JsonNode json)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        File.WriteAllText(path, json.ToJsonString(Indented) + "\n");
+        File.WriteAllText(path, json.ToJsonString(Compact) + "\n");
     }
 }

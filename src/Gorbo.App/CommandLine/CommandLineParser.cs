@@ -10,8 +10,8 @@ namespace Gorbo.App.CommandLine;
 public static class CommandLineParser
 {
     private static readonly HashSet<string> ValueOptions = ["--script", "--log", "--data-dir", "--content", "--seed", "--scene", "--catalogue"];
-    private static readonly HashSet<string> FlagOptions = ["--headless", "--fullscreen", "--windowed", "--quiet", "--offline", "--verbose"];
-    private static readonly HashSet<string> WindowOnly = ["--fullscreen", "--windowed"];
+    private static readonly HashSet<string> FlagOptions = ["--headless", "--fullscreen", "--windowed", "--quiet", "--offline", "--verbose", "--msaa"];
+    private static readonly HashSet<string> WindowOnly = ["--fullscreen", "--windowed", "--msaa"];
 
     /// <exception cref="CommandLineException">An unknown, repeated, misplaced or incomplete option.</exception>
     public static LaunchOptions Parse(IReadOnlyList<string> args)
@@ -66,6 +66,7 @@ public static class CommandLineParser
             Catalogue = given.GetValueOrDefault("--catalogue"),
             Offline = given.ContainsKey("--offline"),
             Verbose = given.ContainsKey("--verbose"),
+            Multisampling = given.ContainsKey("--msaa"),
         };
     }
 

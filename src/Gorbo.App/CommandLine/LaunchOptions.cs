@@ -26,6 +26,9 @@ public sealed record LaunchOptions
     /// <summary>The build index the game starts at.</summary>
     public int SceneIndex { get; init; }
 
+    /// <summary>True for <c>--msaa</c>: the window asks for 4x multisampling.</summary>
+    public bool Multisampling { get; init; }
+
     /// <summary>True to keep log lines off standard error.</summary>
     public bool Quiet { get; init; }
 

@@ -20,6 +20,7 @@ public static class Usage
           --log FILE        also write every log line to FILE
           --verbose         show every log line on standard error, not only warnings and errors
           --quiet           keep log lines off standard error
+          --msaa            smooth edges with 4x multisampling (window only; costs much more CPU)
           --data-dir DIR    where the settings live (default: the per-user data directory)
           --content DIR     the content folder (default: $GORBO_CONTENT, else next to the app)
           --catalogue URL|DIR  the content catalogue (default: content.catalogue in config/gorbo.json)

@@ -18,6 +18,7 @@ public static class WindowEntry
         var window = new WindowOptions
         {
             Fullscreen = options.Fullscreen == true,
+            Multisampling = options.Multisampling,
             Script = options.ScriptFile is { } script
                 ? scripted => ScriptDriver.Run(new WindowScriptTarget(scripted), script, stderr)
                 : null,

@@ -5,13 +5,12 @@ using static Raylib_cs.Raylib;
 namespace Gorbo.Engine.Raylib.Rendering;
 
 /// <summary>
-/// One scratch mask on the graphics card: an RGBA texture of the mask's size with each cell's
-/// erased amount in every channel (four bytes a cell keep rows aligned at any width).
+/// One scratch mask on the graphics card: a one-channel texture of the mask's size holding each
+/// cell's erased amount, filled straight from the mask's cells (raylib unpacks rows byte-aligned,
+/// so any width works).
 /// </summary>
 internal sealed class MaskTexture(ScratchMask cells, Texture2D texture)
 {
-    private readonly byte[] staging = new byte[cells.Width * cells.Height * 4];
-
     public ScratchMask Cells { get; } = cells;
 
     public Texture2D Texture { get; } = texture;
@@ -21,19 +20,22 @@ internal sealed class MaskTexture(ScratchMask cells, Texture2D texture)
 
     public long LastDrawn { get; set; }
 
-    /// <summary>Runs when the mask's version moved since the last upload.</summary>
+    /// <summary>
+    /// Runs when the mask's version moved since the last upload: sends only the rows that
+    /// changed since then (a stroke touches a band of rows a frame), the whole mask the first time.
+    /// </summary>
     public unsafe void Upload()
     {
-        var source = Cells.Cells;
-        for (var i = 0; i < source.Length; i++)
+        int first = 0, last = Cells.Height - 1;
+        if (UploadedVersion >= 0 && !Cells.RowsChangedSince(UploadedVersion, out first, out last))
         {
-            var cell = source[i];
-            var j = i * 4;
-            staging[j] = staging[j + 1] = staging[j + 2] = staging[j + 3] = cell;
+            UploadedVersion = Cells.Version;
+            return;
         }
-        fixed (byte* pixels = staging)
+        var width = Cells.Width;
+        fixed (byte* pixels = Cells.Cells)
         {
-            UpdateTexture(Texture, pixels);
+            UpdateTextureRec(Texture, new Rectangle(0, first, width, last - first + 1), pixels + first * width);
         }
         UploadedVersion = Cells.Version;
     }

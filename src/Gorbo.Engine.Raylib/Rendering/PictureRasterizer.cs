@@ -6,21 +6,20 @@ using Svg.Skia.TypefaceProviders;
 namespace Gorbo.Engine.Raylib.Rendering;
 
 /// <summary>
-/// Turns SVG files into pixels at the exact size they are drawn at. Each file is parsed once and
-/// kept; a file that cannot be read or parsed, or that <see cref="SvgSafetyCheck"/> refuses, is
-/// remembered as broken so it is not retried every frame. Used from the main thread; parsing ahead (<see cref="Preload"/>, <see cref="ParseAll"/>)
-/// runs on worker threads.
+/// Turns SVG files into pixels at the exact size they are drawn at, on any thread. Each file is
+/// parsed once and kept, however many threads ask for it at once; a file that cannot be read or
+/// parsed, or that <see cref="SvgSafetyCheck"/> refuses, is remembered as broken so it is not
+/// retried. <see cref="Preload"/> parses ahead on worker threads; the picture textures rasterise
+/// on worker threads too, so the main thread only uploads.
 /// </summary>
 public sealed class PictureRasterizer : IDisposable
 {
     /// <summary>Larger rasters are clamped: a picture zoomed past this is drawn scaled up instead.</summary>
     public const int MaxSide = 4096;
 
-    private readonly Dictionary<string, SKPicture?> parsed = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, string> errors = new(StringComparer.Ordinal);
-    private readonly ConcurrentDictionary<string, (SKPicture? Picture, string? Error)> preloaded = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, Lazy<(SKPicture? Picture, string? Error)>> parsed = new(StringComparer.Ordinal);
     private readonly CancellationTokenSource disposing = new();
-    private Task preloading = Task.CompletedTask;
+    private readonly List<Task> preloading = new();
     private readonly ITypefaceProvider? typefaces;
 
     public PictureRasterizer(ITypefaceProvider? typefaces = null)
@@ -28,7 +27,7 @@ public sealed class PictureRasterizer : IDisposable
         this.typefaces = typefaces;
     }
 
-    /// <summary>Why the last picture that failed could not be parsed, for the log.</summary>
+    /// <summary>Why the last picture that failed on the calling code's <see cref="Rasterize"/> could not be drawn, for the log.</summary>
     public string? LastError { get; private set; }
 
     /// <summary>
@@ -37,9 +36,21 @@ public sealed class PictureRasterizer : IDisposable
     /// </summary>
     public RasterImage? Rasterize(string svgPath, int width, int height, bool grey = false)
     {
-        if (Parse(svgPath) is not { } picture)
+        var image = TryRasterize(svgPath, width, height, grey, out var error);
+        LastError = error ?? LastError;
+        return image;
+    }
+
+    /// <summary>
+    /// As <see cref="Rasterize"/>, safe from several threads at once: the error comes back with
+    /// the result instead of in <see cref="LastError"/>.
+    /// </summary>
+    public RasterImage? TryRasterize(string svgPath, int width, int height, bool grey, out string? error)
+    {
+        var (picture, problem) = Parse(svgPath);
+        error = problem;
+        if (picture is null)
         {
-            LastError = errors.GetValueOrDefault(svgPath);
             return null;
         }
         width = Math.Clamp(width, 1, MaxSide);
@@ -53,100 +64,63 @@ public sealed class PictureRasterizer : IDisposable
     }
 
     /// <summary>True when the file parses; parses it now if it was not yet.</summary>
-    public bool CanRead(string svgPath) => Parse(svgPath) is not null;
+    public bool CanRead(string svgPath) => Parse(svgPath).Picture is not null;
 
     /// <summary>
-    /// Parses the files not parsed yet, several at once on worker threads. Parsing costs several
-    /// milliseconds per file, rasterising a small picture about one, so a new scene's first
-    /// frame is mostly parsing; the renderer calls this with all pictures a frame will draw.
+    /// Parses the files not parsed yet, several at once on worker threads, and returns when all are.
     /// </summary>
-    public void ParseAll(IEnumerable<string> svgPaths)
-    {
-        List<string>? unparsed = null;
-        foreach (var path in svgPaths)
-        {
-            if (!parsed.ContainsKey(path))
-            {
-                (unparsed ??= new()).Add(path);
-            }
-        }
-        if (unparsed is null)
-        {
-            return;
-        }
-        var fresh = unparsed.Distinct(StringComparer.Ordinal).ToArray();
-        if (fresh.Length < 2)
-        {
-            foreach (var path in fresh)
-            {
-                Parse(path);
-            }
-            return;
-        }
-        var results = new (SKPicture? Picture, string? Error)[fresh.Length];
-        Parallel.For(0, fresh.Length, i => results[i] = preloaded.TryRemove(fresh[i], out var ready) ? ready : Load(fresh[i]));
-        for (var i = 0; i < fresh.Length; i++)
-        {
-            Remember(fresh[i], results[i]);
-        }
-    }
+    public void ParseAll(IEnumerable<string> svgPaths) =>
+        Parallel.ForEach(svgPaths.Distinct(StringComparer.Ordinal), path => Parse(path));
 
     /// <summary>
-    /// Starts parsing files on two worker threads, for the main thread to find ready when they
-    /// are first drawn. Parsing is the slow part of a picture's first showing (about 10 ms for
-    /// a detailed one); two threads leave the rest of the machine to the game.
+    /// Starts parsing files on worker threads (two unless told otherwise), for the rasterising to
+    /// find them ready. Parsing is the slow part of a picture's first showing (about 10 ms for a
+    /// detailed one); two threads leave the rest of the machine to the game.
     /// </summary>
-    public void Preload(IEnumerable<string> svgPaths)
+    public void Preload(IEnumerable<string> svgPaths, int threads = 2)
     {
         var paths = svgPaths.ToArray();
-        var options = new ParallelOptions { CancellationToken = disposing.Token, MaxDegreeOfParallelism = 2 };
-        preloading = Task.Run(() =>
+        var options = new ParallelOptions { CancellationToken = disposing.Token, MaxDegreeOfParallelism = Math.Max(1, threads) };
+        var task = Task.Run(() =>
         {
             try
             {
-                Parallel.ForEach(paths, options, path => preloaded.TryAdd(path, Load(path)));
+                Parallel.ForEach(paths, options, path => Parse(path));
             }
             catch (OperationCanceledException)
             {
                 // Disposed while the app's pictures were still being read.
             }
         });
+        lock (preloading)
+        {
+            preloading.RemoveAll(t => t.IsCompleted);
+            preloading.Add(task);
+        }
     }
 
+    /// <summary>Runs once nothing rasterises any more (the picture textures wait for their workers first).</summary>
     public void Dispose()
     {
         disposing.Cancel();
-        preloading.Wait();
-        foreach (var (picture, _) in preloaded.Values)
+        Task[] running;
+        lock (preloading)
         {
-            picture?.Dispose();
+            running = preloading.ToArray();
         }
-        preloaded.Clear();
-        foreach (var picture in parsed.Values)
+        Task.WaitAll(running);
+        foreach (var entry in parsed.Values)
         {
-            picture?.Dispose();
+            if (entry.IsValueCreated)
+            {
+                entry.Value.Picture?.Dispose();
+            }
         }
         parsed.Clear();
     }
 
-    private SKPicture? Parse(string path)
-    {
-        if (parsed.TryGetValue(path, out var known))
-        {
-            return known;
-        }
-        return Remember(path, preloaded.TryRemove(path, out var ready) ? ready : Load(path));
-    }
-
-    private SKPicture? Remember(string path, (SKPicture? Picture, string? Error) result)
-    {
-        parsed[path] = result.Picture;
-        if (result.Error is not null)
-        {
-            errors[path] = result.Error;
-        }
-        return result.Picture;
-    }
+    private (SKPicture? Picture, string? Error) Parse(string path) =>
+        parsed.GetOrAdd(path, p => new Lazy<(SKPicture?, string?)>(() => Load(p), LazyThreadSafetyMode.ExecutionAndPublication)).Value;
 
     // Touches nothing shared but the typefaces, which Skia lets several threads use. Only a copy
     // of the drawing commands is kept: the parsed document weighs about a third of a megabyte.
@@ -221,13 +195,14 @@ public sealed class PictureRasterizer : IDisposable
         canvas.DrawPicture(picture);
         canvas.Flush();
         var pixels = new byte[width * height * 4];
-        // Skia draws premultiplied; raylib blends straight alpha, so the read-back converts.
-        var straight = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        // Read back premultiplied, as Skia drew it: converting to straight alpha cost a quarter
+        // of a large picture's rasterising; the renderer blends these textures premultiplied.
+        var premultiplied = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
         unsafe
         {
             fixed (byte* p = pixels)
             {
-                surface.ReadPixels(straight, (nint)p, width * 4, 0, 0);
+                surface.ReadPixels(premultiplied, (nint)p, width * 4, 0, 0);
             }
         }
         return pixels;

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Gorbo.Engine.Diagnostics;
 using Gorbo.Engine.Resources;
@@ -7,30 +6,29 @@ using Raylib_cs;
 namespace Gorbo.Engine.Raylib.Rendering;
 
 /// <summary>
-/// Textures of pictures at the pixel size they are drawn at. A size seen two frames running is
-/// rasterised exactly; while a size keeps changing (a tween, a window being dragged) a cached
-/// raster a little larger stands in, or one at a coarse "bucket" size is made, so animations
-/// do not rasterise every frame. Rasterising beyond a per-frame time budget is put off to later
-/// frames, except for a picture that has no raster at all yet (it must show).
+/// Textures of pictures at the pixel size they are drawn at. Rasters are made on worker threads
+/// (<see cref="RasterJobs"/>); the main thread only uploads the finished ones, at the start of
+/// each drawing, so no frame waits for a picture: one not ready yet is drawn from the frame it
+/// is. A size seen two frames running is rasterised exactly; while a size keeps changing (a
+/// tween, a window being dragged) a cached raster a little larger stands in, or one at a coarse
+/// "bucket" size is asked for, so animations do not rasterise every frame.
 /// </summary>
 public sealed class PictureTextures : IDisposable
 {
-    private const double FrameBudgetMilliseconds = 10;
     private const float StandInOversize = 1.3f;
 
-    private readonly PictureRasterizer rasterizer;
+    private readonly RasterJobs jobs;
     private readonly TextureCache cache;
     private readonly Func<RasterImage, Texture2D> upload;
     private readonly Log log;
     private readonly Dictionary<RasterKey, long> askedInFrame = new();
     private readonly HashSet<string> broken = new(StringComparer.Ordinal);
-    private readonly Stopwatch rasterTime = new();
     private long frame;
     private double now;
 
-    public PictureTextures(PictureRasterizer rasterizer, TextureCache cache, Func<RasterImage, Texture2D> upload, Log log)
+    public PictureTextures(PictureRasterizer rasterizer, TextureCache cache, Func<RasterImage, Texture2D> upload, Log log, int workers = 0)
     {
-        this.rasterizer = rasterizer;
+        jobs = new RasterJobs(rasterizer, workers);
         this.cache = cache;
         this.upload = upload;
         this.log = log;
@@ -39,14 +37,26 @@ public sealed class PictureTextures : IDisposable
     /// <summary>Rasters made so far (exact and bucketed), for benchmarks and tests.</summary>
     public int RastersMade { get; private set; }
 
+    /// <summary>Pictures the last drawing left out because their raster was not made yet.</summary>
+    public int Waiting { get; private set; }
+
+    /// <summary>Rasters asked for and not uploaded yet.</summary>
+    public int Pending => jobs.Count;
+
     public TextureCache Cache => cache;
 
-    /// <summary>Runs before each frame is drawn: frees unused textures and renews the time budget.</summary>
+    /// <summary>
+    /// Runs before each drawing: uploads the rasters the workers finished, frees unused textures.
+    /// </summary>
     public void BeginFrame(long frameNumber, double realTime)
     {
         frame = frameNumber;
         now = realTime;
-        rasterTime.Reset();
+        Waiting = 0;
+        foreach (var done in jobs.TakeFinished())
+        {
+            Accept(done);
+        }
         cache.Trim(now);
         if (frame % 120 == 0)
         {
@@ -57,7 +67,21 @@ public sealed class PictureTextures : IDisposable
         }
     }
 
-    /// <summary>The texture to draw <paramref name="picture"/> at this size, or false when it cannot be drawn.</summary>
+    /// <summary>
+    /// Waits at most <paramref name="longest"/> for the rasters asked for so far, then uploads
+    /// them. Only for a drawing the user has not seen anything before (the first one), where a
+    /// short wait beats a frame without its pictures.
+    /// </summary>
+    public void WaitForPending(TimeSpan longest)
+    {
+        jobs.WaitAll(longest);
+        BeginFrame(frame, now);
+    }
+
+    /// <summary>
+    /// The texture to draw <paramref name="picture"/> at this size, or false when there is none
+    /// yet (it is being rasterised) or the picture cannot be drawn.
+    /// </summary>
     public bool TryGet(Picture picture, float widthPixels, float heightPixels, PictureLook look, out Texture2D texture)
     {
         texture = default;
@@ -72,21 +96,51 @@ public sealed class PictureTextures : IDisposable
         }
         var stable = askedInFrame.TryGetValue(key, out var asked) && asked == frame - 1;
         askedInFrame[key] = frame;
-        var hasStandIn = cache.TryGetStandIn(source, look, key.Width, now, out var standInKey, out var standIn);
-        if (!hasStandIn || stable && WithinBudget)
+        if (!cache.TryGetStandIn(source, look, key.Width, now, out var standInKey, out texture))
         {
-            return TryMake(key, out texture) || Fallback(hasStandIn, standIn, out texture);
+            jobs.Ask(key);
+            Waiting++;
+            return false;
         }
-        if (standInKey.Width >= key.Width && standInKey.Width <= key.Width * StandInOversize || !WithinBudget)
+        if (stable)
         {
-            texture = standIn;
-            return true;
+            jobs.Ask(key);
         }
-        var bucket = key with { Width = Bucket(key.Width), Height = Bucket(key.Height) };
-        return cache.TryGet(bucket, now, out texture) || TryMake(bucket, out texture) || Fallback(true, standIn, out texture);
+        else if (standInKey.Width < key.Width || standInKey.Width > key.Width * StandInOversize)
+        {
+            var bucket = key with { Width = Bucket(key.Width), Height = Bucket(key.Height) };
+            if (cache.TryGet(bucket, now, out var bucketed))
+            {
+                texture = bucketed;
+                return true;
+            }
+            jobs.Ask(bucket);
+        }
+        return true;
     }
 
-    public void Dispose() => cache.Dispose();
+    /// <summary>
+    /// Asks for the raster of <paramref name="picture"/> at a size it is expected to be drawn at,
+    /// before any drawing asks for it; safe before the window exists (only the upload needs it).
+    /// </summary>
+    public void Prefetch(Picture picture, float widthPixels, float heightPixels, PictureLook look)
+    {
+        if (picture.Path is { } source && !broken.Contains(source))
+        {
+            var key = new RasterKey(source, Side(widthPixels), Side(heightPixels), look);
+            if (!cache.Contains(key))
+            {
+                jobs.Ask(key);
+            }
+        }
+    }
+
+    /// <summary>Runs before the window closes: waits for the workers, then frees every texture.</summary>
+    public void Dispose()
+    {
+        jobs.Dispose();
+        cache.Dispose();
+    }
 
     /// <summary>A coarse size at most a quarter larger: four steps per doubling.</summary>
     public static int Bucket(int side)
@@ -99,32 +153,24 @@ public sealed class PictureTextures : IDisposable
         return Math.Min(PictureRasterizer.MaxSide, (side + step - 1) / step * step);
     }
 
-    private bool WithinBudget => rasterTime.Elapsed.TotalMilliseconds < FrameBudgetMilliseconds;
-
     private static int Side(float pixels) =>
         Math.Clamp(float.IsFinite(pixels) ? (int)MathF.Ceiling(pixels - 0.01f) : 1, 1, PictureRasterizer.MaxSide);
 
-    private bool TryMake(RasterKey key, out Texture2D texture)
+    private void Accept(RasterJobs.Result done)
     {
-        texture = default;
-        rasterTime.Start();
-        var image = rasterizer.Rasterize(key.Source, key.Width, key.Height, key.Look == PictureLook.Grey);
-        rasterTime.Stop();
-        if (image is null)
+        if (done.Image is not { } image)
         {
-            broken.Add(key.Source);
-            log.Error($"Picture cannot be drawn: {rasterizer.LastError}");
-            return false;
+            if (broken.Add(done.Key.Source))
+            {
+                log.Error($"Picture cannot be drawn: {done.Error}");
+            }
+            return;
         }
-        texture = upload(image);
-        cache.Add(key, texture, image.Bytes, now);
+        if (broken.Contains(done.Key.Source))
+        {
+            return;
+        }
+        cache.Add(done.Key, upload(image), image.Bytes, now);
         RastersMade++;
-        return true;
-    }
-
-    private static bool Fallback(bool has, Texture2D standIn, out Texture2D texture)
-    {
-        texture = standIn;
-        return has;
     }
 }

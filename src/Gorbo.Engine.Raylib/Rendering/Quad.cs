@@ -7,6 +7,19 @@ namespace Gorbo.Engine.Raylib.Rendering;
 /// <summary>Draws a texture centred on a window point, the way sprites, images and video frames all are.</summary>
 internal static class Quad
 {
+    /// <summary>
+    /// Draws a picture's raster, whose colours are premultiplied by alpha: blended as such, with
+    /// the tint premultiplied to match.
+    /// </summary>
+    public static void DrawPicture(Texture2D texture, Vector2 centre, Vector2 size, float degreesCounterClockwise, Raylib_cs.Color tint, float fill = 1)
+    {
+        PictureBlend.Premultiplied();
+        Draw(texture, centre, size, degreesCounterClockwise, Premultiplied(tint), fill);
+    }
+
+    public static Raylib_cs.Color Premultiplied(Raylib_cs.Color tint) =>
+        new((byte)((tint.R * tint.A + 127) / 255), (byte)((tint.G * tint.A + 127) / 255), (byte)((tint.B * tint.A + 127) / 255), tint.A);
+
     /// <param name="size">Window pixels; a negative side mirrors the picture on that axis.</param>
     /// <param name="degreesCounterClockwise">The engine's sense of rotation (y up); raylib turns clockwise on screen.</param>
     /// <param name="fill">Share shown from the left, 0..1.</param>

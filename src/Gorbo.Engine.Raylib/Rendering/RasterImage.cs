@@ -1,6 +1,6 @@
 namespace Gorbo.Engine.Raylib.Rendering;
 
-/// <summary>A rasterised picture: tightly packed RGBA rows, top row first, straight (unpremultiplied) alpha.</summary>
+/// <summary>A rasterised picture: tightly packed RGBA rows, top row first, premultiplied alpha (colour already scaled by alpha).</summary>
 public sealed record RasterImage(int Width, int Height, byte[] Pixels)
 {
     public long Bytes => (long)Width * Height * 4;

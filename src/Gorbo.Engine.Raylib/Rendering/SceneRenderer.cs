@@ -59,22 +59,62 @@ public sealed class SceneRenderer : IDisposable
     public void PreloadPictures() =>
         rasterizer.Preload(world.Resources.Names.Select(n => world.Resources.Load<Picture>(n)?.Path).OfType<string>());
 
+    /// <summary>
+    /// Starts parsing the pictures a scene file names on worker threads, and rasterising those
+    /// whose drawn size the file tells for a window of <paramref name="viewport"/> (when known):
+    /// the host calls it with the first scene while the window is still being created, which
+    /// takes about as long.
+    /// </summary>
+    public void PrepareScene(string sceneFile, Viewport? viewport)
+    {
+        var pictures = ScenePictures.Of(sceneFile, world.Resources);
+        rasterizer.Preload(pictures.Select(p => p.Picture.Path!).Distinct(StringComparer.Ordinal), Math.Max(2, Environment.ProcessorCount - 1));
+        if (viewport is not { IsDrawable: true } window)
+        {
+            return;
+        }
+        foreach (var (picture, size) in pictures)
+        {
+            if (size is { } design)
+            {
+                Textures.Prefetch(picture, design.X * window.Scale, design.Y * window.Scale, PictureLook.Normal);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Draws the first frame the user sees: asks for every picture's raster, waits for them (at
+    /// most <paramref name="longest"/>), then draws, so the first picture shown is the whole scene.
+    /// </summary>
+    public void DrawFirst(Viewport viewport, TimeSpan longest)
+    {
+        Draw(viewport);
+        Textures.WaitForPending(longest);
+        Draw(viewport);
+    }
+
     public void Draw(Viewport viewport)
     {
         var now = world.Clock.Now;
         // Counted per drawing, not per game frame: a screenshot redraws without a frame running.
         Textures.BeginFrame(++draws, GetTime());
         scratch.BeginFrame(draws);
+        PictureBlend.Straight();
         ClearBackground(Raylib_cs.Color.Black);
         if (!viewport.IsDrawable)
         {
             return;
         }
         list.Collect(world);
-        // A new scene's pictures are parsed together on worker threads rather than one by one as drawn.
-        rasterizer.ParseAll(list.PictureFiles);
         var area = viewport.DesignArea;
-        BeginScissorMode((int)MathF.Round(area.X), (int)MathF.Round(area.Y), (int)MathF.Round(area.Width), (int)MathF.Round(area.Height));
+        // Clipping to the design area matters only where black bars are left; each change of
+        // the scissor ends raylib's batch, one draw call more.
+        var (x, y, width, height) = ((int)MathF.Round(area.X), (int)MathF.Round(area.Y), (int)MathF.Round(area.Width), (int)MathF.Round(area.Height));
+        var clipped = x > 0 || y > 0 || width < viewport.WindowWidth || height < viewport.WindowHeight;
+        if (clipped)
+        {
+            BeginScissorMode(x, y, width, height);
+        }
         if (list.Camera is { } camera)
         {
             DrawRectangleRec(new Rectangle(area.X, area.Y, area.Width, area.Height), RaylibColor.From(camera.background));
@@ -83,8 +123,12 @@ public sealed class SceneRenderer : IDisposable
         CollectVideoFrames();
         canvasLayer.Draw(list, viewport, now.GameTime, videoFrames);
         toast.Draw(world.Ui, now.GameTime, viewport);
+        PictureBlend.Straight();
         DebugDraw.DrawPass(list.DebugGuis, list.Camera, viewport);
-        EndScissorMode();
+        if (clipped)
+        {
+            EndScissorMode();
+        }
     }
 
     public void Dispose()
@@ -96,14 +140,16 @@ public sealed class SceneRenderer : IDisposable
         typefaces.Dispose();
     }
 
+    // A video's target image shows the video's frame, or nothing until there is one: drawn as
+    // a plain image it would be a white box while the decoder starts.
     private void CollectVideoFrames()
     {
         videoFrames.Clear();
         foreach (var video in list.Videos)
         {
-            if (video.targetImage is { } target && video.Playback is IVideoTexture playback && playback.TryGetTexture(out var texture))
+            if (video.targetImage is { } target)
             {
-                videoFrames[target] = texture;
+                videoFrames[target] = video.Playback is IVideoTexture playback && playback.TryGetTexture(out var texture) ? texture : default;
             }
         }
     }

@@ -70,6 +70,7 @@ internal sealed class ScratchPainter : IDisposable
         }
         var mask = MaskFor(surface);
         var dest = new Rectangle(MathF.Round(centre.X - width / 2), MathF.Round(centre.Y - height / 2), width, height);
+        PictureBlend.Premultiplied();
         BeginShaderMode(shader);
         SetShaderValueTexture(shader, maskLocation, mask);
         DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), dest, Vector2.Zero, 0, Raylib_cs.Color.White);
@@ -98,7 +99,7 @@ internal sealed class ScratchPainter : IDisposable
             {
                 TextureUpload.Unload(mask.Texture);
             }
-            mask = new MaskTexture(cells, TextureUpload.Blank(cells.Width, cells.Height));
+            mask = new MaskTexture(cells, TextureUpload.BlankGrey(cells.Width, cells.Height));
             masks[surface] = mask;
         }
         mask.LastDrawn = drawing;

@@ -2,8 +2,8 @@ namespace Gorbo.Engine.Raylib.Rendering;
 
 /// <summary>
 /// The fragment shader scratch covers are drawn with (GLSL 330, raylib's default vertex
-/// shader): the cover's colour as usual, its alpha scaled by what is left of the cover at the
-/// same place in the mask.
+/// shader): the cover's premultiplied colour as usual, scaled by what is left of the cover at
+/// the same place in the mask.
 /// </summary>
 internal static class ScratchShader
 {
@@ -21,7 +21,7 @@ internal static class ScratchShader
         {
             vec4 cover = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
             float erased = texture(mask, fragTexCoord).r;
-            finalColor = vec4(cover.rgb, cover.a * (1.0 - erased));
+            finalColor = cover * (1.0 - erased);
         }
         """;
 }

@@ -22,6 +22,7 @@ public sealed class TextPainter
         {
             return;
         }
+        PictureBlend.Straight();
         var font = fonts.For(pixelSize);
         var lines = TextLayout.Lines(text, rect.Width, s => Measure(font, s, pixelSize));
         var lineHeight = pixelSize * LineHeight;

@@ -33,6 +33,20 @@ internal static class TextureUpload
         return FromRaster(new RasterImage(width, height, pixels));
     }
 
+    /// <summary>An empty one-channel texture, one byte a pixel, to be filled with <c>UpdateTextureRec</c> (scratch masks).</summary>
+    public static unsafe Texture2D BlankGrey(int width, int height)
+    {
+        var bytes = new byte[width * height];
+        fixed (byte* pixels = bytes)
+        {
+            var image = new Image { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
+            var texture = LoadTextureFromImage(image);
+            SetTextureFilter(texture, TextureFilter.Bilinear);
+            SetTextureWrap(texture, TextureWrap.Clamp);
+            return texture;
+        }
+    }
+
     public static void Unload(Texture2D texture)
     {
         if (texture.Id != 0)

@@ -32,6 +32,7 @@ internal sealed class ToastPainter
         var width = Math.Min(text.Width(ui.ToastText, FontSize * s) + 2 * PaddingX * s, maxWidth);
         var bottom = viewport.ToWindow(new Vector2(Canvas.ReferenceWidth / 2, Canvas.ReferenceHeight - BottomMargin));
         var rect = new Rectangle(bottom.X - width / 2, bottom.Y - Height * s, width, Height * s);
+        PictureBlend.Straight();
         DrawRectangleRounded(rect, 1, 24, Pill);
         text.Draw(ui.ToastText, rect with { X = rect.X + PaddingX * s, Width = rect.Width - 2 * PaddingX * s }, FontSize * s, Raylib_cs.Color.White);
     }

@@ -83,6 +83,7 @@ internal sealed class WidgetPainter
         var drawSize = place.Size * place.Mirror * shrink;
         if (videoFrames.TryGetValue(image, out var frame))
         {
+            PictureBlend.Straight();
             Quad.Draw(frame, place.Centre, drawSize, degrees, tint, image.fillAmount);
         }
         else if (picture is null)
@@ -91,7 +92,7 @@ internal sealed class WidgetPainter
         }
         else if (textures.TryGet(picture, place.Size.X, place.Size.Y, look, out var texture))
         {
-            Quad.Draw(texture, place.Centre, drawSize, degrees, tint, image.fillAmount);
+            Quad.DrawPicture(texture, place.Centre, drawSize, degrees, tint, image.fillAmount);
         }
     }
 
@@ -104,12 +105,14 @@ internal sealed class WidgetPainter
             return;
         }
         var rect = new Rectangle(centre.X, centre.Y, size.X * fill, size.Y);
+        PictureBlend.Straight();
         DrawRectanglePro(rect, new Vector2(size.X / 2, size.Y / 2), -degrees, tint);
     }
 
     private static void DrawSlider(Slider slider, Rectangle rect)
     {
         const int segments = 16;
+        PictureBlend.Straight();
         DrawRectangleRounded(rect, 1, segments, RaylibColor.From(slider.trackColor));
         if (slider.Value > 0)
         {

@@ -34,7 +34,7 @@ internal sealed class WorldLayer
             }
             if (textures.TryGet(picture, Math.Abs(size.X), Math.Abs(size.Y), PictureLook.Normal, out var texture))
             {
-                Quad.Draw(texture, centre, size, obj.LocalRotation, RaylibColor.From(sprite.color), sprite.fillAmount);
+                Quad.DrawPicture(texture, centre, size, obj.LocalRotation, RaylibColor.From(sprite.color), sprite.fillAmount);
             }
         }
     }

@@ -26,7 +26,7 @@ internal sealed class DecodingVideoPlayback : IVideoPlayback, IVideoTexture
     {
         this.clip = clip;
         this.closed = closed;
-        decoder = new VideoDecoder(clip.Path ?? "", options);
+        decoder = new VideoDecoder(clip.Path ?? "", options, VideoInfo.FromSidecarOf(clip));
         sound = new VideoSoundTrack(decoder.DecodeAudioAsync(), musicMuted);
     }
 

@@ -30,7 +30,10 @@ internal static class FfmpegCommands
         // Resampling to the probed rate makes "index / frame rate" the true timestamp of every frame,
         // also for variable-rate files and files whose reported rate was clamped. The fps filter
         // counts more exactly than the -r output option, which adds frames at the end.
-        "-vf", "fps=" + facts.FrameRate.ToString("R", CultureInfo.InvariantCulture),
+        "-vf", "fps=" + facts.FrameRate.ToString("R", CultureInfo.InvariantCulture)
+            // Facts taken from a sidecar are not checked against the file: scaling makes every
+            // frame the size the reader expects whatever the file holds.
+            + (facts.FromSidecar ? $",scale={facts.Width}:{facts.Height}" : ""),
         "-f", "rawvideo", "-pix_fmt", "rgba",
         "pipe:1",
     ];

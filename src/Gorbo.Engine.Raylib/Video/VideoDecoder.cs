@@ -35,6 +35,8 @@ public sealed class VideoDecoder : IDisposable
     private readonly TaskCompletionSource<VideoInfo?> probed = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private readonly object gate = new();
     private readonly Thread? thread;
+    private readonly VideoInfo? known;
+    private readonly Task<VideoInfo?> soundFacts;
     private volatile VideoInfo? info;
     private volatile FrameRing? ring;
     private VideoState state = VideoState.Opening;
@@ -45,11 +47,17 @@ public sealed class VideoDecoder : IDisposable
     private long framesDropped;
     private int disposed;
 
-    /// <summary>Starts opening <paramref name="path"/>; runs on the playing thread and returns in under a millisecond (a thread start).</summary>
-    public VideoDecoder(string path, VideoDecoderOptions? options = null)
+    /// <summary>
+    /// Starts opening <paramref name="path"/>; runs on the playing thread and returns in under a
+    /// millisecond (a thread start). With <paramref name="known"/> facts (from the clip's sidecar)
+    /// decoding starts at once, and ffprobe runs only to learn whether there is sound.
+    /// </summary>
+    public VideoDecoder(string path, VideoDecoderOptions? options = null, VideoInfo? known = null)
     {
         FilePath = path;
         this.options = options ?? VideoDecoderOptions.Default;
+        this.known = known;
+        soundFacts = known is null ? probed.Task : Task.Run(ProbeForSound);
         if (!File.Exists(path))
         {
             Fail("file not found");
@@ -82,7 +90,7 @@ public sealed class VideoDecoder : IDisposable
     public double FrameRate => info?.FrameRate ?? 0;
 
     /// <summary>True once the probe found a sound track.</summary>
-    public bool HasAudio => info?.HasAudio ?? false;
+    public bool HasAudio => (soundFacts.IsCompletedSuccessfully ? soundFacts.Result : null)?.HasAudio ?? false;
 
     /// <summary>
     /// Length in seconds: the probe's figure (null when unknown) until decoding finishes, then the
@@ -153,7 +161,7 @@ public sealed class VideoDecoder : IDisposable
     /// </summary>
     public Task<AudioPcm> DecodeAudioAsync() => Task.Run(async () =>
     {
-        var facts = await probed.Task.ConfigureAwait(false);
+        var facts = await soundFacts.ConfigureAwait(false);
         if (facts is null)
         {
             return new AudioPcm([], ErrorText);
@@ -190,6 +198,13 @@ public sealed class VideoDecoder : IDisposable
     {
         try
         {
+            if (known is not null)
+            {
+                info = known;
+                probed.TrySetResult(known);
+                Decode(known);
+                return;
+            }
             var probe = VideoProbe.Probe(FilePath, options, disposing.Token);
             if (probe.Info is null)
             {
@@ -208,6 +223,21 @@ public sealed class VideoDecoder : IDisposable
         {
             probed.TrySetResult(null);
         }
+    }
+
+    // With sidecar facts the picture does not wait for ffprobe; the sound does, on its own task.
+    private VideoInfo? ProbeForSound()
+    {
+        if (!File.Exists(FilePath))
+        {
+            return null;
+        }
+        var probe = VideoProbe.Probe(FilePath, options, disposing.Token);
+        if (probe.Info is null)
+        {
+            return new VideoInfo(known!.Width, known.Height, known.FrameRate, known.Duration, HasAudio: false);
+        }
+        return probe.Info;
     }
 
     private void Decode(VideoInfo facts)

@@ -24,11 +24,11 @@ public static class SceneDocumentReader
 
     public static SceneDocument ReadFile(string file, ComponentRegistry registry)
     {
-        var bytes = ReadBytes(file);
+        using var stream = Open(file);
         return Guarded(file, () =>
         {
-            var start = bytes.AsSpan().StartsWith("\uFEFF"u8) ? 3 : 0;
-            using var json = Parse(file, () => JsonDocument.Parse(bytes.AsMemory(start), Options));
+            // The parser skips a byte order mark itself.
+            using var json = Parse(file, () => JsonDocument.Parse(new BoundedReadStream(stream, SceneLimits.MaxFileBytes, file), Options));
             return ReadRoot(file, json.RootElement, registry);
         });
     }
@@ -46,30 +46,28 @@ public static class SceneDocumentReader
         });
     }
 
-    /// <summary>The file's bytes, refused when it is larger than a scene may be or cannot be read.</summary>
-    private static byte[] ReadBytes(string file)
+    /// <summary>The file opened for reading, refused at once when it is already larger than a scene may be.</summary>
+    private static FileStream Open(string file)
     {
+        FileStream? stream = null;
         try
         {
-            using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read);
+            stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1, FileOptions.SequentialScan);
             if (stream.CanSeek && stream.Length > SceneLimits.MaxFileBytes)
             {
                 throw new SceneFormatException($"{file}: larger than {SceneLimits.MaxFileBytes} bytes");
             }
-            // Read one byte past the limit so a file that grows or cannot seek is still refused.
-            var buffer = new byte[stream.CanSeek ? (int)stream.Length + 1 : SceneLimits.MaxFileBytes + 1];
-            var n = stream.ReadAtLeast(buffer, buffer.Length, throwOnEndOfStream: false);
-            if (n == buffer.Length && stream.CanSeek && n <= SceneLimits.MaxFileBytes)
-            {
-                throw new SceneFormatException($"{file}: changed while it was read");
-            }
-            return n <= SceneLimits.MaxFileBytes
-                ? buffer[..n]
-                : throw new SceneFormatException($"{file}: larger than {SceneLimits.MaxFileBytes} bytes");
+            return stream;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
+            stream?.Dispose();
             throw new SceneFormatException($"{file}: cannot be read ({ex.GetType().Name})");
+        }
+        catch
+        {
+            stream?.Dispose();
+            throw;
         }
     }
 

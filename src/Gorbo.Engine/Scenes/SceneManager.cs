@@ -30,6 +30,13 @@ public sealed class SceneManager
     /// <summary>Raised after a scene has replaced the previous one, once its objects' created hooks ran.</summary>
     public event Action<Scene>? SceneLoaded;
 
+    /// <summary>
+    /// Raised when a scene has been read and built, before it replaces the current one (a frame
+    /// or more later for a background load): hosts start slow work for it here, such as video
+    /// decoders. The objects are not attached yet; handlers only look.
+    /// </summary>
+    public event Action<IReadOnlyList<SceneObject>>? ScenePrepared;
+
     /// <summary>Replaces the current scene at the end of this frame.</summary>
     public SceneLoadOperation LoadScene(int buildIndex) => Enqueue(new SceneLoadOperation(Catalogue.ByIndex(buildIndex)), immediate: true, buildIndex.ToString());
 
@@ -102,6 +109,7 @@ public sealed class SceneManager
             op.SceneName = op.Target?.Name ?? document.Name;
             op.Build = _ => built;
             op.Progress = 0.9f;
+            ScenePrepared?.Invoke(built);
         }
         catch (SceneFormatException ex)
         {

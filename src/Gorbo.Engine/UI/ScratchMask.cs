@@ -12,6 +12,7 @@ namespace Gorbo.Engine.UI;
 public sealed class ScratchMask
 {
     private readonly byte[] cells;
+    private readonly long[] rowVersions;
     private readonly long fullSum;
     private long erasedSum;
 
@@ -22,6 +23,7 @@ public sealed class ScratchMask
         Width = width;
         Height = height;
         cells = new byte[width * height];
+        rowVersions = new long[height];
         fullSum = 255L * cells.Length;
     }
 
@@ -43,6 +45,25 @@ public sealed class ScratchMask
     public byte this[int x, int y] => cells[y * Width + x];
 
     /// <summary>
+    /// The rows changed after <paramref name="version"/>, as the first and last of them; false
+    /// when none did. Drawing code uploads only these rows.
+    /// </summary>
+    public bool RowsChangedSince(long version, out int first, out int last)
+    {
+        first = 0;
+        while (first < Height && rowVersions[first] <= version)
+        {
+            first++;
+        }
+        last = Height - 1;
+        while (last >= first && rowVersions[last] <= version)
+        {
+            last--;
+        }
+        return first <= last;
+    }
+
+    /// <summary>
     /// Erases a round brush centred on <paramref name="centre"/> (cell units: the centre of
     /// cell (x, y) is at (x + 0.5, y + 0.5)) with radii <paramref name="radius"/> in cells.
     /// Cells inside <paramref name="hardness"/> of the radius go fully; towards the rim the
@@ -56,6 +77,7 @@ public sealed class ScratchMask
             return false;
         }
         hardness = Math.Clamp(hardness, 0f, 1f);
+        var hard = hardness * hardness;
         var x0 = Math.Max(0, (int)MathF.Floor(centre.X - radius.X));
         var x1 = Math.Min(Width - 1, (int)MathF.Ceiling(centre.X + radius.X));
         var y0 = Math.Max(0, (int)MathF.Floor(centre.Y - radius.Y));
@@ -64,18 +86,40 @@ public sealed class ScratchMask
         for (var y = y0; y <= y1; y++)
         {
             var dy = (y + 0.5f - centre.Y) / radius.Y;
-            var row = y * Width;
-            for (var x = x0; x <= x1; x++)
+            var dy2 = dy * dy;
+            // A fully hard brush still erases the cells right on its rim.
+            if (dy2 > 1 || dy2 == 1 && hardness < 1)
             {
-                var dx = (x + 0.5f - centre.X) / radius.X;
-                var erased = Brush(MathF.Sqrt(dx * dx + dy * dy), hardness);
+                continue;
+            }
+            // Only the cells of this row inside the brush's ellipse can change: a stroke's stamps
+            // overlap, so most of the square around each is known to stay as it is.
+            var half = radius.X * MathF.Sqrt(MathF.Max(0, 1 - dy2));
+            var from = Math.Max(x0, (int)MathF.Floor(centre.X - 0.5f - half));
+            var to = Math.Min(x1, (int)MathF.Ceiling(centre.X - 0.5f + half));
+            var row = y * Width;
+            var rowChanged = false;
+            for (var x = from; x <= to; x++)
+            {
                 var old = cells[row + x];
+                if (old == 255)
+                {
+                    continue;
+                }
+                var dx = (x + 0.5f - centre.X) / radius.X;
+                var d2 = dx * dx + dy2;
+                var erased = d2 <= hard ? (byte)255 : Brush(MathF.Sqrt(d2), hardness);
                 if (erased > old)
                 {
                     cells[row + x] = erased;
                     erasedSum += erased - old;
-                    changed = true;
+                    rowChanged = true;
                 }
+            }
+            if (rowChanged)
+            {
+                rowVersions[y] = Version + 1;
+                changed = true;
             }
         }
         if (changed)

@@ -11,6 +11,7 @@ public sealed class CommandLineParserTests
         { "--fullscreen", new LaunchOptions { Fullscreen = true } },
         { "--windowed --scene 2 --seed -5", new LaunchOptions { Fullscreen = false, SceneIndex = 2, Seed = -5 } },
         { "--headless", new LaunchOptions { Mode = LaunchMode.Headless } },
+        { "--windowed --msaa", new LaunchOptions { Fullscreen = false, Multisampling = true } },
         { "--script a.script --windowed", new LaunchOptions { ScriptFile = "a.script", Fullscreen = false } },
         {
             "--quiet --script a.script --headless --log run.log --data-dir d --content c --seed 7 --scene 3",
@@ -66,6 +67,7 @@ public sealed class CommandLineParserTests
     [InlineData("--headless --script", "--script needs a value")]
     [InlineData("--headless --log ''", "--log needs a value")]
     [InlineData("--headless --fullscreen", "--fullscreen is for the window; it cannot be used with --headless")]
+    [InlineData("--headless --msaa", "--msaa is for the window; it cannot be used with --headless")]
     [InlineData("--fullscreen --windowed", "--fullscreen and --windowed cannot be used together")]
     [InlineData("--headless --quiet --verbose", "--quiet and --verbose cannot be used together")]
     [InlineData("scenes --verbose", "--verbose cannot be used with 'scenes'")]

@@ -38,4 +38,39 @@ public sealed class DecodingVideoBackendTests(WindowFiles files) : IClassFixture
         playback.Dispose();
         Assert.Equal(0, backend.OpenCount);
     }
+
+    [Fact]
+    public void A_clip_started_ahead_is_the_playback_its_next_open_gets_and_only_that_one()
+    {
+        using var backend = new DecodingVideoBackend();
+        var clip = new VideoClip("red-blue", files.VideoFile, 0);
+        backend.Prepare(clip);
+        backend.Prepare(clip);
+        Assert.Equal((1, 0), (backend.WarmCount, backend.OpenCount));
+
+        var first = backend.Open(clip);
+        var second = backend.Open(clip);
+
+        Assert.NotSame(first, second);
+        Assert.Equal((0, 2), (backend.WarmCount, backend.OpenCount));
+        first.Dispose();
+        second.Dispose();
+        Assert.Equal(0, backend.OpenCount);
+    }
+
+    [Fact]
+    public void A_clip_started_ahead_and_never_opened_is_ended_after_ten_seconds_of_frames()
+    {
+        using var backend = new DecodingVideoBackend();
+        backend.Prepare(new VideoClip("red-blue", files.VideoFile, 0));
+
+        for (var frame = 0; frame < 600; frame++)
+        {
+            backend.EndFrame();
+        }
+        Assert.Equal(1, backend.WarmCount);
+        backend.EndFrame();
+
+        Assert.Equal(0, backend.WarmCount);
+    }
 }

@@ -23,13 +23,42 @@ public sealed class PictureRasterizerTests : IDisposable
     }
 
     [Fact]
-    public void Pixels_come_back_with_straight_alpha_as_raylib_blends_them()
+    public void Pixels_come_back_premultiplied_as_the_renderer_blends_them()
     {
         var (r, g, b, a) = rasterizer.Rasterize(files.Write("red.svg", TestSvg.HalfTransparentRed), 10, 10)!.At(5, 5);
 
-        // Premultiplied, red would read about 128.
-        Assert.Equal(((byte)255, (byte)0, (byte)0), (r, g, b));
+        // Straight alpha would read 255 for red.
+        Assert.InRange(r, 126, 129);
+        Assert.Equal(((byte)0, (byte)0), (g, b));
         Assert.InRange(a, 126, 129);
+        Assert.Equal(r, a);
+    }
+
+    [Fact]
+    public void Many_threads_asking_for_the_same_and_other_pictures_at_once_get_the_same_pixels()
+    {
+        var square = files.Write("square.svg", TestSvg.GreenSquare);
+        var red = files.Write("red.svg", TestSvg.HalfTransparentRed);
+        var broken = files.Write("broken.svg", "<svg");
+        using var reference = new PictureRasterizer();
+        var expectedSquare = reference.Rasterize(square, 33, 21)!.Pixels;
+        var expectedRed = reference.Rasterize(red, 17, 40)!.Pixels;
+
+        var results = new (byte[]? Square, byte[]? Red, string? Broken)[32];
+        Parallel.For(0, results.Length, new ParallelOptions { MaxDegreeOfParallelism = 8 }, i =>
+        {
+            var s = rasterizer.TryRasterize(square, 33, 21, false, out _)?.Pixels;
+            var r = rasterizer.TryRasterize(red, 17, 40, false, out _)?.Pixels;
+            rasterizer.TryRasterize(broken, 10, 10, false, out var error);
+            results[i] = (s, r, error);
+        });
+
+        Assert.All(results, r =>
+        {
+            Assert.Equal(expectedSquare, r.Square);
+            Assert.Equal(expectedRed, r.Red);
+            Assert.Contains("broken.svg", r.Broken);
+        });
     }
 
     [Fact]

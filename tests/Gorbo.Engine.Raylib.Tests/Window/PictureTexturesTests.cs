@@ -6,11 +6,13 @@ using Raylib_cs;
 namespace Gorbo.Engine.Raylib.Tests.Window;
 
 /// <summary>
-/// When pictures are rasterised, with the real rasteriser and a fake upload that only numbers
-/// the textures (no graphics card needed).
+/// When pictures are rasterised, with the real rasteriser on its worker threads and a fake upload
+/// that only numbers the textures (no graphics card needed).
 /// </summary>
 public sealed class PictureTexturesTests : IDisposable
 {
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+
     private readonly TestSvg files = new();
     private readonly Log log = new();
     private readonly PictureRasterizer rasterizer = new();
@@ -26,26 +28,69 @@ public sealed class PictureTexturesTests : IDisposable
     }
 
     [Fact]
-    public void A_picture_first_drawn_is_rasterised_at_once_at_its_size_rounded_up_then_reused()
+    public void A_picture_first_drawn_is_not_waited_for_then_shows_at_its_size_rounded_up_and_is_reused()
     {
-        Assert.Equal((101, 50), Draw(100.4f, 49.6f));
+        textures.BeginFrame(++frame, frame / 60.0);
+        Assert.False(textures.TryGet(square, 100.4f, 49.6f, PictureLook.Normal, out _));
+        Assert.Equal(1, textures.Pending);
+        Assert.Empty(uploads);
+
+        textures.WaitForPending(Patience);
         Assert.Equal((101, 50), Draw(100.4f, 49.6f));
         Assert.Equal((101, 50), Draw(100.4f, 49.6f));
 
+        Assert.Single(uploads);
+        Assert.Equal(0, textures.Pending);
+    }
+
+    [Fact]
+    public void A_raster_finished_by_the_workers_is_uploaded_on_the_drawing_thread()
+    {
+        var mainThread = Environment.CurrentManagedThreadId;
+        var uploadThreads = new List<int>();
+        using var watched = new PictureTextures(rasterizer, new TextureCache(_ => { }), r =>
+        {
+            uploadThreads.Add(Environment.CurrentManagedThreadId);
+            return Upload(r);
+        }, log);
+        watched.BeginFrame(1, 0);
+        watched.TryGet(square, 40, 40, PictureLook.Normal, out _);
+        watched.WaitForPending(Patience);
+
+        Assert.Equal([mainThread], uploadThreads);
+        Assert.True(watched.TryGet(square, 40, 40, PictureLook.Normal, out _));
+    }
+
+    [Fact]
+    public void A_raster_asked_for_ahead_is_the_one_the_first_drawing_at_that_size_gets()
+    {
+        textures.Prefetch(square, 100.4f, 49.6f, PictureLook.Normal);
+        textures.Prefetch(square, 100.4f, 49.6f, PictureLook.Normal);
+        textures.WaitForPending(Patience);
+
+        textures.BeginFrame(++frame, frame / 60.0);
+        Assert.True(textures.TryGet(square, 100.4f, 49.6f, PictureLook.Normal, out var texture));
+        Assert.Equal((101, 50), (texture.Width, texture.Height));
         Assert.Single(uploads);
     }
 
     [Fact]
     public void A_size_that_keeps_changing_is_not_rasterised_every_frame_and_becomes_exact_once_it_holds()
     {
+        Draw(100, 100);
         for (var side = 100f; side <= 160; side += 2)
         {
             var (width, _) = Draw(side, side);
-            Assert.InRange(width, side, side * 1.3f);
+            Assert.InRange(width, side / 1.3f, side * 1.3f);
+            textures.WaitForPending(Patience);
         }
-        Assert.InRange(uploads.Count, 2, 8);
+        Assert.InRange(uploads.Count, 2, 10);
 
+        // Held two frames, the exact size is asked for; it shows once made.
         Draw(161, 161);
+        textures.WaitForPending(Patience);
+        Draw(161, 161);
+        textures.WaitForPending(Patience);
         Assert.Equal((161, 161), Draw(161, 161));
     }
 
@@ -53,6 +98,9 @@ public sealed class PictureTexturesTests : IDisposable
     public void The_grey_look_is_a_raster_of_its_own()
     {
         Draw(64, 64);
+        textures.TryGet(square, 64, 64, PictureLook.Grey, out _);
+        textures.WaitForPending(Patience);
+        textures.BeginFrame(++frame, frame / 60.0);
         Assert.True(textures.TryGet(square, 64, 64, PictureLook.Grey, out _));
 
         Assert.Equal(2, uploads.Count);
@@ -65,7 +113,8 @@ public sealed class PictureTexturesTests : IDisposable
         for (var i = 0; i < 5; i++)
         {
             textures.BeginFrame(++frame, frame / 60.0);
-            Assert.False(textures.TryGet(broken, 50, 50, PictureLook.Normal, out _));
+            Assert.False(textures.TryGet(broken, 50 + i, 50, PictureLook.Normal, out _));
+            textures.WaitForPending(Patience);
         }
 
         Assert.Single(log.Lines);
@@ -94,16 +143,24 @@ public sealed class PictureTexturesTests : IDisposable
         files.Dispose();
     }
 
+    /// <summary>One frame's drawing; a picture with no raster at all yet is waited for, as the first drawing does.</summary>
     private (int Width, int Height) Draw(float width, float height)
     {
         textures.BeginFrame(++frame, frame / 60.0);
-        Assert.True(textures.TryGet(square, width, height, PictureLook.Normal, out var texture));
+        if (!textures.TryGet(square, width, height, PictureLook.Normal, out var texture))
+        {
+            textures.WaitForPending(Patience);
+            Assert.True(textures.TryGet(square, width, height, PictureLook.Normal, out texture));
+        }
         return (texture.Width, texture.Height);
     }
 
     private Texture2D Upload(RasterImage raster)
     {
-        uploads.Add((raster.Width, raster.Height));
-        return new Texture2D { Id = (uint)uploads.Count, Width = raster.Width, Height = raster.Height };
+        lock (uploads)
+        {
+            uploads.Add((raster.Width, raster.Height));
+            return new Texture2D { Id = (uint)uploads.Count, Width = raster.Width, Height = raster.Height };
+        }
     }
 }

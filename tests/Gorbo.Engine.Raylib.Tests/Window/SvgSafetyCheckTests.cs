@@ -84,6 +84,8 @@ public sealed class SvgSafetyCheckTests : IDisposable
         {
             textures.BeginFrame(frame, frame / 60.0);
             Assert.False(textures.TryGet(picture, 10, 10, PictureLook.Normal, out _));
+            // Rasters are made on worker threads; the refusal is logged once the job is back.
+            textures.WaitForPending(TimeSpan.FromSeconds(30));
         }
 
         var line = Assert.Single(log.Lines).Text;

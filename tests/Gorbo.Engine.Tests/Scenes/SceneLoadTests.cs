@@ -38,6 +38,20 @@ public sealed class SceneLoadTests
     }
 
     [Fact]
+    public void A_background_load_shows_its_built_objects_to_the_host_a_frame_before_they_replace_the_scene()
+    {
+        var host = TwoScenes().Start(0);
+        var prepared = new List<(string Roots, string Active)>();
+        host.World.Scenes.ScenePrepared += roots =>
+            prepared.Add((string.Join(",", roots.Select(r => r.Name)), host.World.Scenes.ActiveScene.Name));
+        host.World.Scenes.LoadSceneAsync(1);
+
+        host.Step(3);
+
+        Assert.Equal([("Arrived", "scene0")], prepared);
+    }
+
+    [Fact]
     public void Persistent_objects_survive_the_swap_and_stay_findable_by_tag()
     {
         var host = TwoScenes().Start(0);

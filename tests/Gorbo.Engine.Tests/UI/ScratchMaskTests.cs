@@ -100,4 +100,76 @@ public sealed class ScratchMaskTests
         Assert.False(mask.Stamp(new Vector2(2, 1.5f), new Vector2(50, 50), 1));
         Assert.Equal(version, mask.Version);
     }
+
+    public static TheoryData<float, float, float, float, float> Brushes => new()
+    {
+        // centre x, centre y, radius x, radius y, hardness
+        { 20.3f, 11.7f, 6.2f, 6.2f, 0.5f },
+        { 8.5f, 8.5f, 9f, 3.5f, 0f },
+        { 39.9f, 0.1f, 12f, 7f, 0.8f },
+        { -2f, 15f, 5f, 5f, 1f },
+        { 17f, 12f, 0.4f, 0.6f, 0.5f },
+        // Cells right on the rim of a fully hard brush.
+        { 20.5f, 12.5f, 3f, 2f, 1f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Brushes))]
+    public void Every_cell_a_stamp_reaches_and_only_those_gets_the_brush_value_at_its_distance(float cx, float cy, float rx, float ry, float hardness)
+    {
+        var mask = new ScratchMask(40, 24);
+        mask.Stamp(new Vector2(10, 6), new Vector2(4, 4), 0.5f);
+        var before = mask.Cells.ToArray();
+
+        mask.Stamp(new Vector2(cx, cy), new Vector2(rx, ry), hardness);
+
+        for (var y = 0; y < mask.Height; y++)
+        {
+            for (var x = 0; x < mask.Width; x++)
+            {
+                var dx = (x + 0.5f - cx) / rx;
+                var dy = (y + 0.5f - cy) / ry;
+                var expected = Math.Max(before[y * mask.Width + x], BrushAt(MathF.Sqrt(dx * dx + dy * dy), hardness));
+                Assert.True(expected == mask[x, y], $"cell ({x}, {y}): expected {expected}, got {mask[x, y]}");
+            }
+        }
+        Assert.Equal(Recount(mask), mask.ErasedShare, 6);
+    }
+
+    [Fact]
+    public void The_rows_changed_since_a_version_are_the_band_a_stroke_touched_and_none_once_nothing_changes()
+    {
+        var mask = new ScratchMask(64, 64);
+        var fresh = mask.Version;
+        Assert.False(mask.RowsChangedSince(fresh, out _, out _));
+
+        mask.Stamp(new Vector2(10.5f, 20.5f), new Vector2(3, 3), 1);
+        var afterFirst = mask.Version;
+        mask.StampLine(new Vector2(10.5f, 40.5f), new Vector2(50.5f, 44.5f), new Vector2(2, 2), 1);
+
+        Assert.True(mask.RowsChangedSince(fresh, out var first, out var last));
+        Assert.Equal((17, 46), (first, last));
+        Assert.True(mask.RowsChangedSince(afterFirst, out first, out last));
+        Assert.Equal((39, 46), (first, last));
+        var latest = mask.Version;
+        Assert.False(mask.RowsChangedSince(latest, out _, out _));
+
+        // Stamping where all is gone already changes nothing, so it marks no row.
+        Assert.False(mask.Stamp(new Vector2(10.5f, 20.5f), new Vector2(1, 1), 1));
+        Assert.False(mask.RowsChangedSince(latest, out _, out _));
+    }
+
+    private static byte BrushAt(float distance, float hardness)
+    {
+        if (distance <= hardness)
+        {
+            return 255;
+        }
+        if (distance >= 1)
+        {
+            return 0;
+        }
+        var t = (distance - hardness) / (1 - hardness);
+        return (byte)MathF.Round(255 * (1 - t * t * (3 - 2 * t)));
+    }
 }

@@ -139,4 +139,24 @@ public class StartUpTests
 
         Assert.Equal("logo", host.World.Scenes.ActiveScene.Name);
     }
+
+    [Fact]
+    public void Coming_back_to_the_logo_again_and_again_keeps_one_music_object_and_the_one_that_plays()
+    {
+        var host = GameWorld.FromContent().Start(1);
+        host.Step(2);
+        var music = host.World.FindWithTag("BGM")!;
+        var objectsAfterFirst = host.World.RootObjects.Count;
+
+        for (var i = 0; i < 20; i++)
+        {
+            host.World.Scenes.LoadScene(1);
+            host.Step(2);
+        }
+
+        Assert.Equal(objectsAfterFirst, host.World.RootObjects.Count);
+        Assert.Same(music, host.World.FindWithTag("BGM"));
+        Assert.Single(host.World.RootObjects, o => o.Tag == "BGM");
+        Assert.False(music.IsDestroyed);
+    }
 }

@@ -1,0 +1,27 @@
+namespace Gorbo.Engine.Raylib.Tests.Window;
+
+/// <summary>
+/// What the window puts on screen first, read from the host's frame report (a line per frame
+/// shown: time, frame, scene, pictures still being rasterised): the first scene with all of its
+/// pictures, never a frame before it.
+/// </summary>
+public sealed class FirstFrameTests(WindowFiles files) : IClassFixture<WindowFiles>
+{
+    [Fact]
+    public void The_first_frame_on_screen_is_the_first_scene_with_every_picture_and_none_goes_missing_later()
+    {
+        var work = files.NewWorkFolder();
+        var report = Path.Combine(work, "frames.tsv");
+        Directory.CreateDirectory(work);
+
+        var result = ProbeProcess.Run(
+            ["--content", files.ContentFolder, "--work", work, "--size", "1280x720", "--seconds", "0.5"],
+            environment: new Dictionary<string, string?> { ["GORBO_FRAME_REPORT"] = report });
+
+        Assert.True(result.ExitCode == 0, result.ToString());
+        var frames = File.ReadAllLines(report).Select(l => l.Split('\t')).ToList();
+        Assert.InRange(frames.Count, 30, 40);
+        Assert.Equal(["1", "probe", "0"], frames[0][1..]);
+        Assert.All(frames, f => Assert.Equal(["probe", "0"], f[2..]));
+    }
+}
