@@ -30,8 +30,8 @@ public static class Worker
         return 0;
     }
 
-    private static Dictionary<int, string> SelfFaults(string? spec) =>
-        (spec ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries)
+    private static Dictionary<int, string> SelfFaults(string? plan) =>
+        (plan ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries)
             .Select(p => p.Split('='))
             .Where(p => p.Length == 2 && int.TryParse(p[1], out _))
             .ToDictionary(p => int.Parse(p[1]), p => p[0]);
