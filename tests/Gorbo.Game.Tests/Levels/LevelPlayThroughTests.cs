@@ -61,25 +61,8 @@ public sealed class LevelPlayThroughTests
     private static void Play(HeadlessHost host, LevelRow level, MemoryAnalyticsSink analytics, int next)
     {
         ExpectScene(host, level.Index);
-        var crashes = host.World.UnhandledExceptions.Count;
         var player = new LevelPlayer(host, level);
-
-        var taps = player.JoinTheDots();
-        if (taps != level.Taps)
-        {
-            throw new LevelFault($"the picture took {taps} taps, its family has {level.Taps}");
-        }
-        player.Scratch();
-        player.Jigsaw();
-        player.Reward();
-
-        Assert.Contains(level.Name + "_Opened", analytics.Names);
-        Assert.Contains(level.Name + "_Finished", analytics.Names);
-        var thrown = host.World.UnhandledExceptions.Skip(crashes).Select(e => e.Message).ToList();
-        if (thrown.Count > 0)
-        {
-            throw new LevelFault("the game threw: " + string.Join("; ", thrown));
-        }
+        player.PlayWhole(analytics);
         if (player.Argument(LevelPlayer.Next) != next)
         {
             throw new LevelFault($"go on opens {player.Argument(LevelPlayer.Next)}, not {next}");

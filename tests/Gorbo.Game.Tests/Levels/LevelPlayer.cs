@@ -167,6 +167,30 @@ public sealed class LevelPlayer
         RequireBack("reward");
     }
 
+    /// <summary>
+    /// Plays the level from its first dot to the reward's buttons: each stage in turn, the
+    /// opened and finished events, and nothing thrown by the game on the way.
+    /// </summary>
+    public void PlayWhole(Gorbo.Engine.Analytics.MemoryAnalyticsSink analytics)
+    {
+        var crashes = World.UnhandledExceptions.Count;
+        var taps = JoinTheDots();
+        if (taps != Level.Taps)
+        {
+            throw new LevelFault($"the picture took {taps} taps, its family has {Level.Taps}");
+        }
+        Scratch();
+        Jigsaw();
+        Reward();
+        Xunit.Assert.Contains(Level.Name + "_Opened", analytics.Names);
+        Xunit.Assert.Contains(Level.Name + "_Finished", analytics.Names);
+        var thrown = World.UnhandledExceptions.Skip(crashes).Select(e => e.Message).ToList();
+        if (thrown.Count > 0)
+        {
+            throw new LevelFault("the game threw: " + string.Join("; ", thrown));
+        }
+    }
+
     /// <summary>The build index a levelselect button opens.</summary>
     public int? Argument(string path) =>
         Host.Find(path).GetComponent<Button>()?.onClick.SingleOrDefault(b => b.Method == "levelselect")?.Argument as int?;

@@ -100,27 +100,11 @@ public sealed class PackPlayThroughTests
 
     private static void Play(HeadlessHost host, LevelRow level, MemoryAnalyticsSink analytics)
     {
-        var crashes = host.World.UnhandledExceptions.Count;
-        var player = new LevelPlayer(host, level, path => Leads(host, path));
-        var taps = player.JoinTheDots();
-        if (taps != level.Taps)
-        {
-            throw new LevelFault($"the picture took {taps} taps, its family has {level.Taps}");
-        }
-        player.Scratch();
-        player.Jigsaw();
-        player.Reward();
-        Assert.Contains(level.Name + "_Opened", analytics.Names);
-        Assert.Contains(level.Name + "_Finished", analytics.Names);
+        new LevelPlayer(host, level, path => Leads(host, path)).PlayWhole(analytics);
         var (right, expected) = Leads(host, LevelPlayer.Next);
         if (!right)
         {
             throw new LevelFault(expected);
-        }
-        var thrown = host.World.UnhandledExceptions.Skip(crashes).Select(e => e.Message).ToList();
-        if (thrown.Count > 0)
-        {
-            throw new LevelFault("the game threw: " + string.Join("; ", thrown));
         }
     }
 
