@@ -23,6 +23,8 @@ public sealed class ContentSettingsFileTests
     [InlineData("""{"content": {"timeoutSeconds": "soon"}}""", "timeoutSeconds must be a number")]
     [InlineData("""{"content": {"catalog": "x"}}""", "content.catalog: unknown setting")]
     [InlineData("""{"content": []}""", "must be an object")]
+    [InlineData("""{"content": {"catalogue": "https://x/""", "not JSON")]
+    [InlineData("""{"content": {"maxFileMegabytes": 1e400}}""", "maxFileMegabytes must be a number")]
     public void A_wrong_section_is_not_used_and_one_warning_names_the_setting(string text, string error)
     {
         var folder = Path.Combine(Path.GetTempPath(), "gorbo-tests", Guid.NewGuid().ToString("N"));
