@@ -48,6 +48,10 @@ public static class Program
 
     private static int RunGame(LaunchOptions options, TextWriter stderr, Func<ComponentRegistry, ComponentRegistry>? moreComponents)
     {
+        if (options.Mode != LaunchMode.Headless)
+        {
+            return WindowEntry.Run(options, stderr, moreComponents);
+        }
         RunServices run;
         try
         {
@@ -60,9 +64,7 @@ public static class Program
         }
         using (run)
         {
-            return options.Mode == LaunchMode.Headless
-                ? HeadlessRun.Run(options, run.Services, stderr)
-                : WindowEntry.Run(options, run.Services, stderr);
+            return HeadlessRun.Run(options, run.Services, stderr);
         }
     }
 }

@@ -1,4 +1,6 @@
+using Gorbo.Engine.Raylib.Rendering;
 using Gorbo.Engine.Scenes;
+using static Raylib_cs.Raylib;
 
 namespace Gorbo.Engine.Raylib;
 
@@ -15,21 +17,74 @@ public static class WindowHost
     /// exit code: 0, the script's result, or 1 with one line on standard error when no window
     /// can open. <paramref name="onStart"/> runs once the world exists, before the first scene loads.
     /// </summary>
-    public static int Run(WindowOptions options, WorldServices services, int startScene, Action<World>? onStart = null)
+    public static int Run(WindowOptions options, WorldServices services, int startScene, Action<World>? onStart = null) =>
+        Run(options, () => services, startScene, onStart);
+
+    /// <summary>
+    /// As above, with the services built by <paramref name="services"/> on a worker thread while
+    /// the window is being created, which takes about as long. Whatever it throws is thrown here,
+    /// once no window is left open; it is asked for even when no display can be reached, so a
+    /// fault in the services is reported before a missing display.
+    /// </summary>
+    public static int Run(WindowOptions options, Func<WorldServices> services, int startScene, Action<World>? onStart = null)
     {
-        if (!DisplayCheck.CanOpenWindow())
+        RaylibLog.UseDefaultLevel();
+        var building = Task.Run(services);
+        var display = DisplayCheck.Connect();
+        if (display is null)
         {
+            building.GetAwaiter().GetResult();
             Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
             return 1;
         }
-        var worldServices = options.RealMedia ? WindowMedia.WithRealMedia(services) : services;
-        using var session = WindowSession.Open(options, worldServices, startScene);
-        if (session is null)
+        _ = Task.Run(PictureRasterizer.WarmUp);
+        var preparing = building.ContinueWith(
+            built => WindowSession.Prepare(options, WithMedia(options, built.GetAwaiter().GetResult()), startScene),
+            TaskScheduler.Default);
+        bool opened;
+        using (display)
         {
+            opened = OpenWindow(options, preparing);
+        }
+        if (!opened)
+        {
+            preparing.GetAwaiter().GetResult().Abandon();
             Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
             return 1;
         }
+        using var session = SessionOnceOpen(preparing);
+        session.Opened(options);
         session.Start(startScene, onStart);
         return options.Script is { } script ? script(session) : session.RunUntilClosed();
     }
+
+    private static bool OpenWindow(WindowOptions options, Task<WindowSession> preparing)
+    {
+        try
+        {
+            return WindowSession.OpenWindow(options);
+        }
+        catch
+        {
+            // The services' owner must get them back to close them.
+            preparing.ContinueWith(t => t.Exception).Wait();
+            throw;
+        }
+    }
+
+    private static WindowSession SessionOnceOpen(Task<WindowSession> preparing)
+    {
+        try
+        {
+            return preparing.GetAwaiter().GetResult();
+        }
+        catch
+        {
+            CloseWindow();
+            throw;
+        }
+    }
+
+    private static WorldServices WithMedia(WindowOptions options, WorldServices services) =>
+        options.RealMedia ? WindowMedia.WithRealMedia(services) : services;
 }

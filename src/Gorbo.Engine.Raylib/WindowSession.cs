@@ -72,34 +72,43 @@ internal sealed class WindowSession : IScriptedWindow, IDisposable
     public bool IsClosed => WindowShouldClose() || World.QuitRequested;
 
     /// <summary>
-    /// Opens the window and the sound device; null when the window did not open. The pictures of
-    /// the scene at <paramref name="startScene"/> are parsed meanwhile, on worker threads.
+    /// Runs before or while the window opens, on any thread: builds the world and starts parsing
+    /// the pictures of the scene at <paramref name="startScene"/> on worker threads. Touches
+    /// nothing of raylib.
     /// </summary>
-    public static WindowSession? Open(WindowOptions options, WorldServices services, int startScene = -1)
+    public static WindowSession Prepare(WindowOptions options, WorldServices services, int startScene)
     {
-        RaylibLog.UseDefaultLevel();
         var session = new WindowSession(services);
         if (session.World.Scenes.Catalogue.ByIndex(startScene) is { } first)
         {
             // A full-screen window's size is known only once it is open.
             session.renderer.PrepareScene(first.File, options.Fullscreen ? null : Viewport.For(Math.Max(MinWidth, options.Width), Math.Max(MinHeight, options.Height)));
         }
+        return session;
+    }
+
+    /// <summary>Runs on the main thread: asks raylib for the window; false when it did not open.</summary>
+    public static bool OpenWindow(WindowOptions options)
+    {
         SetConfigFlags(options.RaylibFlags());
         InitWindow(Math.Max(MinWidth, options.Width), Math.Max(MinHeight, options.Height), "Gorbo");
-        if (!IsWindowReady())
-        {
-            session.renderer.Dispose();
-            return null;
-        }
+        return IsWindowReady();
+    }
+
+    /// <summary>Drops a prepared session whose window never opened.</summary>
+    public void Abandon() => renderer.Dispose();
+
+    /// <summary>Runs on the main thread once the window is open: window settings and the sound device.</summary>
+    public void Opened(WindowOptions options)
+    {
         // Escape is the game's back key, never a way out of the app.
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(MinWidth, MinHeight);
         if (options.Fullscreen)
         {
-            session.display.SetFullscreen(true);
+            display.SetFullscreen(true);
         }
-        session.audio?.Open(services.Log);
-        return session;
+        audio?.Open(World.Log);
     }
 
     /// <summary>

@@ -4,7 +4,7 @@ namespace Gorbo.Engine.Raylib.WindowProbe;
 
 /// <summary>
 /// The probe's command line: <c>--content DIR --work DIR [--video FILE] [--sound FILE]
-/// [--size WxH] [--seconds S] [--shot FILE] [--pressed-shot FILE] [--scratch-shot FILE] [--mute effects|music] [--fullscreen on]</c>.
+/// [--size WxH] [--seconds S] [--shot FILE] [--pressed-shot FILE] [--scratch-shot FILE] [--mute effects|music] [--fullscreen on] [--busy-start on]</c>.
 /// </summary>
 public sealed record ProbeArguments
 {
@@ -36,6 +36,9 @@ public sealed record ProbeArguments
     /// <summary>"effects" or "music": that mute switch is on from the start.</summary>
     public string? Muted { get; init; }
 
+    /// <summary>The services are built while the window opens, with every core kept busy meanwhile, as a real start is.</summary>
+    public bool BusyStart { get; init; }
+
     public static ProbeArguments Parse(string[] args)
     {
         var result = new ProbeArguments();
@@ -54,6 +57,7 @@ public sealed record ProbeArguments
                 "--scratch-shot" => result with { ScratchShotFile = value },
                 "--mute" => result with { Muted = value },
                 "--fullscreen" => result with { GoFullscreen = value == "on" },
+                "--busy-start" => result with { BusyStart = value == "on" },
                 "--size" => result with
                 {
                     Width = int.Parse(value.Split('x')[0], CultureInfo.InvariantCulture),

@@ -44,7 +44,38 @@ public static class Program
             Extra = new ServiceBag().Add<IDebugDraw>(new RecordingDebugDraw()),
         };
         var window = new WindowOptions { Width = options.Width, Height = options.Height, VSync = false, Script = w => Play(w, options) };
-        return WindowHost.Run(window, services, 0, world => FixtureScene.Build(world, options));
+        return options.BusyStart
+            ? WindowHost.Run(window, () => BusyBuilding(services), 0, world => FixtureScene.Build(world, options))
+            : WindowHost.Run(window, services, 0, world => FixtureScene.Build(world, options));
+    }
+
+    /// <summary>
+    /// Keeps every core allocating large buffers for a while, as wiring the game and reading its
+    /// pictures do; the collections this causes stall the main thread now and then.
+    /// </summary>
+    private static WorldServices BusyBuilding(WorldServices services)
+    {
+        var until = DateTime.UtcNow.AddSeconds(0.5);
+        Parallel.For(0, Environment.ProcessorCount, _ =>
+        {
+            // Many small objects that live a while, as parsed pictures are: each collection
+            // has a large graph to walk.
+            var kept = new Queue<List<object>>();
+            while (DateTime.UtcNow < until)
+            {
+                var batch = new List<object>(50_000);
+                for (var i = 0; i < 50_000; i++)
+                {
+                    batch.Add(new object[4]);
+                }
+                kept.Enqueue(batch);
+                if (kept.Count > 8)
+                {
+                    kept.Dequeue();
+                }
+            }
+        });
+        return services;
     }
 
     /// <summary>A finger stroke in frames: down at the start, ten moves, up at the end.</summary>

@@ -13,6 +13,7 @@ using Gorbo.Engine.SceneFormat;
 using Gorbo.Engine.Scenes;
 using Gorbo.Engine.Settings;
 using Gorbo.Game.Configuration;
+using Microsoft.Data.Sqlite;
 
 namespace Gorbo.App.Composition;
 
@@ -62,6 +63,9 @@ public sealed class RunServices : IDisposable
     /// <exception cref="StartupException">The content, the catalogue, the start scene, the log file or the settings file is unusable.</exception>
     public static RunServices Create(LaunchOptions options, TextWriter stderr, Func<ComponentRegistry, ComponentRegistry>? moreComponents = null)
     {
+        // Loading the database engine is the dearest part of opening the settings file; it is
+        // done meanwhile, on a worker thread, with no file touched.
+        var databaseReady = Task.Run(WarmDatabaseEngine);
         var contentFolder = ContentLocator.Resolve(options.ContentDirectory);
         var catalogue = LoadCatalogue(contentFolder);
         if (catalogue.ByIndex(options.SceneIndex) is null)
@@ -81,6 +85,7 @@ public sealed class RunServices : IDisposable
             SqliteSettingsStore store;
             try
             {
+                databaseReady.Wait();
                 store = OpenSettings(dataDirectory, log);
             }
             catch
@@ -149,6 +154,12 @@ public sealed class RunServices : IDisposable
         outbox.Dispose();
         store.Dispose();
         sinks.Dispose();
+    }
+
+    private static void WarmDatabaseEngine()
+    {
+        using var connection = new SqliteConnection("Data Source=:memory:");
+        connection.Open();
     }
 
     private static SqliteSettingsStore OpenSettings(string dataDirectory, Log log)

@@ -1,19 +1,19 @@
 using Gorbo.App.CommandLine;
 using Gorbo.App.Headless;
 using Gorbo.Engine.Raylib;
-using Gorbo.Engine.Scenes;
+using Gorbo.Engine.SceneFormat;
 
 namespace Gorbo.App.Composition;
 
 /// <summary>
-/// Where a windowed run hands over to the window host, once the services are wired. The host
-/// owns the loop from here until the window closes (or the script ends) and swaps in its real
-/// sound and video back ends.
+/// Where a windowed run hands over to the window host. The services are wired on a worker
+/// thread while the host creates the window; the host owns the loop from then until the window
+/// closes (or the script ends) and swaps in its real sound and video back ends.
 /// </summary>
 public static class WindowEntry
 {
     /// <summary>Runs the game in a window; returns the process exit code.</summary>
-    public static int Run(LaunchOptions options, WorldServices services, TextWriter stderr)
+    public static int Run(LaunchOptions options, TextWriter stderr, Func<ComponentRegistry, ComponentRegistry>? moreComponents)
     {
         var window = new WindowOptions
         {
@@ -23,6 +23,20 @@ public static class WindowEntry
                 ? scripted => ScriptDriver.Run(new WindowScriptTarget(scripted), script, stderr)
                 : null,
         };
-        return WindowHost.Run(window, services, options.SceneIndex, onStart: Gorbo.Game.Toolkit.Quick.Attach);
+        RunServices? run = null;
+        try
+        {
+            return WindowHost.Run(window, () => (run = RunServices.Create(options, stderr, moreComponents)).Services, options.SceneIndex, onStart: Gorbo.Game.Toolkit.Quick.Attach);
+        }
+        catch (StartupException ex)
+        {
+            stderr.WriteLine($"gorbo: {ex.Message}");
+            return ExitCodes.Failed;
+        }
+        finally
+        {
+            // After the window has closed: the world may write settings until its last frame.
+            run?.Dispose();
+        }
     }
 }

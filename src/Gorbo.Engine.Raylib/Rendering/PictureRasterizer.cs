@@ -63,6 +63,33 @@ public sealed class PictureRasterizer : IDisposable
         return new RasterImage(width, height, pixels);
     }
 
+    /// <summary>
+    /// Runs once at start-up, on a worker thread, before the first scene's pictures are known:
+    /// loads the drawing library and readies the reading and drawing code on a tiny picture, so
+    /// that the first real picture does not pay for it. Never throws.
+    /// </summary>
+    public static void WarmUp()
+    {
+        try
+        {
+            using var svg = new SKSvg();
+            svg.FromSvg(WarmUpPicture);
+            if (svg.Picture is { } picture)
+            {
+                Draw(picture, 2, 2);
+            }
+        }
+        catch (Exception)
+        {
+            // Only time is at stake: the real pictures report their own faults.
+        }
+    }
+
+    private const string WarmUpPicture =
+        "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"2\" height=\"2\" viewBox=\"0 0 2 2\">"
+        + "<defs><linearGradient id=\"g\"><stop offset=\"0\" stop-color=\"#fff\"/><stop offset=\"1\" stop-color=\"#000\"/></linearGradient></defs>"
+        + "<path d=\"M0 0 C1 0 2 1 2 2 L0 2 Z\" fill=\"url(#g)\" stroke=\"#123456\" opacity=\"0.5\"/></svg>";
+
     /// <summary>True when the file parses; parses it now if it was not yet.</summary>
     public bool CanRead(string svgPath) => Parse(svgPath).Picture is not null;
 
