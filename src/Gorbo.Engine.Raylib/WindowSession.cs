@@ -56,6 +56,7 @@ internal sealed class WindowSession : IScriptedWindow, IDisposable
             World.Scenes.ScenePrepared += StartVideosOf;
         }
         draw = DrawScene;
+        World.Scenes.SceneExpected += file => renderer.PrepareSceneAhead(file, viewport);
         if (services.Extra.Get<IDisplayControl>() is null)
         {
             services.Extra.Add<IDisplayControl>(display);

@@ -9,16 +9,24 @@ namespace Gorbo.Engine.Raylib.Rendering;
 /// The pictures a scene file names, found without building the scene: every text field value
 /// that is the name of a picture in the library, with the size in design pixels it will likely
 /// be drawn at where a widget's "size" says so (its objects' scales applied; hidden objects too,
-/// as they often show a frame later). Runs once at start-up, for the first scene.
+/// as they often show a frame later). Runs for the first scene at start-up, and for each scene
+/// the game says is coming next.
 /// </summary>
 public static class ScenePictures
 {
-    public static IReadOnlyList<(Picture Picture, Vector2? DesignSize)> Of(string sceneFile, ResourceLibrary resources)
+    public static IReadOnlyList<(Picture Picture, Vector2? DesignSize)> Of(string sceneFile, ResourceLibrary resources) =>
+        Resolve(NamesIn(sceneFile, resources.Registry), resources);
+
+    /// <summary>
+    /// Every text value of the scene file with the size it is likely drawn at; reads only the
+    /// file, so it may run on any thread. Empty when the file cannot be read.
+    /// </summary>
+    public static IReadOnlyList<(string Name, Vector2? Size)> NamesIn(string sceneFile, ComponentRegistry registry)
     {
         SceneDocument document;
         try
         {
-            document = SceneDocumentReader.ReadFile(sceneFile, resources.Registry);
+            document = SceneDocumentReader.ReadFile(sceneFile, registry);
         }
         catch (SceneFormatException)
         {
@@ -30,9 +38,15 @@ public static class ScenePictures
         {
             Collect(obj, Vector2.One, found);
         }
+        return found;
+    }
+
+    /// <summary>The names that are pictures of the library, each picture and size once.</summary>
+    public static IReadOnlyList<(Picture Picture, Vector2? DesignSize)> Resolve(IEnumerable<(string Name, Vector2? Size)> names, ResourceLibrary resources)
+    {
         var pictures = new List<(Picture, Vector2?)>();
         var seen = new HashSet<(string, Vector2?)>();
-        foreach (var (name, size) in found)
+        foreach (var (name, size) in names)
         {
             if (resources.Load<Picture>(name) is { Path: not null } picture && seen.Add((picture.Path, size)))
             {

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+using System.Numerics;
 using Gorbo.Engine.Raylib.Debugging;
 using Gorbo.Engine.Resources;
 using Gorbo.Engine.Scenes;
@@ -25,6 +27,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly CanvasLayer canvasLayer;
     private readonly ToastPainter toast;
     private readonly ScratchPainter scratch;
+    private readonly ConcurrentQueue<(IReadOnlyList<(string Name, Vector2? Size)> Names, Viewport Viewport)> ahead = new();
     private long draws;
 
     public SceneRenderer(World world, string? fontFile = null)
@@ -69,16 +72,44 @@ public sealed class SceneRenderer : IDisposable
     {
         var pictures = ScenePictures.Of(sceneFile, world.Resources);
         rasterizer.Preload(pictures.Select(p => p.Picture.Path!).Distinct(StringComparer.Ordinal), Math.Max(2, Environment.ProcessorCount - 1));
-        if (viewport is not { IsDrawable: true } window)
+        if (viewport is { IsDrawable: true } window)
+        {
+            Prefetch(pictures, window);
+        }
+    }
+
+    /// <summary>
+    /// Gets a scene that is coming next ready while the current one plays: its file is read on a
+    /// worker thread, and at the next drawing its pictures' rasters are asked for at the sizes
+    /// they will have in a window of <paramref name="viewport"/>. Nothing of the current scene waits.
+    /// </summary>
+    public void PrepareSceneAhead(string sceneFile, Viewport viewport)
+    {
+        if (!viewport.IsDrawable)
         {
             return;
         }
+        var registry = world.Resources.Registry;
+        Task.Run(() => ahead.Enqueue((ScenePictures.NamesIn(sceneFile, registry), viewport)));
+    }
+
+    private void Prefetch(IEnumerable<(Picture Picture, Vector2? DesignSize)> pictures, Viewport window)
+    {
         foreach (var (picture, size) in pictures)
         {
             if (size is { } design)
             {
                 Textures.Prefetch(picture, design.X * window.Scale, design.Y * window.Scale, PictureLook.Normal);
             }
+        }
+    }
+
+    // Resolved on the main thread, which alone touches the resource library and the raster queue.
+    private void PrefetchScenesAhead()
+    {
+        while (ahead.TryDequeue(out var next))
+        {
+            Prefetch(ScenePictures.Resolve(next.Names, world.Resources), next.Viewport);
         }
     }
 
@@ -97,6 +128,7 @@ public sealed class SceneRenderer : IDisposable
     {
         var now = world.Clock.Now;
         // Counted per drawing, not per game frame: a screenshot redraws without a frame running.
+        PrefetchScenesAhead();
         Textures.BeginFrame(++draws, GetTime());
         scratch.BeginFrame(draws);
         PictureBlend.Straight();

@@ -4,8 +4,9 @@ namespace Gorbo.Engine.Raylib.Rendering;
 
 /// <summary>
 /// Picture textures by raster key, least recently used first out. <see cref="Trim"/> runs once per
-/// frame: it frees textures not drawn for <see cref="IdleSeconds"/> and, while the total is over
-/// <see cref="BudgetBytes"/>, the least recently drawn ones, but never one drawn this frame.
+/// frame: it frees textures not drawn for <see cref="IdleSeconds"/> (one never drawn yet, made
+/// ahead for a scene still to come, waits <see cref="UndrawnSeconds"/>) and, while the total is
+/// over <see cref="BudgetBytes"/>, the least recently drawn ones, but never one drawn this frame.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
@@ -13,16 +14,20 @@ public sealed class TextureCache : IDisposable
     private readonly Dictionary<(string, PictureLook), List<RasterKey>> bySource = new();
     private readonly Action<Texture2D> unload;
 
-    public TextureCache(Action<Texture2D> unload, long budgetBytes = 384L * 1024 * 1024, double idleSeconds = 4)
+    public TextureCache(Action<Texture2D> unload, long budgetBytes = 384L * 1024 * 1024, double idleSeconds = 4, double undrawnSeconds = 30)
     {
         this.unload = unload;
         BudgetBytes = budgetBytes;
         IdleSeconds = idleSeconds;
+        UndrawnSeconds = undrawnSeconds;
     }
 
     public long BudgetBytes { get; }
 
     public double IdleSeconds { get; }
+
+    /// <summary>How long a texture waits for its first drawing: a scene got ready ahead may start seconds later.</summary>
+    public double UndrawnSeconds { get; }
 
     public int Count => entries.Count;
 
@@ -36,6 +41,7 @@ public sealed class TextureCache : IDisposable
         if (entries.TryGetValue(key, out var entry))
         {
             entry.LastUsed = now;
+            entry.Drawn = true;
             texture = entry.Texture;
             return true;
         }
@@ -87,7 +93,7 @@ public sealed class TextureCache : IDisposable
         List<RasterKey>? doomed = null;
         foreach (var (key, entry) in entries)
         {
-            if (now - entry.LastUsed > IdleSeconds)
+            if (now - entry.LastUsed > (entry.Drawn ? IdleSeconds : UndrawnSeconds))
             {
                 (doomed ??= new()).Add(key);
             }
@@ -143,5 +149,7 @@ public sealed class TextureCache : IDisposable
         public long Bytes { get; } = bytes;
 
         public double LastUsed { get; set; } = lastUsed;
+
+        public bool Drawn { get; set; }
     }
 }

@@ -37,6 +37,22 @@ public sealed class SceneManager
     /// </summary>
     public event Action<IReadOnlyList<SceneObject>>? ScenePrepared;
 
+    /// <summary>
+    /// Raised with a scene's file when the game says that scene comes next (<see cref="ExpectScene"/>),
+    /// seconds before it loads: hosts get slow work done for it meanwhile, such as rasterising its
+    /// pictures. Handlers only read the file.
+    /// </summary>
+    public event Action<string>? SceneExpected;
+
+    /// <summary>Says which scene the game will load next, so that the host can get it ready; loads nothing.</summary>
+    public void ExpectScene(int buildIndex)
+    {
+        if (Catalogue.ByIndex(buildIndex) is { } entry)
+        {
+            SceneExpected?.Invoke(entry.File);
+        }
+    }
+
     /// <summary>Replaces the current scene at the end of this frame.</summary>
     public SceneLoadOperation LoadScene(int buildIndex) => Enqueue(new SceneLoadOperation(Catalogue.ByIndex(buildIndex)), immediate: true, buildIndex.ToString());
 

@@ -29,6 +29,8 @@ public sealed class logoscript : Component
             return;
         }
         logovideo.Play();
+        // The menu's pictures are made while the logo plays, so it shows whole when the logo ends.
+        World.Scenes.ExpectScene(SceneIndices.MainMenu);
         logovideo.EndReached += EndReached;
         // A logo that cannot play must not keep the child on a blank screen.
         logovideo.ErrorReceived += (vp, _) => EndReached(vp);
