@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # What ./gorbo adds to a command: `./gorbo scenes` against running the built app directly
-# (`dotnet .out/app/Gorbo.dll scenes`), interleaved run by run, with the app already built.
+# (`.out/app/Gorbo scenes`), interleaved run by run, with the app already built.
 # Prints min/median/max of each and of the per-run ratio. Usage: benchmarks/gorbo-overhead.sh [RUNS]
 set -euo pipefail
 repo=$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)
@@ -12,7 +12,7 @@ ms() { local start end; start=$(date +%s%N); "$@" >/dev/null; end=$(date +%s%N);
 script=() direct=()
 for ((i = 0; i < runs; i++)); do
     script+=("$(ms "$repo/gorbo" scenes)")
-    direct+=("$(ms dotnet "$repo/.out/app/Gorbo.dll" scenes)")
+    direct+=("$(ms "$repo/.out/app/Gorbo" scenes)")
 done
 python3 - "$runs" "${script[@]}" "${direct[@]}" <<'PY'
 import statistics, sys
@@ -23,6 +23,6 @@ def spread(xs, unit, f="{:.0f}"):
     xs = sorted(xs); return "/".join(f.format(x) for x in (xs[0], statistics.median(xs), xs[-1])) + " " + unit
 print(f"./gorbo scenes against the built app, {n} interleaved runs, min/median/max:")
 print(f"  ./gorbo scenes:                  {spread(script, 'ms')}")
-print(f"  dotnet .out/app/Gorbo.dll scenes: {spread(direct, 'ms')}")
+print(f"  .out/app/Gorbo scenes:           {spread(direct, 'ms')}")
 print(f"  ratio per run:                   {spread(ratio, 'x', '{:.2f}')}")
 PY

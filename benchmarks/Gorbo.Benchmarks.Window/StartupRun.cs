@@ -23,7 +23,7 @@ internal static class StartupRun
 
     public static int Run(string repository, int rounds)
     {
-        var app = Path.Combine(repository, ".out", "app", "Gorbo.dll");
+        var app = Path.Combine(repository, ".out", "app", "Gorbo");
         if (!File.Exists(app))
         {
             Console.Error.WriteLine("build the app first: ./gorbo scenes");
@@ -37,7 +37,7 @@ internal static class StartupRun
         for (var round = 0; round < rounds; round++)
         {
             bare.Add(Bare());
-            var (firstFrame, menuFrame) = Game(["dotnet", app], untilMenu: true);
+            var (firstFrame, menuFrame) = Game([app], untilMenu: true);
             first.Add(firstFrame);
             menu.Add(menuFrame);
             throughScript.Add(Game([Path.Combine(repository, "gorbo")], untilMenu: false).First);

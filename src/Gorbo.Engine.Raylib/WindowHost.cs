@@ -15,7 +15,8 @@ public static class WindowHost
     /// Opens the window, starts at build index <paramref name="startScene"/> and runs until the
     /// window closes or the game quits (or, with a script, until the script ends). Returns the
     /// exit code: 0, the script's result, or 1 with one line on standard error when no window
-    /// can open. <paramref name="onStart"/> runs once the world exists, before the first scene loads.
+    /// can open. <paramref name="onStart"/> runs once the world exists, before the first scene loads
+    /// (on a worker thread while the window opens: it must not touch raylib).
     /// </summary>
     public static int Run(WindowOptions options, WorldServices services, int startScene, Action<World>? onStart = null) =>
         Run(options, () => services, startScene, onStart);
@@ -39,7 +40,7 @@ public static class WindowHost
         }
         _ = Task.Run(PictureRasterizer.WarmUp);
         var preparing = building.ContinueWith(
-            built => WindowSession.Prepare(options, WithMedia(options, built.GetAwaiter().GetResult()), startScene),
+            built => WindowSession.Prepare(options, WithMedia(options, built.GetAwaiter().GetResult()), startScene, onStart),
             TaskScheduler.Default);
         bool opened;
         using (display)
@@ -54,7 +55,7 @@ public static class WindowHost
         }
         using var session = SessionOnceOpen(preparing);
         session.Opened(options);
-        session.Start(startScene, onStart);
+        session.Start();
         return options.Script is { } script ? script(session) : session.RunUntilClosed();
     }
 

@@ -40,6 +40,8 @@ internal sealed class WindowSession : IScriptedWindow, IDisposable
     private readonly FrameReport? report = FrameReport.FromEnvironment();
     private readonly HashSet<string> drawingErrors = new(StringComparer.Ordinal);
     private Viewport viewport;
+    // The window's expected size before it is open, for getting scenes ready meanwhile.
+    private Viewport plannedViewport;
     private int appliedFrameRate;
     private bool drawnOnce;
 
@@ -56,7 +58,7 @@ internal sealed class WindowSession : IScriptedWindow, IDisposable
             World.Scenes.ScenePrepared += StartVideosOf;
         }
         draw = DrawScene;
-        World.Scenes.SceneExpected += file => renderer.PrepareSceneAhead(file, viewport);
+        World.Scenes.SceneExpected += GetReadyFor;
         if (services.Extra.Get<IDisplayControl>() is null)
         {
             services.Extra.Add<IDisplayControl>(display);
@@ -73,18 +75,23 @@ internal sealed class WindowSession : IScriptedWindow, IDisposable
     public bool IsClosed => WindowShouldClose() || World.QuitRequested;
 
     /// <summary>
-    /// Runs before or while the window opens, on any thread: builds the world and starts parsing
-    /// the pictures of the scene at <paramref name="startScene"/> on worker threads. Touches
-    /// nothing of raylib.
+    /// Runs before or while the window opens, on any thread: builds the world, starts parsing and
+    /// rasterising the pictures of the scene at <paramref name="startScene"/> on worker threads,
+    /// runs <paramref name="onStart"/> and reads and builds that scene. Touches nothing of raylib:
+    /// the scene's objects come to life in the first frame, on the main thread.
     /// </summary>
-    public static WindowSession Prepare(WindowOptions options, WorldServices services, int startScene)
+    public static WindowSession Prepare(WindowOptions options, WorldServices services, int startScene, Action<World>? onStart)
     {
         var session = new WindowSession(services);
+        // A full-screen window's size is known only once it is open.
+        var planned = options.Fullscreen ? (Viewport?)null : Viewport.For(Math.Max(MinWidth, options.Width), Math.Max(MinHeight, options.Height));
+        session.plannedViewport = planned ?? default;
         if (session.World.Scenes.Catalogue.ByIndex(startScene) is { } first)
         {
-            // A full-screen window's size is known only once it is open.
-            session.renderer.PrepareScene(first.File, options.Fullscreen ? null : Viewport.For(Math.Max(MinWidth, options.Width), Math.Max(MinHeight, options.Height)));
+            session.renderer.PrepareScene(first.File, planned);
         }
+        onStart?.Invoke(session.World);
+        session.World.Scenes.LoadScene(startScene);
         return session;
     }
 
@@ -99,7 +106,7 @@ internal sealed class WindowSession : IScriptedWindow, IDisposable
     /// <summary>Drops a prepared session whose window never opened.</summary>
     public void Abandon() => renderer.Dispose();
 
-    /// <summary>Runs on the main thread once the window is open: window settings and the sound device.</summary>
+    /// <summary>Runs on the main thread once the window is open: the window's settings.</summary>
     public void Opened(WindowOptions options)
     {
         // Escape is the game's back key, never a way out of the app.
@@ -109,21 +116,20 @@ internal sealed class WindowSession : IScriptedWindow, IDisposable
         {
             display.SetFullscreen(true);
         }
-        audio?.Open(World.Log);
     }
 
     /// <summary>
-    /// Asks for the first scene and runs the frame that loads it, undrawn: the scene takes its
-    /// place at the end of that frame, so a drawing of it would show only black. The next frame
-    /// is the first drawn, with the scene's pictures.
+    /// Runs the frame that puts the first scene (asked for by <see cref="Prepare"/>) in place,
+    /// undrawn: the scene takes its place at the end of that frame, so a drawing of it would
+    /// show only black. The next frame is the first drawn, with the scene's pictures. The sound
+    /// device opens after it, unless a sound asked for it sooner.
     /// </summary>
-    public void Start(int buildIndex, Action<World>? onStart)
+    public void Start()
     {
-        onStart?.Invoke(World);
-        World.Scenes.LoadScene(buildIndex);
         FrameGuard.Run(World, () => loop.RunFrame(0));
         FrameGuard.Run(World, AfterFrame);
         Frame(0, realInput: false);
+        audio?.Open(World.Log);
         renderer.PreloadPictures();
     }
 
@@ -220,6 +226,25 @@ internal sealed class WindowSession : IScriptedWindow, IDisposable
         EndDrawing();
         report?.Shown(World.Scenes.ActiveScene.Name, renderer.Textures.Waiting);
         FrameGuard.Run(World, AfterFrame);
+    }
+
+    // A scene said to come next: its pictures are rasterised and its videos' decoders started
+    // now, on this thread (the main one, or the worker reading the first scene before the first
+    // frame, while nothing else touches the renderer or the decoders).
+    private void GetReadyFor(string sceneFile)
+    {
+        renderer.PrepareSceneAhead(sceneFile, viewport.IsDrawable ? viewport : plannedViewport);
+        if (video is null)
+        {
+            return;
+        }
+        foreach (var (name, _) in ScenePictures.NamesIn(sceneFile, World.Resources.Registry))
+        {
+            if (World.Resources.Load<Engine.Resources.VideoClip>(name) is { } clip)
+            {
+                video.Prepare(clip);
+            }
+        }
     }
 
     // The players of a scene still being loaded get their decoders now, so their first frames

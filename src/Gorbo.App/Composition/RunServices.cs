@@ -78,15 +78,19 @@ public sealed class RunServices : IDisposable
         {
             var dataDirectory = options.DataDirectory ?? DataDirectory.Resolve();
             var headless = options.Mode == LaunchMode.Headless;
-            var configuration = GameConfigurationFile.Load(contentFolder, log);
             var network = ContentWiring.Network(options.Offline);
             // Before the settings file opens: a wrong --catalogue then leaves nothing open.
             var content = ContentWiring.Create(contentFolder, dataDirectory, options.Catalogue, network, headless ? ContentWiring.HeadlessFrameWait : TimeSpan.Zero, log);
+            var settings = Task.Run(() =>
+            {
+                databaseReady.Wait();
+                return OpenSettings(dataDirectory, log);
+            });
+            var (configuration, resources) = ReadWhileSettingsOpen(settings, content, contentFolder, moreComponents, log);
             SqliteSettingsStore store;
             try
             {
-                databaseReady.Wait();
-                store = OpenSettings(dataDirectory, log);
+                store = settings.GetAwaiter().GetResult();
             }
             catch
             {
@@ -95,8 +99,6 @@ public sealed class RunServices : IDisposable
             }
             // Opened by the analytics facade's dependency check on a worker thread, not here.
             var outbox = new AnalyticsOutbox(AnalyticsOutbox.FileIn(dataDirectory), log, maxEvents: configuration.MaxStoredAnalyticsEvents);
-            var registry = moreComponents is null ? Registry() : moreComponents(Registry());
-            var resources = new ResourceLibrary(registry, log).AddContentFolder(contentFolder);
             var services = new WorldServices
             {
                 Log = log,
@@ -116,6 +118,33 @@ public sealed class RunServices : IDisposable
         catch
         {
             sinks.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// The operators' configuration and the resource library, read while the settings file opens
+    /// on another thread; on a fault, what was opened is closed again.
+    /// </summary>
+    private static (GameConfiguration Configuration, ResourceLibrary Resources) ReadWhileSettingsOpen(
+        Task<SqliteSettingsStore> settings, IDisposable content, string contentFolder, Func<ComponentRegistry, ComponentRegistry>? moreComponents, Log log)
+    {
+        try
+        {
+            var configuration = GameConfigurationFile.Load(contentFolder, log);
+            var registry = moreComponents is null ? Registry() : moreComponents(Registry());
+            return (configuration, new ResourceLibrary(registry, log).AddContentFolder(contentFolder));
+        }
+        catch
+        {
+            settings.ContinueWith(t =>
+            {
+                if (t.IsCompletedSuccessfully)
+                {
+                    t.Result.Dispose();
+                }
+            }).Wait();
+            content.Dispose();
             throw;
         }
     }

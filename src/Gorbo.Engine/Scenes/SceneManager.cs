@@ -38,18 +38,29 @@ public sealed class SceneManager
     public event Action<IReadOnlyList<SceneObject>>? ScenePrepared;
 
     /// <summary>
-    /// Raised with a scene's file when the game says that scene comes next (<see cref="ExpectScene"/>),
-    /// seconds before it loads: hosts get slow work done for it meanwhile, such as rasterising its
-    /// pictures. Handlers only read the file.
+    /// Raised with a scene's file when the game says that scene comes next (<see cref="ExpectScene"/>,
+    /// or a component of a scene just read that implements <see cref="ILeadsToScene"/>), seconds
+    /// before it loads: hosts get slow work done for it meanwhile, such as rasterising its pictures
+    /// and starting its videos' decoders. Handlers only read the file. Raised on the thread that
+    /// reads the scene: the first scene may be read before the first frame, on a worker thread.
     /// </summary>
     public event Action<string>? SceneExpected;
 
     /// <summary>Says which scene the game will load next, so that the host can get it ready; loads nothing.</summary>
     public void ExpectScene(int buildIndex)
     {
-        if (Catalogue.ByIndex(buildIndex) is { } entry)
+        if (Catalogue.ByIndex(buildIndex) is not { } entry)
+        {
+            return;
+        }
+        try
         {
             SceneExpected?.Invoke(entry.File);
+        }
+        catch (Exception ex)
+        {
+            // Getting ready is only a head start: the scene still loads when asked for.
+            world.ReportUnhandled(ex, "getting a scene ready");
         }
     }
 
@@ -126,6 +137,7 @@ public sealed class SceneManager
             op.Build = _ => built;
             op.Progress = 0.9f;
             ScenePrepared?.Invoke(built);
+            ExpectScenesLedTo(built);
         }
         catch (SceneFormatException ex)
         {
@@ -138,6 +150,19 @@ public sealed class SceneManager
             // scene should anything else slip through.
             op.Error = $"{op.File}: cannot be loaded ({ex.GetType().Name})";
             world.Log.Error($"Scene file error: {op.Error}");
+        }
+    }
+
+    // Only active objects count: a hidden launcher may never run.
+    private void ExpectScenesLedTo(IEnumerable<SceneObject> objects)
+    {
+        foreach (var obj in objects.Where(o => o.ActiveSelf))
+        {
+            foreach (var leader in obj.GetComponents<ILeadsToScene>())
+            {
+                ExpectScene(leader.NextScene);
+            }
+            ExpectScenesLedTo(obj.Children);
         }
     }
 

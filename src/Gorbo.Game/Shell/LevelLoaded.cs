@@ -10,8 +10,11 @@ namespace Gorbo.Game.Shell;
 /// The launcher of the opening scene: on its first frame it shows the loading screen and loads
 /// the logo scene in the background while the slider follows the progress.
 /// </summary>
-public sealed class LevelLoaded : Component
+public sealed class LevelLoaded : Component, ILeadsToScene
 {
+    /// <summary>The logo follows: its decoder starts while the window is still opening.</summary>
+    public int NextScene => SceneIndices.Logo;
+
     /// <summary>The engine reports this progress once a scene is read and only the swap is left.</summary>
     public const float ReadyProgress = 0.9f;
 

@@ -13,8 +13,11 @@ namespace Gorbo.Game.Shell;
 /// The logo scene: plays the logo video and, when it ends, resets the menu state of this run,
 /// starts the background music and loads the main menu behind the loading overlay.
 /// </summary>
-public sealed class logoscript : Component
+public sealed class logoscript : Component, ILeadsToScene
 {
+    /// <summary>The main menu follows: its pictures are made while the logo plays.</summary>
+    public int NextScene => SceneIndices.MainMenu;
+
     [SceneRequired]
     public VideoPlayer? logovideo;
 
@@ -29,8 +32,6 @@ public sealed class logoscript : Component
             return;
         }
         logovideo.Play();
-        // The menu's pictures are made while the logo plays, so it shows whole when the logo ends.
-        World.Scenes.ExpectScene(SceneIndices.MainMenu);
         logovideo.EndReached += EndReached;
         // A logo that cannot play must not keep the child on a blank screen.
         logovideo.ErrorReceived += (vp, _) => EndReached(vp);

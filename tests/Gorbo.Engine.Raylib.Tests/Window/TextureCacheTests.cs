@@ -24,6 +24,27 @@ public sealed class TextureCacheTests
     }
 
     [Fact]
+    public void A_texture_made_ahead_waits_for_its_first_drawing_longer_than_the_idle_time()
+    {
+        var cache = new TextureCache(t => unloaded.Add(t.Id), idleSeconds: 4, undrawnSeconds: 30);
+        cache.Add(Key(100), Texture(1), 100, now: 0);
+
+        cache.Trim(now: 29);
+        Assert.Empty(unloaded);
+        cache.TryGet(Key(100), now: 29, out _);
+
+        // Once drawn, the usual idle time counts from its last drawing.
+        cache.Trim(now: 32);
+        Assert.Empty(unloaded);
+        cache.Trim(now: 33.5);
+        Assert.Equal([1u], unloaded);
+
+        cache.Add(Key(200), Texture(2), 100, now: 40);
+        cache.Trim(now: 70.5);
+        Assert.Equal([1u, 2u], unloaded);
+    }
+
+    [Fact]
     public void Over_budget_the_least_recently_drawn_go_first_but_never_one_drawn_this_frame()
     {
         var cache = new TextureCache(t => unloaded.Add(t.Id), budgetBytes: 250, idleSeconds: 100);

@@ -56,4 +56,18 @@ public class ShellTourTests
         Assert.Equal(4, QZvTimer.instance!.adCount);
         Assert.Empty(host.World.UnhandledExceptions);
     }
+
+    [Fact]
+    public void Each_opening_scene_names_the_next_while_the_one_before_still_shows()
+    {
+        var host = GameWorld.FromContent();
+        var expected = new List<(string Showing, string Next)>();
+        host.World.Scenes.SceneExpected += file => expected.Add((host.World.Scenes.ActiveScene.Name, Path.GetFileName(file)));
+
+        host.Start(0);
+        Expect(host, "menuselect");
+
+        // The start scene is read before anything shows; the logo while the start scene shows.
+        Assert.Equal([("", "logo.json"), ("Start", "menuselect.json")], expected);
+    }
 }
