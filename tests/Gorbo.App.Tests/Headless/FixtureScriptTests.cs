@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Gorbo.App.Tests.Support;
 using Gorbo.Engine.Diagnostics;
 using Gorbo.Engine.Settings;
@@ -76,7 +75,7 @@ public sealed class FixtureScriptTests : IDisposable
     public void The_shipped_executable_refuses_the_fixture_scene_as_unknown_components()
     {
         var (code, errors) = RunExecutable(
-            ShippedProgram,
+            ChildProgram.Shipped,
             ["--headless", "--script", script, "--scene", "3", "--quiet", "--data-dir", content.DataDirectory],
             content.Root);
 
@@ -93,34 +92,9 @@ public sealed class FixtureScriptTests : IDisposable
         return store.GetInt("fixture-count");
     }
 
-    private const string ShippedProgram = "Gorbo.dll";
-
     private const string FixtureProgram = "Gorbo.App.FixtureHost.dll";
 
     /// <summary>Runs a program built beside the tests; the content folder comes from GORBO_CONTENT.</summary>
-    private static (int Code, string Errors) RunExecutable(string program, string[] args, string contentRoot)
-    {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            WorkingDirectory = AppContext.BaseDirectory,
-        };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, program));
-        foreach (var arg in args)
-        {
-            start.ArgumentList.Add(arg);
-        }
-        start.Environment["GORBO_CONTENT"] = contentRoot;
-        using var process = Process.Start(start)!;
-        var errors = process.StandardError.ReadToEndAsync();
-        _ = process.StandardOutput.ReadToEndAsync();
-        // A guard against a hung child, not a speed check: a healthy run takes about a second.
-        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
-        {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail("gorbo did not exit");
-        }
-        return (process.ExitCode, errors.Result);
-    }
+    private static (int Code, string Errors) RunExecutable(string program, string[] args, string contentRoot) =>
+        ChildProgram.Run(program, args, new Dictionary<string, string?> { ["GORBO_CONTENT"] = contentRoot });
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Gorbo.App.Tests.Support;
 
 namespace Gorbo.App.Tests.Window;
@@ -39,32 +38,6 @@ public sealed class WindowStartupFaultTests : IDisposable
         Assert.StartsWith(expected, Assert.Single(lines), StringComparison.Ordinal);
     }
 
-    private static (int Code, string Errors) Run(string[] args, bool display)
-    {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            WorkingDirectory = AppContext.BaseDirectory,
-        };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Gorbo.dll"));
-        foreach (var arg in args)
-        {
-            start.ArgumentList.Add(arg);
-        }
-        if (!display)
-        {
-            start.Environment.Remove("DISPLAY");
-        }
-        using var process = Process.Start(start)!;
-        var errors = process.StandardError.ReadToEndAsync();
-        _ = process.StandardOutput.ReadToEndAsync();
-        // A guard against a hung child, not a speed check.
-        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
-        {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail("gorbo did not exit");
-        }
-        return (process.ExitCode, errors.Result);
-    }
+    private static (int Code, string Errors) Run(string[] args, bool display) =>
+        ChildProgram.Run(ChildProgram.Shipped, args, display ? null : new Dictionary<string, string?> { ["DISPLAY"] = null });
 }
