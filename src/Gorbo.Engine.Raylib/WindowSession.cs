@@ -103,8 +103,12 @@ internal sealed class WindowSession : IScriptedWindow, IDisposable
         return IsWindowReady();
     }
 
-    /// <summary>Drops a prepared session whose window never opened.</summary>
-    public void Abandon() => renderer.Dispose();
+    /// <summary>Drops a prepared session whose window never opened, with any decoder started ahead.</summary>
+    public void Abandon()
+    {
+        renderer.Dispose();
+        video?.Dispose();
+    }
 
     /// <summary>Runs on the main thread once the window is open: the window's settings.</summary>
     public void Opened(WindowOptions options)
