@@ -234,15 +234,16 @@ internal sealed class WindowSession : IScriptedWindow, IDisposable
 
     // A scene said to come next: its pictures are rasterised and its videos' decoders started
     // now, on this thread (the main one, or the worker reading the first scene before the first
-    // frame, while nothing else touches the renderer or the decoders).
+    // frame, while nothing else touches the renderer or the decoders). Its file is read once.
     private void GetReadyFor(string sceneFile)
     {
-        renderer.PrepareSceneAhead(sceneFile, viewport.IsDrawable ? viewport : plannedViewport);
+        var names = ScenePictures.NamesIn(sceneFile, World.Resources.Registry);
+        renderer.PrepareSceneAhead(names, viewport.IsDrawable ? viewport : plannedViewport);
         if (video is null)
         {
             return;
         }
-        foreach (var (name, _) in ScenePictures.NamesIn(sceneFile, World.Resources.Registry))
+        foreach (var (name, _) in names)
         {
             if (World.Resources.Load<Engine.Resources.VideoClip>(name) is { } clip)
             {

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Numerics;
 using Gorbo.Engine.Raylib.Debugging;
 using Gorbo.Engine.Resources;
@@ -27,7 +26,6 @@ public sealed class SceneRenderer : IDisposable
     private readonly CanvasLayer canvasLayer;
     private readonly ToastPainter toast;
     private readonly ScratchPainter scratch;
-    private readonly ConcurrentQueue<(IReadOnlyList<(string Name, Vector2? Size)> Names, Viewport Viewport)> ahead = new();
     private long draws;
 
     public SceneRenderer(World world, string? fontFile = null)
@@ -79,18 +77,16 @@ public sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// Gets a scene that is coming next ready while the current one plays: its file is read on a
-    /// worker thread, and at the next drawing its pictures' rasters are asked for at the sizes
-    /// they will have in a window of <paramref name="viewport"/>. Nothing of the current scene waits.
+    /// Gets a scene that is coming next ready while the current one plays: the rasters of the
+    /// pictures among <paramref name="names"/> (its text values, from <see cref="ScenePictures.NamesIn"/>)
+    /// are asked for at the sizes they will have in a window of <paramref name="viewport"/>.
     /// </summary>
-    public void PrepareSceneAhead(string sceneFile, Viewport viewport)
+    public void PrepareSceneAhead(IEnumerable<(string Name, Vector2? Size)> names, Viewport viewport)
     {
-        if (!viewport.IsDrawable)
+        if (viewport.IsDrawable)
         {
-            return;
+            Prefetch(ScenePictures.Resolve(names, world.Resources), viewport);
         }
-        var registry = world.Resources.Registry;
-        Task.Run(() => ahead.Enqueue((ScenePictures.NamesIn(sceneFile, registry), viewport)));
     }
 
     private void Prefetch(IEnumerable<(Picture Picture, Vector2? DesignSize)> pictures, Viewport window)
@@ -101,15 +97,6 @@ public sealed class SceneRenderer : IDisposable
             {
                 Textures.Prefetch(picture, design.X * window.Scale, design.Y * window.Scale, PictureLook.Normal);
             }
-        }
-    }
-
-    // Resolved on the main thread, which alone touches the resource library and the raster queue.
-    private void PrefetchScenesAhead()
-    {
-        while (ahead.TryDequeue(out var next))
-        {
-            Prefetch(ScenePictures.Resolve(next.Names, world.Resources), next.Viewport);
         }
     }
 
@@ -128,7 +115,6 @@ public sealed class SceneRenderer : IDisposable
     {
         var now = world.Clock.Now;
         // Counted per drawing, not per game frame: a screenshot redraws without a frame running.
-        PrefetchScenesAhead();
         Textures.BeginFrame(++draws, GetTime());
         scratch.BeginFrame(draws);
         PictureBlend.Straight();
