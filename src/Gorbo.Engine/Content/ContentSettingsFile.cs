@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Gorbo.Engine.Diagnostics;
+using Gorbo.Engine.Settings;
 
 namespace Gorbo.Engine.Content;
 
@@ -10,14 +11,11 @@ namespace Gorbo.Engine.Content;
 /// </summary>
 public static class ContentSettingsFile
 {
-    public const string RelativePath = "config/gorbo.json";
     public const string Section = "content";
-
-    private static readonly JsonDocumentOptions Options = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
     public static ContentSettings Load(string contentFolder, Log log)
     {
-        var path = Path.Combine(contentFolder, RelativePath);
+        var path = ConfigurationJson.PathIn(contentFolder);
         try
         {
             return File.Exists(path) ? Parse(File.ReadAllText(path)) : ContentSettings.Defaults;
@@ -32,16 +30,7 @@ public static class ContentSettingsFile
     /// <exception cref="InvalidDataException">The section breaks a rule; the message names the setting.</exception>
     public static ContentSettings Parse(string text)
     {
-        JsonDocument document;
-        try
-        {
-            document = JsonDocument.Parse(text, Options);
-        }
-        catch (JsonException ex)
-        {
-            throw new InvalidDataException($"not JSON: {ex.Message}");
-        }
-        using (document)
+        using (var document = ConfigurationJson.Parse(text))
         {
             if (document.RootElement.ValueKind != JsonValueKind.Object || !document.RootElement.TryGetProperty(Section, out var section))
             {

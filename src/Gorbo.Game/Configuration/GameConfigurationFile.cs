@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Gorbo.Engine.Diagnostics;
+using Gorbo.Engine.Settings;
 using Gorbo.Game.Ads;
 using Gorbo.Game.Parents;
 using static Gorbo.Game.Configuration.JsonFields;
@@ -14,15 +15,10 @@ namespace Gorbo.Game.Configuration;
 /// </summary>
 public static class GameConfigurationFile
 {
-    public const string RelativePath = "config/gorbo.json";
-
-    // As lenient as the scene reader: a note or a trailing comma left by hand must not cost every setting.
-    private static readonly JsonDocumentOptions Options = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
-
     /// <summary>The configuration of the content folder at <paramref name="contentFolder"/>.</summary>
     public static GameConfiguration Load(string contentFolder, Log log)
     {
-        var path = Path.Combine(contentFolder, RelativePath);
+        var path = ConfigurationJson.PathIn(contentFolder);
         string text;
         try
         {
@@ -48,16 +44,7 @@ public static class GameConfigurationFile
     /// <exception cref="InvalidDataException">The text is not a valid configuration; the message names the setting.</exception>
     public static GameConfiguration Parse(string text)
     {
-        JsonDocument document;
-        try
-        {
-            document = JsonDocument.Parse(text, Options);
-        }
-        catch (JsonException ex)
-        {
-            throw new InvalidDataException($"not JSON: {ex.Message}");
-        }
-        using (document)
+        using (var document = ConfigurationJson.Parse(text))
         {
             var root = document.RootElement;
             // "content" is the content service's own section (Gorbo.Engine.Content.ContentSettingsFile).

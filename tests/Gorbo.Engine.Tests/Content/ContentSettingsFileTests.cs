@@ -29,7 +29,7 @@ public sealed class ContentSettingsFileTests
     {
         var folder = Path.Combine(Path.GetTempPath(), "gorbo-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path.Combine(folder, "config"));
-        File.WriteAllText(Path.Combine(folder, ContentSettingsFile.RelativePath), text);
+        File.WriteAllText(Path.Combine(folder, Gorbo.Engine.Settings.ConfigurationJson.RelativePath), text);
         var log = new Log();
 
         var settings = ContentSettingsFile.Load(folder, log);
