@@ -3,7 +3,7 @@ using System.Globalization;
 using System.Net;
 using Gorbo.App.Commands;
 using Gorbo.Benchmarks.Content;
-using Gorbo.Engine.Content;
+using Gorbo.Services.Content;
 using Gorbo.Engine.Diagnostics;
 using Gorbo.Engine.Hosting;
 using Gorbo.Engine.Platform;

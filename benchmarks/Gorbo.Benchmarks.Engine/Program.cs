@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using Gorbo.Benchmarks.Engine;
-using Gorbo.Engine.Analytics;
+using Gorbo.Services.Analytics;
 using Gorbo.Engine.Diagnostics;
 using Gorbo.Engine.Hosting;
 using Gorbo.Engine.Resources;
@@ -56,7 +56,7 @@ SceneReading(content, rounds);
 // indented form. Full (gen 2) collections count what large arrays cost the game.
 static void SceneReading(string content, int rounds)
 {
-    var registry = ComponentRegistry.WithEngineTypes().RegisterAssembly(typeof(Gorbo.Game.Shell.mainscreenscrip).Assembly);
+    var registry = Gorbo.Game.GameComponents.Registry();
     var compact = Path.Combine(content, "scenes", "parentscall.json");
     var indented = Path.Combine(Path.GetTempPath(), $"gorbo-bench-indented-{Environment.ProcessId}.json");
     File.WriteAllText(indented, System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(compact))!.ToJsonString(new System.Text.Json.JsonSerializerOptions { WriteIndented = true }));
@@ -105,7 +105,7 @@ static HeadlessHost RealLevel(string content, string name)
     var host = new HeadlessHost(new WorldServices
     {
         Log = log,
-        Resources = new ResourceLibrary(ComponentRegistry.WithEngineTypes().RegisterAssembly(typeof(Gorbo.Game.Shell.mainscreenscrip).Assembly), log)
+        Resources = new ResourceLibrary(Gorbo.Game.GameComponents.Registry(), log)
             .AddContentFolder(content),
         Catalogue = catalogue,
         Extra = new ServiceBag().Add<IAnalyticsSink>(new MemoryAnalyticsSink()),

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Gorbo.Engine.Analytics;
+using Gorbo.Services.Analytics;
 using Gorbo.Engine.Diagnostics;
 using Gorbo.Engine.Hosting;
 using Gorbo.Engine.Input;
@@ -52,7 +52,7 @@ internal static class ScreenCostRun
         var services = new WorldServices
         {
             Log = log,
-            Resources = new ResourceLibrary(ComponentRegistry.WithEngineTypes().RegisterAssembly(typeof(Gorbo.Game.Shell.mainscreenscrip).Assembly), log).AddContentFolder(content),
+            Resources = new ResourceLibrary(Gorbo.Game.GameComponents.Registry(), log).AddContentFolder(content),
             Catalogue = BuildCatalogueFile.Load(Path.Combine(content, "catalogue.json")),
             Extra = new ServiceBag().Add<IAnalyticsSink>(new MemoryAnalyticsSink()),
         };

@@ -67,7 +67,7 @@ public class HostileDataTests
     public void AnAnalyticsFileWhoseEventsTableHasOtherColumnsIsMovedAsideAndAFreshOneTakesTheEvents(string schema)
     {
         var dir = FreshDirectory();
-        var file = Gorbo.Engine.Analytics.AnalyticsOutbox.FileIn(dir);
+        var file = Gorbo.Services.Analytics.AnalyticsOutbox.FileIn(dir);
         Sql(file, schema);
         var stderr = new StringWriter();
 
@@ -77,9 +77,9 @@ public class HostileDataTests
 
         Sql(file, schema);
         var log = new Log();
-        using (var outbox = new Gorbo.Engine.Analytics.AnalyticsOutbox(file, log))
+        using (var outbox = new Gorbo.Services.Analytics.AnalyticsOutbox(file, log))
         {
-            Assert.Equal(Gorbo.Engine.Analytics.AnalyticsStatus.Available, outbox.Open());
+            Assert.Equal(Gorbo.Services.Analytics.AnalyticsStatus.Available, outbox.Open());
             outbox.LogEvent("after");
             Assert.Equal(["after"], outbox.ReadAll().Select(e => e.Name));
         }

@@ -1,6 +1,6 @@
 using System.Security.Cryptography;
 using System.Text.Json;
-using Gorbo.Engine.Content;
+using Gorbo.Services.Content;
 
 namespace Gorbo.CatalogueTool;
 

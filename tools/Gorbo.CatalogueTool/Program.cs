@@ -11,7 +11,7 @@ try
     Console.WriteLine($"{tree}: {index.Labels.Count} packs, {index.Entries.Count} entries");
     return 0;
 }
-catch (Exception ex) when (ex is InvalidDataException or IOException or Gorbo.Engine.Content.CatalogueFormatException)
+catch (Exception ex) when (ex is InvalidDataException or IOException or Gorbo.Services.Content.CatalogueFormatException)
 {
     Console.Error.WriteLine($"build-catalogue: {ex.Message}");
     return 1;

@@ -1,4 +1,4 @@
-using Gorbo.Engine.Analytics;
+using Gorbo.Services.Analytics;
 using Gorbo.Engine.Diagnostics;
 using Gorbo.Engine.Settings;
 using Microsoft.Data.Sqlite;

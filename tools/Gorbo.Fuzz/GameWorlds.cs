@@ -1,5 +1,5 @@
 using Gorbo.App.Composition;
-using Gorbo.Engine.Analytics;
+using Gorbo.Services.Analytics;
 using Gorbo.Engine.Debugging;
 using Gorbo.Engine.Diagnostics;
 using Gorbo.Engine.Hosting;

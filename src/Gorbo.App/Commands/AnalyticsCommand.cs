@@ -1,6 +1,6 @@
 using System.Data.Common;
 using System.Globalization;
-using Gorbo.Engine.Analytics;
+using Gorbo.Services.Analytics;
 using Gorbo.Engine.Diagnostics;
 using Gorbo.Engine.Settings;
 

@@ -1,5 +1,5 @@
 using System.Security.Cryptography;
-using Gorbo.Engine.Content;
+using Gorbo.Services.Content;
 
 namespace Gorbo.App.Commands;
 

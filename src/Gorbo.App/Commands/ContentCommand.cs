@@ -1,7 +1,7 @@
 using System.Net;
 using Gorbo.App.CommandLine;
 using Gorbo.App.Composition;
-using Gorbo.Engine.Content;
+using Gorbo.Services.Content;
 using Gorbo.Engine.Diagnostics;
 using Gorbo.Engine.Settings;
 

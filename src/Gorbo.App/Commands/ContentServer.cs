@@ -1,5 +1,5 @@
 using System.Net;
-using Gorbo.Engine.Content;
+using Gorbo.Services.Content;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Hosting.Server;

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Gorbo.Engine.Content;
+using Gorbo.Services.Content;
 
 namespace Gorbo.App.Commands;
 

@@ -1,4 +1,4 @@
-using Gorbo.Engine.Content;
+using Gorbo.Services.Content;
 using Gorbo.Engine.Diagnostics;
 using Gorbo.Engine.Platform;
 

@@ -1,9 +1,8 @@
 using System.Data.Common;
-using System.Reflection;
 using Gorbo.App.CommandLine;
-using Gorbo.Engine.Ads;
-using Gorbo.Engine.Analytics;
-using Gorbo.Engine.Content;
+using Gorbo.Services.Ads;
+using Gorbo.Services.Analytics;
+using Gorbo.Services.Content;
 using Gorbo.Engine.Debugging;
 using Gorbo.Engine.Diagnostics;
 using Gorbo.Engine.Platform;
@@ -12,6 +11,7 @@ using Gorbo.Engine.Resources;
 using Gorbo.Engine.SceneFormat;
 using Gorbo.Engine.Scenes;
 using Gorbo.Engine.Settings;
+using Gorbo.Game;
 using Gorbo.Game.Configuration;
 using Microsoft.Data.Sqlite;
 
@@ -25,9 +25,6 @@ namespace Gorbo.App.Composition;
 /// </summary>
 public sealed class RunServices : IDisposable
 {
-    /// <summary>The assembly whose public components scenes may name besides the engine's.</summary>
-    public const string GameAssemblyName = "Gorbo.Game";
-
     /// <summary>
     /// The clips the house ad network shows in turn: the packs' trailers, shipped with the game
     /// because the ad plays before its pack is downloaded, with or without a reachable catalogue.
@@ -159,9 +156,8 @@ public sealed class RunServices : IDisposable
             .Add<IUrlOpener>(options.Mode == LaunchMode.Headless ? new LoggingUrlOpener(log) : new SystemUrlOpener(log))
             .Add<IDebugDraw>(new RecordingDebugDraw());
 
-    /// <summary>The component types shipped content may name: the engine's and the game's.</summary>
-    public static ComponentRegistry Registry() =>
-        ComponentRegistry.WithEngineTypes().RegisterAssembly(Assembly.Load(GameAssemblyName));
+    /// <summary>The component types shipped content may name: the engine's, the services' and the game's.</summary>
+    public static ComponentRegistry Registry() => GameComponents.Registry();
 
     /// <exception cref="StartupException">The catalogue file is not a catalogue.</exception>
     public static BuildCatalogue LoadCatalogue(string contentFolder)

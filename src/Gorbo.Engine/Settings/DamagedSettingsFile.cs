@@ -2,9 +2,10 @@ namespace Gorbo.Engine.Settings;
 
 /// <summary>
 /// Runs when the settings file turned out damaged: keeps it, renamed, next to where it was,
-/// so that nothing is destroyed and the app can start again with a fresh file.
+/// so that nothing is destroyed and the app can start again with a fresh file. The usage
+/// events' database, another SQLite file of the data directory, is set aside the same way.
 /// </summary>
-internal static class DamagedSettingsFile
+public static class DamagedSettingsFile
 {
     // SQLite's companions of a WAL database. A log left beside a new, empty file would be
     // replayed into it, so it must go with the file it belongs to.

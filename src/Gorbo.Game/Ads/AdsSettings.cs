@@ -1,4 +1,4 @@
-using Gorbo.Engine.Ads;
+using Gorbo.Services.Ads;
 
 namespace Gorbo.Game.Ads;
 

@@ -1,4 +1,4 @@
-using Gorbo.Engine.Ads;
+using Gorbo.Services.Ads;
 using Gorbo.Engine.Components;
 using Gorbo.Engine.Scenes;
 

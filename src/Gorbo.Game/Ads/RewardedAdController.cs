@@ -1,5 +1,5 @@
 using System.Globalization;
-using Gorbo.Engine.Ads;
+using Gorbo.Services.Ads;
 using Gorbo.Engine.Components;
 using Gorbo.Engine.Scheduling;
 using Gorbo.Game.Configuration;

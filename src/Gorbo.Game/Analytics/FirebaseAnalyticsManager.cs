@@ -1,5 +1,5 @@
 using System.Globalization;
-using Gorbo.Engine.Analytics;
+using Gorbo.Services.Analytics;
 using Gorbo.Engine.Components;
 using Gorbo.Engine.Diagnostics;
 using Gorbo.Engine.Scenes;

@@ -1,4 +1,4 @@
-using Gorbo.Engine.Analytics;
+using Gorbo.Services.Analytics;
 using Gorbo.Engine.Scenes;
 using Gorbo.Game.Ads;
 using Gorbo.Game.Parents;

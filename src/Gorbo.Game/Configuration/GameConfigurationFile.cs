@@ -47,7 +47,7 @@ public static class GameConfigurationFile
         using (var document = ConfigurationJson.Parse(text))
         {
             var root = document.RootElement;
-            // "content" is the content service's own section (Gorbo.Engine.Content.ContentSettingsFile).
+            // "content" is the content service's own section (Gorbo.Services.Content.ContentSettingsFile).
             CheckObject(root, "", "links", "contact", "parentalGate", "analytics", "ads", "content");
             var defaults = GameConfiguration.Defaults;
             return new GameConfiguration(

@@ -1,6 +1,6 @@
-using Gorbo.Engine.Ads;
+using Gorbo.Services.Ads;
 using Gorbo.Engine.Components;
-using Gorbo.Engine.Content;
+using Gorbo.Services.Content;
 using Gorbo.Engine.Platform;
 using Gorbo.Engine.Resources;
 using Gorbo.Engine.Scenes;

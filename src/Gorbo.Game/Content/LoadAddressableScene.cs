@@ -1,5 +1,5 @@
 using Gorbo.Engine.Components;
-using Gorbo.Engine.Content;
+using Gorbo.Services.Content;
 using Gorbo.Engine.Scenes;
 using Gorbo.Engine.UI;
 using Gorbo.Game.Shell;
@@ -77,6 +77,6 @@ public sealed class LoadAddressableScene : Component
         }
         // The child stays on this screen: the cover of the failed load must not stay over it.
         Destroy(overlay);
-        World.Log.Error(string.Format(LoadFailedFormat, Gorbo.Engine.Content.ContentNames.Excerpt(sceneName), handle.Error));
+        World.Log.Error(string.Format(LoadFailedFormat, Gorbo.Services.Content.ContentNames.Excerpt(sceneName), handle.Error));
     }
 }

@@ -1,5 +1,5 @@
 using Gorbo.Engine.Components;
-using Gorbo.Engine.Content;
+using Gorbo.Services.Content;
 using Gorbo.Engine.Scheduling;
 
 namespace Gorbo.Game.Content;

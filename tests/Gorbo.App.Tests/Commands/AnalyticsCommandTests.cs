@@ -1,5 +1,5 @@
 using Gorbo.App.Commands;
-using Gorbo.Engine.Analytics;
+using Gorbo.Services.Analytics;
 using Gorbo.Engine.Diagnostics;
 using Microsoft.Data.Sqlite;
 

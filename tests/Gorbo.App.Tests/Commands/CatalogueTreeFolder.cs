@@ -1,6 +1,6 @@
 using System.Security.Cryptography;
 using Gorbo.App.Tests.Support;
-using Gorbo.Engine.Content;
+using Gorbo.Services.Content;
 
 namespace Gorbo.App.Tests.Commands;
 

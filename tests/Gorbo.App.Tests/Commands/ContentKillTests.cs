@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using Gorbo.App.Tests.Support;
-using Gorbo.Engine.Content;
+using Gorbo.Services.Content;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Hosting.Server;

@@ -2,7 +2,7 @@ using System.Net;
 using System.Net.Http.Headers;
 using Gorbo.App.Commands;
 using Gorbo.App.Tests.Support;
-using Gorbo.Engine.Content;
+using Gorbo.Services.Content;
 
 namespace Gorbo.App.Tests.Commands;
 

@@ -2,7 +2,7 @@ using Gorbo.App.CommandLine;
 using Gorbo.App.Composition;
 using Gorbo.App.Tests.Support;
 using Gorbo.Engine.Components;
-using Gorbo.Engine.Content;
+using Gorbo.Services.Content;
 using Gorbo.Engine.Platform;
 using Gorbo.Game.Configuration;
 using Gorbo.Game.Fixtures;

@@ -32,7 +32,7 @@ public sealed class PackTourTests : IDisposable
                 File.Copy(file, content.File($"content/{folder}/{Path.GetFileName(file)}"));
             }
         }
-        CatalogueBuilder.Build(Path.Combine(Path.GetDirectoryName(shipped)!, "tests", "Gorbo.Engine.Tests", "Content", "Packs"), content.File("tree"));
+        CatalogueBuilder.Build(Path.Combine(Path.GetDirectoryName(shipped)!, "tests", "Gorbo.Testing", "Content", "Packs"), content.File("tree"));
     }
 
     public void Dispose() => content.Dispose();

@@ -3,7 +3,7 @@ using Gorbo.Engine.Hosting;
 using Gorbo.Engine.Media;
 using Gorbo.Engine.Rendering;
 using Gorbo.Engine.Resources;
-using Gorbo.Engine.Tests.Support;
+using Gorbo.Testing;
 
 namespace Gorbo.Engine.Tests.Hosting;
 

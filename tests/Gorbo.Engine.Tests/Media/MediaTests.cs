@@ -1,6 +1,6 @@
 using Gorbo.Engine.Media;
 using Gorbo.Engine.Resources;
-using Gorbo.Engine.Tests.Support;
+using Gorbo.Testing;
 
 namespace Gorbo.Engine.Tests.Media;
 

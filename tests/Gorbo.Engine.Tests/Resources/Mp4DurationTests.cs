@@ -1,5 +1,6 @@
 using Gorbo.Engine.Resources;
 using Gorbo.Engine.Tests.Support;
+using Gorbo.Testing;
 using static Gorbo.Engine.Tests.Support.Mp4Bytes;
 
 namespace Gorbo.Engine.Tests.Resources;

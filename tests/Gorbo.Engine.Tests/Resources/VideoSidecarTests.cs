@@ -3,6 +3,7 @@ using Gorbo.Engine.Diagnostics;
 using Gorbo.Engine.Media;
 using Gorbo.Engine.Resources;
 using Gorbo.Engine.Tests.Support;
+using Gorbo.Testing;
 
 namespace Gorbo.Engine.Tests.Resources;
 

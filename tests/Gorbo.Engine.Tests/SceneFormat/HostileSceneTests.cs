@@ -1,7 +1,7 @@
 using Gorbo.Engine.Diagnostics;
 using Gorbo.Engine.Resources;
 using Gorbo.Engine.SceneFormat;
-using Gorbo.Engine.Tests.Support;
+using Gorbo.Testing;
 
 namespace Gorbo.Engine.Tests.SceneFormat;
 

@@ -1,6 +1,6 @@
 using System.Text;
 using Gorbo.Engine.SceneFormat;
-using Gorbo.Engine.Tests.Support;
+using Gorbo.Testing;
 
 namespace Gorbo.Engine.Tests.SceneFormat;
 

@@ -1,6 +1,6 @@
 using Gorbo.Engine.Resources;
 using Gorbo.Engine.SceneFormat;
-using Gorbo.Engine.Tests.Support;
+using Gorbo.Testing;
 using Gorbo.Engine.UI;
 
 namespace Gorbo.Engine.Tests.SceneFormat;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Gorbo.Engine.Media;
-using Gorbo.Engine.Tests.Support;
+using Gorbo.Testing;
 using Gorbo.Engine.UI;
 
 namespace Gorbo.Engine.Tests.Scenes;

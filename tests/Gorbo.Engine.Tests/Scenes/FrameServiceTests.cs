@@ -1,6 +1,6 @@
 using Gorbo.Engine.Hosting;
 using Gorbo.Engine.Scenes;
-using Gorbo.Engine.Tests.Support;
+using Gorbo.Testing;
 
 namespace Gorbo.Engine.Tests.Scenes;
 

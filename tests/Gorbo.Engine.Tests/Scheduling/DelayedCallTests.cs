@@ -1,4 +1,4 @@
-using Gorbo.Engine.Tests.Support;
+using Gorbo.Testing;
 
 namespace Gorbo.Engine.Tests.Scheduling;
 

@@ -1,5 +1,5 @@
 using Gorbo.Engine.Scheduling;
-using Gorbo.Engine.Tests.Support;
+using Gorbo.Testing;
 
 namespace Gorbo.Engine.Tests.Scheduling;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Gorbo.Engine.Tests.Support;
+using Gorbo.Testing;
 using Gorbo.Engine.Tweens;
 
 namespace Gorbo.Engine.Tests.Tweens;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Gorbo.Engine.Hosting;
 using Gorbo.Engine.Input;
-using Gorbo.Engine.Tests.Support;
+using Gorbo.Testing;
 using Gorbo.Engine.UI;
 
 namespace Gorbo.Engine.Tests.UI;

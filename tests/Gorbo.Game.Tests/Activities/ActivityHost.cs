@@ -5,7 +5,7 @@ using Gorbo.Engine.Randomness;
 using Gorbo.Engine.Resources;
 using Gorbo.Engine.Scenes;
 using Gorbo.Engine.Settings;
-using Gorbo.Engine.Tests.Support;
+using Gorbo.Testing;
 using Gorbo.Game.Activities;
 
 namespace Gorbo.Game.Tests.Activities;

@@ -53,7 +53,7 @@ public sealed class LevelSceneTests
         {
             throw new InvalidOperationException($"{Path.GetFileName(file)} holds no '{Stage}' stage");
         }
-        var registry = ComponentRegistry.WithEngineTypes().RegisterAssembly(typeof(script).Assembly);
+        var registry = Gorbo.Game.GameComponents.Registry();
         var log = new Log();
         var host = new HeadlessHost(new WorldServices
         {

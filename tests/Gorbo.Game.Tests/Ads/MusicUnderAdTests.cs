@@ -1,4 +1,4 @@
-using Gorbo.Engine.Ads;
+using Gorbo.Services.Ads;
 using Gorbo.Engine.Media;
 using Gorbo.Game.Ads;
 using Gorbo.Game.Tests.Support;

@@ -1,4 +1,4 @@
-using Gorbo.Engine.Ads;
+using Gorbo.Services.Ads;
 using Gorbo.Game.Ads;
 
 namespace Gorbo.Game.Tests.Ads;

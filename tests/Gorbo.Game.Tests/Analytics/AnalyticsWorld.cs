@@ -1,4 +1,4 @@
-using Gorbo.Engine.Analytics;
+using Gorbo.Services.Analytics;
 using Gorbo.Engine.Hosting;
 using Gorbo.Game.Tests.Support;
 

@@ -1,4 +1,4 @@
-using Gorbo.Engine.Tests.Content;
+using Gorbo.Testing.Content;
 
 namespace Gorbo.Game.Tests.Content;
 

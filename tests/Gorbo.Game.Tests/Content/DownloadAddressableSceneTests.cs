@@ -1,5 +1,5 @@
-using Gorbo.Engine.Ads;
-using Gorbo.Engine.Content;
+using Gorbo.Services.Ads;
+using Gorbo.Services.Content;
 using Gorbo.Engine.Platform;
 using Gorbo.Game.Content;
 using Gorbo.Game.Tests.Support;

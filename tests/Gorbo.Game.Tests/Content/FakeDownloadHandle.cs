@@ -1,4 +1,4 @@
-using Gorbo.Engine.Content;
+using Gorbo.Services.Content;
 
 namespace Gorbo.Game.Tests.Content;
 

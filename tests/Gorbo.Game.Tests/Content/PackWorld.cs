@@ -1,9 +1,9 @@
 using System.Numerics;
-using Gorbo.Engine.Analytics;
-using Gorbo.Engine.Content;
+using Gorbo.Services.Analytics;
+using Gorbo.Services.Content;
 using Gorbo.Engine.Hosting;
 using Gorbo.Engine.Rendering;
-using Gorbo.Engine.Tests.Content;
+using Gorbo.Testing.Content;
 using Gorbo.Game.Tests.Support;
 
 namespace Gorbo.Game.Tests.Content;

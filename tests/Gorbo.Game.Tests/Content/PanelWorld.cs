@@ -1,6 +1,6 @@
-using Gorbo.Engine.Ads;
-using Gorbo.Engine.Analytics;
-using Gorbo.Engine.Content;
+using Gorbo.Services.Ads;
+using Gorbo.Services.Analytics;
+using Gorbo.Services.Content;
 using Gorbo.Engine.Hosting;
 using Gorbo.Engine.Platform;
 using Gorbo.Engine.UI;

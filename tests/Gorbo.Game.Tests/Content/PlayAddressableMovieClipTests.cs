@@ -1,5 +1,5 @@
-using Gorbo.Engine.Content;
-using Gorbo.Engine.Tests.Content;
+using Gorbo.Services.Content;
+using Gorbo.Testing.Content;
 using Gorbo.Game.Content;
 using Gorbo.Game.Tests.Support;
 

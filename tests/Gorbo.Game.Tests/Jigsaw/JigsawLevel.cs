@@ -1,7 +1,8 @@
+using Gorbo.Testing.Content;
 using System.Globalization;
 using System.Numerics;
-using Gorbo.Engine.Analytics;
-using Gorbo.Engine.Content;
+using Gorbo.Services.Analytics;
+using Gorbo.Services.Content;
 using Gorbo.Engine.Hosting;
 using Gorbo.Engine.Rendering;
 using Gorbo.Engine.Resources;

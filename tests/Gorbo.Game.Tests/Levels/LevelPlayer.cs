@@ -171,7 +171,7 @@ public sealed class LevelPlayer
     /// Plays the level from its first dot to the reward's buttons: each stage in turn, the
     /// opened and finished events, and nothing thrown by the game on the way.
     /// </summary>
-    public void PlayWhole(Gorbo.Engine.Analytics.MemoryAnalyticsSink analytics)
+    public void PlayWhole(Gorbo.Services.Analytics.MemoryAnalyticsSink analytics)
     {
         var crashes = World.UnhandledExceptions.Count;
         var taps = JoinTheDots();

@@ -1,5 +1,5 @@
-using Gorbo.Engine.Analytics;
-using Gorbo.Engine.Content;
+using Gorbo.Services.Analytics;
+using Gorbo.Services.Content;
 using Gorbo.Engine.Diagnostics;
 using Gorbo.Engine.Hosting;
 using Gorbo.Engine.Resources;

@@ -3,7 +3,7 @@ using Gorbo.Engine.Hosting;
 using Gorbo.Engine.Resources;
 using Gorbo.Engine.Scenes;
 using Gorbo.Engine.Settings;
-using Gorbo.Engine.Tests.Support;
+using Gorbo.Testing;
 using Gorbo.Engine.UI;
 using Gorbo.Game.Parents;
 

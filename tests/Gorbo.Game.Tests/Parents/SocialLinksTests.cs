@@ -1,7 +1,7 @@
 using Gorbo.Engine.Diagnostics;
 using Gorbo.Engine.Hosting;
 using Gorbo.Engine.Platform;
-using Gorbo.Engine.Tests.Support;
+using Gorbo.Testing;
 using Gorbo.Game.Configuration;
 using Gorbo.Game.Parents;
 

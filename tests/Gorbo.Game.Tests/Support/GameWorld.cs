@@ -1,4 +1,4 @@
-using Gorbo.Engine.Analytics;
+using Gorbo.Services.Analytics;
 using Gorbo.Engine.Diagnostics;
 using Gorbo.Engine.Hosting;
 using Gorbo.Engine.Resources;
@@ -13,7 +13,7 @@ namespace Gorbo.Game.Tests.Support;
 public static class GameWorld
 {
     public static ComponentRegistry Registry() =>
-        ComponentRegistry.WithEngineTypes().RegisterAssembly(typeof(mainscreenscrip).Assembly);
+        Gorbo.Game.GameComponents.Registry();
 
     /// <summary>The repository's content folder, found above the test assembly.</summary>
     public static string ContentFolder()

@@ -3,7 +3,7 @@ using Gorbo.Engine.Hosting;
 using Gorbo.Engine.Physics;
 using Gorbo.Engine.Rendering;
 using Gorbo.Engine.Scenes;
-using Gorbo.Engine.Tests.Support;
+using Gorbo.Testing;
 using Gorbo.Game.Toolkit;
 
 namespace Gorbo.Game.Tests.Toolkit;

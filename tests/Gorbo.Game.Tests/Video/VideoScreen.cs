@@ -1,5 +1,6 @@
-using Gorbo.Engine.Analytics;
-using Gorbo.Engine.Content;
+using Gorbo.Testing.Content;
+using Gorbo.Services.Analytics;
+using Gorbo.Services.Content;
 using Gorbo.Engine.Hosting;
 using Gorbo.Engine.Media;
 using Gorbo.Engine.Resources;

@@ -1,9 +1,0 @@
-namespace Gorbo.Engine.Analytics;
-
-/// <summary>The standard names the analytics service gives screen views and their parameters.</summary>
-public static class StandardAnalyticsNames
-{
-    public const string ScreenViewEvent = "screen_view";
-    public const string ScreenNameParameter = "screen_name";
-    public const string ScreenClassParameter = "screen_class";
-}

@@ -1,0 +1,217 @@
+using System.Globalization;
+using System.Text.Json;
+using Microsoft.Data.Sqlite;
+
+namespace Gorbo.Services.Analytics;
+
+/// <summary>
+/// The outbox file's schema and statements: opened once per outbox, on the worker thread of
+/// the dependency check, or read-only by the analytics command; written on the main thread as events come.
+/// </summary>
+internal static class AnalyticsDatabase
+{
+    // SQLite's primary result codes for "the file is not a database" and "the database is malformed".
+    private const int NotADatabase = 26;
+    private const int Corrupt = 11;
+
+    // AUTOINCREMENT: ids are never reused, so a sender that has taken events up to some id
+    // can never mistake a later event for one it already has.
+    private const string CreateSql =
+        "CREATE TABLE IF NOT EXISTS events (id INTEGER PRIMARY KEY AUTOINCREMENT, name TEXT NOT NULL, time_utc_ms INTEGER NOT NULL, parameters TEXT)";
+
+    public const string InsertSql = "INSERT INTO events (name, time_utc_ms, parameters) VALUES ($name, $time, $parameters)";
+
+    private const string ReadAllSql =
+        "SELECT name, time_utc_ms, parameters, typeof(name), typeof(time_utc_ms), typeof(parameters) FROM events ORDER BY id";
+
+    // What the statements above name: a table of that name with other columns is not an outbox.
+    private static readonly string[] Columns = ["id", "name", "time_utc_ms", "parameters"];
+
+    private const string DeleteOldestSql = "DELETE FROM events WHERE id IN (SELECT id FROM events ORDER BY id LIMIT $count)";
+
+    // The times a DateTimeOffset can hold: years 1 to 9999.
+    private static readonly long MinTimeMs = DateTimeOffset.MinValue.ToUnixTimeMilliseconds();
+    private static readonly long MaxTimeMs = DateTimeOffset.MaxValue.ToUnixTimeMilliseconds();
+
+    // How long SQLite itself waits for another program's lock before the write is retried later.
+    private const int BusyTimeoutMilliseconds = 250;
+
+    /// <summary>
+    /// Opens <paramref name="path"/>, creating it when absent. Returns false, with nothing left
+    /// open, when the file is damaged, not a database, or holds an events table of another
+    /// shape; other failures are thrown.
+    /// </summary>
+    public static bool TryOpen(string path, out SqliteConnection connection) =>
+        TryOpen(ConnectionString(path, SqliteOpenMode.ReadWriteCreate), out connection, PrepareForWriting);
+
+    /// <summary>
+    /// Opens the existing file at <paramref name="path"/> for reading only, creating nothing:
+    /// when no write-ahead log lies beside it, SQLite is told the file will not change, so it
+    /// makes no log and no shared-memory file either. Returns false when the file is damaged.
+    /// </summary>
+    public static bool TryOpenForReading(string path, out SqliteConnection connection)
+    {
+        var hasLog = File.Exists(path + "-wal") || File.Exists(path + "-shm");
+        var source = hasLog ? path : new Uri(Path.GetFullPath(path)).AbsoluteUri + "?immutable=1";
+        return TryOpen(ConnectionString(source, SqliteOpenMode.ReadOnly), out connection, RefuseOtherShapes);
+    }
+
+    private static bool TryOpen(string connectionString, out SqliteConnection connection, Action<SqliteConnection> prepare)
+    {
+        connection = new SqliteConnection(connectionString);
+        try
+        {
+            connection.Open();
+            Scalar(connection, $"PRAGMA busy_timeout = {BusyTimeoutMilliseconds}");
+            var verdict = Scalar(connection, "PRAGMA quick_check");
+            if (!string.Equals(verdict, "ok", StringComparison.Ordinal))
+            {
+                throw new SqliteException($"quick_check: {verdict}", Corrupt);
+            }
+            prepare(connection);
+            return true;
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode is NotADatabase or Corrupt)
+        {
+            connection.Dispose();
+            return false;
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    private static void PrepareForWriting(SqliteConnection connection)
+    {
+        // WAL + NORMAL: each event is an append handed to the OS before LogEvent returns, so
+        // it survives the app being closed or killed; only an OS crash can lose the last few.
+        Scalar(connection, "PRAGMA journal_mode = WAL");
+        Scalar(connection, "PRAGMA synchronous = NORMAL");
+        Scalar(connection, CreateSql);
+        RefuseOtherShapes(connection);
+    }
+
+    /// <summary>
+    /// An events table without the outbox's columns (made by something else, or a flipped byte in
+    /// the schema) would fail every read and write; it counts as damage, so it is moved aside.
+    /// </summary>
+    private static void RefuseOtherShapes(SqliteConnection connection)
+    {
+        if (!HasTable(connection))
+        {
+            return;
+        }
+        var present = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT name FROM pragma_table_info('events')";
+        using (var reader = command.ExecuteReader())
+        {
+            while (reader.Read())
+            {
+                present.Add(reader.GetString(0));
+            }
+        }
+        if (!Columns.All(present.Contains))
+        {
+            throw new SqliteException("the events table has other columns", Corrupt);
+        }
+    }
+
+    private static string ConnectionString(string source, SqliteOpenMode mode) => new SqliteConnectionStringBuilder
+    {
+        DataSource = source,
+        Mode = mode,
+        // A pooled connection would keep a damaged file open after Dispose, so it could not be moved aside.
+        Pooling = false,
+        // The driver retries a statement that meets another program's lock for this many seconds
+        // (30 by default, on the main thread); one is its shortest.
+        DefaultTimeout = 1,
+    }.ToString();
+
+    /// <summary>True when the file holds the events table (a file made by something else, or empty, does not).</summary>
+    public static bool HasTable(SqliteConnection connection) =>
+        Scalar(connection, "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'events'") != "0";
+
+    public static long Count(SqliteConnection connection) => long.Parse(Scalar(connection, "SELECT count(*) FROM events")!, CultureInfo.InvariantCulture);
+
+    /// <summary>Deletes the <paramref name="count"/> oldest events.</summary>
+    public static void DeleteOldest(SqliteConnection connection, long count)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = DeleteOldestSql;
+        command.Parameters.AddWithValue("$count", count);
+        command.ExecuteNonQuery();
+    }
+
+    /// <summary>
+    /// Every readable event, oldest first; <paramref name="unreadable"/> counts the rows without a
+    /// text name or a time in range. Damage met part-way (which the opening check can miss) ends
+    /// the reading with the events read so far and the reason in <paramref name="failure"/>.
+    /// </summary>
+    public static List<AnalyticsEvent> ReadAll(SqliteConnection connection, out int unreadable, out string? failure)
+    {
+        var events = new List<AnalyticsEvent>();
+        unreadable = 0;
+        failure = null;
+        try
+        {
+            using var command = connection.CreateCommand();
+            command.CommandText = ReadAllSql;
+            using var reader = command.ExecuteReader();
+            while (reader.Read())
+            {
+                if (Read(reader) is { } e)
+                {
+                    events.Add(e);
+                }
+                else
+                {
+                    unreadable++;
+                }
+            }
+        }
+        catch (SqliteException e)
+        {
+            failure = e.Message;
+        }
+        return events;
+    }
+
+    private static AnalyticsEvent? Read(SqliteDataReader reader)
+    {
+        if (reader.GetString(3) != "text" || reader.GetString(4) != "integer" || reader.GetInt64(1) < MinTimeMs || reader.GetInt64(1) > MaxTimeMs)
+        {
+            return null;
+        }
+        var time = DateTimeOffset.FromUnixTimeMilliseconds(reader.GetInt64(1));
+        var parameters = reader.GetString(5) == "text" ? ParseParameters(reader.GetString(2)) : AnalyticsEvent.NoParameters;
+        return new AnalyticsEvent(reader.GetString(0), time, parameters);
+    }
+
+    /// <summary>Parameters as a JSON array of [name, value] pairs, which keeps their order; null for none.</summary>
+    public static string? FormatParameters(IReadOnlyList<AnalyticsParameter> parameters) =>
+        parameters.Count == 0 ? null : JsonSerializer.Serialize(parameters.Select(p => new[] { p.Name, p.Value }));
+
+    private static IReadOnlyList<AnalyticsParameter> ParseParameters(string json)
+    {
+        try
+        {
+            var pairs = JsonSerializer.Deserialize<string[][]>(json) ?? [];
+            return pairs.Where(p => p is [not null, not null]).Select(p => new AnalyticsParameter(p[0], p[1])).ToArray();
+        }
+        catch (JsonException)
+        {
+            // A row edited by hand still lists with its name and time.
+            return AnalyticsEvent.NoParameters;
+        }
+    }
+
+    private static string? Scalar(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return command.ExecuteScalar()?.ToString();
+    }
+}

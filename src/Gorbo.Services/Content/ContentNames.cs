@@ -1,0 +1,61 @@
+using System.Text.RegularExpressions;
+
+namespace Gorbo.Services.Content;
+
+/// <summary>
+/// The rules for the texts of a catalogue index that could reach a path or a resource lookup:
+/// labels, resource names, keys and content-addressed file names. Anything outside them
+/// (separators, "..", drive letters, NUL and other control characters, absolute paths) is refused.
+/// </summary>
+public static partial class ContentNames
+{
+    public const int MaxNameLength = 100;
+
+    /// <summary>The extensions a file of each kind may have in the catalogue tree.</summary>
+    public static IReadOnlyList<string> Extensions(ContentKind kind) => kind switch
+    {
+        ContentKind.Scene or ContentKind.Template => ["json"],
+        ContentKind.Picture => ["svg"],
+        ContentKind.Sound => ["ogg", "wav"],
+        ContentKind.Video => ["mp4", "webm"],
+        _ => [],
+    };
+
+    /// <summary>A label or a resource name: letters, digits, '_', '-', '.' and spaces inside; never "..".</summary>
+    public static bool IsName(string text) =>
+        text.Length is > 0 and <= MaxNameLength && NamePattern().IsMatch(text) && !text.Contains("..", StringComparison.Ordinal)
+        && !text.EndsWith(' ') && !text.EndsWith('.');
+
+    /// <summary>A key: a name, or a label and a name joined by one '/'.</summary>
+    public static bool IsKey(string text)
+    {
+        var slash = text.IndexOf('/');
+        return slash < 0 ? IsName(text) : IsName(text[..slash]) && IsName(text[(slash + 1)..]);
+    }
+
+    /// <summary>A lower-case hex SHA-256.</summary>
+    public static bool IsSha256(string text) => Sha256Pattern().IsMatch(text);
+
+    /// <summary>The content-addressed file name: the hash, a dot and an extension allowed for the kind.</summary>
+    public static string FileName(string sha256, string extension) => $"{sha256}.{extension}";
+
+    public static bool IsFileNameFor(string file, string sha256, ContentKind kind) =>
+        Extensions(kind).Any(ext => string.Equals(file, FileName(sha256, ext), StringComparison.Ordinal));
+
+    /// <summary>A short, printable excerpt of outside text for a log line.</summary>
+    public static string Excerpt(string? text, int max = 40)
+    {
+        if (text is null)
+        {
+            return "(none)";
+        }
+        var clean = new string(text.Take(max).Select(c => char.IsControl(c) ? '?' : c).ToArray());
+        return text.Length > max ? clean + "..." : clean;
+    }
+
+    [GeneratedRegex(@"\A[A-Za-z0-9_][A-Za-z0-9_. -]*\z")]
+    private static partial Regex NamePattern();
+
+    [GeneratedRegex(@"\A[0-9a-f]{64}\z")]
+    private static partial Regex Sha256Pattern();
+}

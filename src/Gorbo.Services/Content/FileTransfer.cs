@@ -1,0 +1,187 @@
+using System.Security.Cryptography;
+
+namespace Gorbo.Services.Content;
+
+/// <summary>
+/// Brings one file of the catalogue into the cache, on a worker thread. The bytes go to the
+/// file's partial file and through SHA-256 as they stream; once the declared size is reached the
+/// file is flushed to disk and, only if the hash matches, renamed into place. A partial file left
+/// by an earlier attempt is hashed again and resumed with a range request. A source that sends
+/// more than the declared size is cut off and its bytes dropped; a wrong hash drops them too; a
+/// dropped connection or a timeout keeps what arrived for the next attempt. The flush to disk and
+/// the rename run after the transfer, so that a download goes on with its next file meanwhile.
+/// </summary>
+internal static class FileTransfer
+{
+    private const int BufferSize = 1 << 20;
+
+    /// <summary>
+    /// Fetches and hashes the file; the returned task then flushes it to disk and renames it into
+    /// place (or drops it when the hash is wrong). The caller may fetch the next file meanwhile.
+    /// </summary>
+    /// <param name="progress">Called with each change of the bytes counted for this file (negative when a restart drops some).</param>
+    /// <exception cref="ContentTransferException">The file could not be brought in; the cache holds no wrong byte of it.</exception>
+    public static async Task<Task> Run(ICatalogueSource source, ContentCache cache, IndexFile file, TimeSpan timeout, Action<long> progress, CancellationToken cancel)
+    {
+        try
+        {
+            cache.EnsureFolders();
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            throw new ContentTransferException($"cache not usable: {ex.Message}", ex);
+        }
+        var partial = cache.PartialPath(file);
+        var stream = OpenPartial(partial, file);
+        bool whole;
+        try
+        {
+            whole = await Fill(source, stream, file, timeout, progress, cancel);
+        }
+        catch (Exception ex) when (ex is IOException or HttpRequestException)
+        {
+            // What arrived intact stays for a resume; its hash is checked again then.
+            var length = stream.Length;
+            await stream.DisposeAsync();
+            throw new ContentTransferException($"{file.File}: connection dropped after {length} of {file.Size} bytes ({ex.Message})", ex);
+        }
+        catch
+        {
+            await stream.DisposeAsync();
+            throw;
+        }
+        return Task.Run(() => Install(cache, file, partial, stream, whole));
+    }
+
+    private static void Install(ContentCache cache, IndexFile file, string partial, FileStream stream, bool whole)
+    {
+        try
+        {
+            if (whole)
+            {
+                // On disk before the rename: after a power cut a name in files/ still means whole bytes.
+                stream.Flush(flushToDisk: true);
+            }
+        }
+        finally
+        {
+            stream.Dispose();
+        }
+        if (!whole)
+        {
+            File.Delete(partial);
+            throw new ContentTransferException($"{file.File}: SHA-256 mismatch; the file was dropped");
+        }
+        try
+        {
+            cache.Install(file, partial);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            throw new ContentTransferException($"{file.File}: cannot be installed: {ex.Message}", ex);
+        }
+    }
+
+    private static FileStream OpenPartial(string partial, IndexFile file)
+    {
+        var info = new FileInfo(partial);
+        if (info.LinkTarget is not null)
+        {
+            // Writing through a planted link would write outside the cache: drop the link itself.
+            info.Delete();
+        }
+        try
+        {
+            return new FileStream(partial, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, bufferSize: 0, FileOptions.Asynchronous);
+        }
+        catch (IOException ex)
+        {
+            throw new ContentTransferException($"{file.File}: busy or unwritable ({ex.Message})", ex);
+        }
+    }
+
+    /// <summary>Fills the partial file to its declared size; true when its hash matches.</summary>
+    private static async Task<bool> Fill(ICatalogueSource source, FileStream stream, IndexFile file, TimeSpan timeout, Action<long> progress, CancellationToken cancel)
+    {
+        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        var buffer = new byte[BufferSize];
+        if (stream.Length > file.Size)
+        {
+            stream.SetLength(0);
+        }
+        var have = await HashExisting(stream, hash, buffer, cancel);
+        progress(have);
+        if (have < file.Size)
+        {
+            using var open = await source.OpenAsync(file, have, cancel);
+            if (open.Offset != have)
+            {
+                // The source restarted the file: what was kept is dropped and counted off again.
+                stream.SetLength(0);
+                hash.GetHashAndReset();
+                progress(-have);
+                have = 0;
+            }
+            stream.Position = have;
+            have = await Copy(open.Body, stream, hash, buffer, file, have, timeout, progress, cancel);
+            if (have < file.Size)
+            {
+                await stream.FlushAsync(cancel);
+                throw new ContentTransferException($"{file.File}: connection ended after {have} of {file.Size} bytes");
+            }
+        }
+        return Convert.ToHexStringLower(hash.GetHashAndReset()) == file.Sha256;
+    }
+
+    private static async Task<long> HashExisting(FileStream stream, IncrementalHash hash, byte[] buffer, CancellationToken cancel)
+    {
+        stream.Position = 0;
+        long total = 0;
+        int n;
+        while ((n = await stream.ReadAsync(buffer, cancel)) > 0)
+        {
+            hash.AppendData(buffer, 0, n);
+            total += n;
+        }
+        return total;
+    }
+
+    /// <summary>
+    /// Streams the body into the file. The next read is started before the current chunk is
+    /// hashed and written, so the network and the disk work at the same time.
+    /// </summary>
+    private static async Task<long> Copy(Stream body, FileStream stream, IncrementalHash hash, byte[] buffer, IndexFile file, long have, TimeSpan timeout, Action<long> progress, CancellationToken cancel)
+    {
+        byte[] current = buffer, spare = new byte[buffer.Length];
+        var reading = HttpCatalogueSource.ReadWithTimeout(body, current, timeout, cancel);
+        try
+        {
+            while (true)
+            {
+                var n = await reading;
+                if (n == 0)
+                {
+                    return have;
+                }
+                if (have + n > file.Size)
+                {
+                    // Past the declared size the source is wrong about this file: nothing of it is kept.
+                    stream.SetLength(0);
+                    progress(-have);
+                    throw new ContentTransferException($"{file.File}: the source sent more than the declared {file.Size} bytes; cut off");
+                }
+                reading = HttpCatalogueSource.ReadWithTimeout(body, spare, timeout, cancel);
+                hash.AppendData(current, 0, n);
+                await stream.WriteAsync(current.AsMemory(0, n), cancel);
+                have += n;
+                progress(n);
+                (current, spare) = (spare, current);
+            }
+        }
+        finally
+        {
+            // A read still under way when this ends (a failure or a cut-off) must not go unobserved.
+            _ = reading.ContinueWith(t => t.Exception, TaskScheduler.Default);
+        }
+    }
+}

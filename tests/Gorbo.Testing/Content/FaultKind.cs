@@ -1,0 +1,23 @@
+namespace Gorbo.Testing.Content;
+
+/// <summary>What the loopback server does wrong for one file of the tree.</summary>
+public enum FaultKind
+{
+    /// <summary>Declares the whole length, sends <see cref="Fault.Bytes"/> of it, then drops the connection.</summary>
+    DropMidFile,
+
+    /// <summary>Sends the right length with one byte changed.</summary>
+    WrongBytes,
+
+    /// <summary>Sends the file and then <see cref="Fault.Bytes"/> more, without a length.</summary>
+    TooManyBytes,
+
+    /// <summary>Sends one byte and then nothing, holding the connection open.</summary>
+    Trickle,
+
+    /// <summary>Answers the status <see cref="Fault.Bytes"/> (404, 500, ...).</summary>
+    Status,
+
+    /// <summary>Ignores a range request and sends the whole file again with 200.</summary>
+    IgnoreRange,
+}
