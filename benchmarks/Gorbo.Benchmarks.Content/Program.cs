@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Net;
-using Gorbo.App.Commands;
+using Gorbo.ContentServer;
 using Gorbo.Benchmarks.Content;
 using Gorbo.Services.Content;
 using Gorbo.Engine.Diagnostics;
@@ -23,7 +23,7 @@ try
 {
     var index = BenchmarkTree.Write(tree, files, mbEach * 1024 * 1024);
     var total = index.Entries.Sum(e => e.File.Size);
-    await using var server = await ContentServer.Start(tree, IPAddress.Loopback, 0);
+    await using var server = await CatalogueServer.Start(tree, IPAddress.Loopback, 0);
     Console.WriteLine($"{files} files, {total / 1048576.0:0} MB, served at {server.Url}");
     var curlBest = double.MaxValue;
     var clientBest = double.MaxValue;

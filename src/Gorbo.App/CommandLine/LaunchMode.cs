@@ -18,7 +18,7 @@ public enum LaunchMode
     /// <summary><c>gorbo scenes</c>: print the build catalogue.</summary>
     Scenes,
 
-    /// <summary><c>gorbo content ...</c>: serve a catalogue tree, or fetch into, show, check or empty the cache.</summary>
+    /// <summary><c>gorbo content ...</c>: fetch into, show, check or empty the cache.</summary>
     Content,
 
     /// <summary><c>gorbo --help</c>.</summary>

@@ -10,7 +10,6 @@ public static class Usage
           gorbo settings list | get KEY | set KEY VALUE [--data-dir DIR]
           gorbo analytics list [--data-dir DIR]
           gorbo scenes [--content DIR]                     print the build catalogue
-          gorbo content serve [DIR] [--port N] [--bind ADDRESS]
           gorbo content download LABEL|KEY [--catalogue URL|DIR] [--offline] [--data-dir DIR]
           gorbo content list | verify | clear [--data-dir DIR]
         options:

@@ -5,7 +5,7 @@ namespace Gorbo.App.Commands;
 /// <summary>The words and options after <c>gorbo content</c>, each option at most once.</summary>
 public sealed record ContentArguments(IReadOnlyList<string> Words, IReadOnlyDictionary<string, string> Options)
 {
-    private static readonly HashSet<string> ValueOptions = ["--port", "--bind", "--data-dir", "--catalogue", "--content"];
+    private static readonly HashSet<string> ValueOptions = ["--data-dir", "--catalogue", "--content"];
     private static readonly HashSet<string> FlagOptions = ["--offline"];
 
     public string? this[string option] => Options.GetValueOrDefault(option);

@@ -1,5 +1,5 @@
 using System.Net;
-using Gorbo.App.Commands;
+using Gorbo.ContentServer;
 using Gorbo.App.Tests.Support;
 
 namespace Gorbo.App.Tests.Commands;
@@ -8,9 +8,9 @@ namespace Gorbo.App.Tests.Commands;
 public sealed class ContentCommandTests : IAsyncLifetime, IDisposable
 {
     private readonly CatalogueTreeFolder tree = new();
-    private ContentServer server = null!;
+    private CatalogueServer server = null!;
 
-    public async Task InitializeAsync() => server = await ContentServer.Start(tree.Tree, IPAddress.Loopback, 0);
+    public async Task InitializeAsync() => server = await CatalogueServer.Start(tree.Tree, IPAddress.Loopback, 0);
 
     public async Task DisposeAsync() => await server.DisposeAsync();
 
@@ -67,7 +67,9 @@ public sealed class ContentCommandTests : IAsyncLifetime, IDisposable
         { ["download", CatalogueTreeFolder.Label, "--catalogue", "ftp://example.org/tree"], "not an http: or https: URL" },
         { ["download", CatalogueTreeFolder.Label, "--catalogue", "http://user:secret@127.0.0.1:1/"], "user name or password" },
         { ["download"], "usage: gorbo content" },
-        { ["list", "--port", "1"], "--port cannot be used with 'content list'" },
+        { ["list", "--offline"], "--offline cannot be used with 'content list'" },
+        { ["list", "--port", "1"], "unknown option '--port'" },
+        { ["serve", "--port", "1"], "serving is done by the content server (gorbo-content-server), which the game does not include" },
         { ["frobnicate"], "usage: gorbo content" },
     };
 

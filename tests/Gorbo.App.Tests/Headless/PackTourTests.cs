@@ -1,5 +1,5 @@
 using System.Net;
-using Gorbo.App.Commands;
+using Gorbo.ContentServer;
 using Gorbo.App.Tests.Support;
 using Gorbo.CatalogueTool;
 using Gorbo.Engine.Settings;
@@ -41,7 +41,7 @@ public sealed class PackTourTests : IDisposable
     public async Task A_pack_downloaded_from_the_server_opens_from_the_cache_offline_and_plays_to_its_reward()
     {
         string url;
-        await using (var server = await ContentServer.Start(content.File("tree"), IPAddress.Loopback, 0))
+        await using (var server = await CatalogueServer.Start(content.File("tree"), IPAddress.Loopback, 0))
         {
             url = server.Url.AbsoluteUri;
             var download = AppRun.Of("content", "download", "FX", "--catalogue", url, "--data-dir", content.DataDirectory, "--content", content.Root);

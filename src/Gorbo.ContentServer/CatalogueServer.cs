@@ -12,7 +12,7 @@ using Microsoft.Extensions.FileProviders.Physical;
 using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
 
-namespace Gorbo.App.Commands;
+namespace Gorbo.ContentServer;
 
 /// <summary>
 /// Serves a catalogue tree over HTTP with Kestrel's static files: range requests, ETags and
@@ -20,7 +20,7 @@ namespace Gorbo.App.Commands;
 /// under <c>files/</c> never change under their names and may be cached for good; the index is
 /// revalidated on every use. Links inside the tree are not served.
 /// </summary>
-public sealed class ContentServer : IAsyncDisposable
+public sealed class CatalogueServer : IAsyncDisposable
 {
     public const int DefaultPort = 8470;
 
@@ -36,7 +36,7 @@ public sealed class ContentServer : IAsyncDisposable
 
     private readonly WebApplication app;
 
-    private ContentServer(WebApplication app, string root, Uri url)
+    private CatalogueServer(WebApplication app, string root, Uri url)
     {
         this.app = app;
         Root = root;
@@ -49,7 +49,7 @@ public sealed class ContentServer : IAsyncDisposable
     public Uri Url { get; }
 
     /// <exception cref="IOException">The port cannot be bound.</exception>
-    public static async Task<ContentServer> Start(string root, IPAddress address, int port)
+    public static async Task<CatalogueServer> Start(string root, IPAddress address, int port)
     {
         root = Path.GetFullPath(root);
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { ContentRootPath = root });
@@ -67,7 +67,7 @@ public sealed class ContentServer : IAsyncDisposable
         });
         await app.StartAsync();
         var bound = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
-        return new ContentServer(app, root, new Uri(bound.TrimEnd('/') + "/"));
+        return new CatalogueServer(app, root, new Uri(bound.TrimEnd('/') + "/"));
     }
 
     /// <summary>Runs until <paramref name="stop"/> is cancelled.</summary>
