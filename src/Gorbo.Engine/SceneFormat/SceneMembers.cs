@@ -28,7 +28,7 @@ internal static class SceneMembers
             : null;
     }
 
-    private static MemberInfo? Single(MemberInfo? member) => member?.GetCustomAttribute<SceneFieldFamilyAttribute>() is null ? member : null;
+    private static MemberInfo? Single(MemberInfo? member) => member is null || Attribute.IsDefined(member, typeof(SceneFieldFamilyAttribute)) ? null : member;
 
     /// <summary>
     /// Converts <paramref name="value"/> to the member's type and sets it; whatever the member or
