@@ -16,6 +16,7 @@ public sealed class ComponentRegistry
 
     public IEnumerable<string> Names => types.Keys.Order(StringComparer.Ordinal);
 
+    /// <summary>Adds a component type; throws <see cref="ArgumentException"/> for a type content cannot make or whose <see cref="SceneFieldFamilyAttribute"/> families are unusable.</summary>
     public ComponentRegistry Register(Type type)
     {
         if (!typeof(Component).IsAssignableFrom(type) || type.IsAbstract || type.GetConstructor(Type.EmptyTypes) is null)
@@ -26,6 +27,8 @@ public sealed class ComponentRegistry
         {
             throw new ArgumentException($"Two component types are named '{type.Name}': {existing.FullName} and {type.FullName}.");
         }
+        // A family declaration that cannot work fails here, when the game starts, not in a scene load.
+        SceneFieldFamilies.Check(type);
         types[type.Name] = type;
         return this;
     }

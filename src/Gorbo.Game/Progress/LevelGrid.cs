@@ -18,19 +18,19 @@ public abstract class LevelGrid : Component, IEveryFrame
     /// <summary>The flag family: level n reads the key prefix + n.</summary>
     public abstract string KeyPrefix { get; }
 
-    /// <summary>The not-done button of level n (1..18).</summary>
-    protected abstract Button? NotDoneButton(int n);
+    /// <summary>The not-done buttons, level n at index n - 1; each grid declares them as a scene field family of its own names.</summary>
+    public abstract Button?[] NotDone { get; }
 
-    /// <summary>The done button of level n (1..18).</summary>
-    protected abstract Button? DoneButton(int n);
+    /// <summary>The done buttons, level n at index n - 1, declared as <see cref="NotDone"/> is.</summary>
+    public abstract Button?[] Done { get; }
 
     public void OnEveryFrame()
     {
         for (var n = 1; n <= LevelCount; n++)
         {
             var done = World.Settings.GetInt(KeyPrefix + n) == DoneValue;
-            NotDoneButton(n)?.Object.SetActive(!done);
-            DoneButton(n)?.Object.SetActive(done);
+            NotDone[n - 1]?.Object.SetActive(!done);
+            Done[n - 1]?.Object.SetActive(done);
         }
     }
 }
