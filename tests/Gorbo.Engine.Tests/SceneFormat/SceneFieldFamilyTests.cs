@@ -2,7 +2,7 @@ using Gorbo.Engine.Components;
 using Gorbo.Engine.Diagnostics;
 using Gorbo.Engine.SceneFormat;
 using Gorbo.Engine.Scenes;
-using Gorbo.Engine.Tests.Support;
+using Gorbo.Testing;
 
 namespace Gorbo.Engine.Tests.SceneFormat;
 

@@ -3,7 +3,7 @@ using Gorbo.Engine.Rendering;
 using Gorbo.Engine.SceneFormat;
 using Gorbo.Engine.Scenes;
 
-namespace Gorbo.Engine.Tests.Support;
+namespace Gorbo.Testing;
 
 /// <summary>
 /// A component with numbered scene field families: object references in an array it made

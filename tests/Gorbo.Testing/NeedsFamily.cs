@@ -2,7 +2,7 @@ using Gorbo.Engine.Components;
 using Gorbo.Engine.SceneFormat;
 using Gorbo.Engine.Scenes;
 
-namespace Gorbo.Engine.Tests.Support;
+namespace Gorbo.Testing;
 
 /// <summary>A component that cannot work without any of its three numbered targets.</summary>
 public sealed class NeedsFamily : Component
