@@ -67,7 +67,7 @@ public sealed class ContentServeTests : IAsyncLifetime, IDisposable
         var run = AppRun.Of("content", "serve", tree.ContentRoot, "--port", "0");
 
         Assert.Equal(1, run.Code);
-        Assert.Equal(1, run.Errors.Trim().Split('\n').Length);
+        Assert.Single(run.Errors.Trim().Split('\n'));
         Assert.Contains("is not a catalogue tree", run.Errors);
     }
 }
