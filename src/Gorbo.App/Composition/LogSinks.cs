@@ -25,6 +25,9 @@ public sealed class LogSinks : IDisposable
         log.LineWritten += Write;
     }
 
+    /// <param name="log">The run's log, whose lines from now on go to the sinks too.</param>
+    /// <param name="logFile">The file that gets every line, created with its folder or emptied; null for none.</param>
+    /// <param name="console">Where the lines from <paramref name="consoleLevel"/> up go, usually standard error; null for none.</param>
     /// <param name="consoleLevel">The lowest level that <paramref name="console"/> shows.</param>
     /// <exception cref="StartupException">The log file cannot be created.</exception>
     public static LogSinks Attach(Log log, string? logFile, TextWriter? console, LogLevel consoleLevel = LogLevel.Warning)

@@ -20,8 +20,11 @@ internal static class Quad
     public static Raylib_cs.Color Premultiplied(Raylib_cs.Color tint) =>
         new((byte)((tint.R * tint.A + 127) / 255), (byte)((tint.G * tint.A + 127) / 255), (byte)((tint.B * tint.A + 127) / 255), tint.A);
 
+    /// <param name="texture">The raster to draw; one that never loaded (id 0) draws nothing.</param>
+    /// <param name="centre">Where the middle of the picture lands, in window pixels.</param>
     /// <param name="size">Window pixels; a negative side mirrors the picture on that axis.</param>
     /// <param name="degreesCounterClockwise">The engine's sense of rotation (y up); raylib turns clockwise on screen.</param>
+    /// <param name="tint">Multiplies the texture's colours, in the blending already set; a transparent tint draws nothing.</param>
     /// <param name="fill">Share shown from the left, 0..1.</param>
     public static void Draw(Texture2D texture, Vector2 centre, Vector2 size, float degreesCounterClockwise, Raylib_cs.Color tint, float fill = 1)
     {

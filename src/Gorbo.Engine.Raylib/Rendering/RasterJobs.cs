@@ -16,6 +16,7 @@ internal sealed class RasterJobs : IDisposable
     private readonly Dictionary<RasterKey, Task> running = new();
     private readonly ConcurrentQueue<Result> finished = new();
 
+    /// <param name="rasterizer">Parses the pictures and turns them into pixels, on the job threads.</param>
     /// <param name="workers">Jobs run at once; 0 for one fewer than the cores, at most four.</param>
     public RasterJobs(PictureRasterizer rasterizer, int workers)
     {

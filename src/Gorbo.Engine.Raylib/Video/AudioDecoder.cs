@@ -10,7 +10,10 @@ public static class AudioDecoder
 {
     private const int ReadChunkBytes = 64 * 1024;
 
+    /// <param name="path">The sound or video file whose first audio stream is decoded.</param>
+    /// <param name="options">Where ffmpeg is and how long it may go silent before it counts as stalled; null for the defaults.</param>
     /// <param name="expectedSeconds">Length from the probe, if known; only used to size the buffer up front.</param>
+    /// <param name="cancel">Kills ffmpeg; the result then holds no sound.</param>
     public static AudioPcm Decode(string path, VideoDecoderOptions? options = null, double? expectedSeconds = null, CancellationToken cancel = default)
     {
         options ??= VideoDecoderOptions.Default;

@@ -1,6 +1,8 @@
 namespace Gorbo.Engine.Resources;
 
 /// <summary>What a sound file's headers say: its length in seconds, or why it cannot play.</summary>
+/// <param name="Seconds">The sound's length; 0 when it cannot play.</param>
+/// <param name="Problem">Why the file cannot play; null when it can.</param>
 /// <param name="Overstated">
 /// The headers claim more sound than the file holds, so <paramref name="Seconds"/> is the cut
 /// length. A decoder that sizes its buffers from those headers must not be handed the file.

@@ -17,7 +17,7 @@ namespace Gorbo.Engine.Scenes;
 /// Everything the components of one running game share: the objects of the current scene and
 /// the persistent ones, the clock, the schedulers, the services of the outside world and the
 /// scene manager. One <see cref="World"/> per game run; hosts drive it with
-/// <see cref="FrameLoop"/>.
+/// <see cref="Hosting.FrameLoop"/>.
 /// </summary>
 public sealed class World
 {

@@ -23,6 +23,7 @@ public sealed class DelayedCallQueue
     private readonly Action<Component, string, Action> guard;
     private long sequence;
 
+    /// <param name="now">The frame clock's current time: due times count from it, and it says which calls are due.</param>
     /// <param name="guard">Runs one call, reporting what it throws, so one failing call delays no other.</param>
     internal DelayedCallQueue(Func<FrameTime> now, Action<Component, string, Action> guard)
     {

@@ -15,6 +15,7 @@ public sealed class RoutineRunner
     private readonly Func<FrameTime> now;
     private readonly Action<Component, string, Action> guard;
 
+    /// <param name="now">The frame clock's current time: which frame started a routine, and when a wait ends.</param>
     /// <param name="guard">Runs one step, reporting what it throws, so one failing routine holds up no other.</param>
     internal RoutineRunner(Func<FrameTime> now, Action<Component, string, Action> guard)
     {

@@ -11,6 +11,7 @@ public sealed class TweenRunner
     private readonly Func<FrameTime> now;
     private readonly Action<Exception, string> report;
 
+    /// <param name="now">The frame clock's current time, from which a tween's progress is measured.</param>
     /// <param name="report">Told of a tween that threw (its setter or its completion), so that one holds up no other.</param>
     internal TweenRunner(Func<FrameTime> now, Action<Exception, string> report)
     {

@@ -19,7 +19,12 @@ internal static class FileTransfer
     /// Fetches and hashes the file; the returned task then flushes it to disk and renames it into
     /// place (or drops it when the hash is wrong). The caller may fetch the next file meanwhile.
     /// </summary>
+    /// <param name="source">Where the file's bytes come from: the catalogue's server or folder.</param>
+    /// <param name="cache">Holds the partial file, which a later run resumes, and receives the finished one.</param>
+    /// <param name="file">The index entry: the file's name, size and SHA-256.</param>
+    /// <param name="timeout">How long one read may wait for bytes before the transfer fails, keeping what arrived.</param>
     /// <param name="progress">Called with each change of the bytes counted for this file (negative when a restart drops some).</param>
+    /// <param name="cancel">Stops the transfer; the bytes that arrived stay for a resume.</param>
     /// <exception cref="ContentTransferException">The file could not be brought in; the cache holds no wrong byte of it.</exception>
     public static async Task<Task> Run(ICatalogueSource source, ContentCache cache, IndexFile file, TimeSpan timeout, Action<long> progress, CancellationToken cancel)
     {

@@ -29,11 +29,11 @@ public sealed class SidecarFactsTests(Clips clips)
     [Theory]
     [InlineData("redblue.mp4", true)]
     [InlineData("silent25.mp4", false)]
-    public void With_sidecar_facts_the_sound_is_still_found_or_known_to_be_absent(string name, bool hasSound)
+    public async Task With_sidecar_facts_the_sound_is_still_found_or_known_to_be_absent(string name, bool hasSound)
     {
         using var decoder = new VideoDecoder(clips.Path(name), null, Facts());
 
-        var pcm = decoder.DecodeAudioAsync().WaitAsync(Generous).GetAwaiter().GetResult();
+        var pcm = await decoder.DecodeAudioAsync().WaitAsync(Generous);
 
         Assert.Null(pcm.ErrorText);
         Assert.Equal(hasSound, !pcm.IsEmpty);

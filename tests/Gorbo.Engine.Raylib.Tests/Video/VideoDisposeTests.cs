@@ -8,7 +8,7 @@ public sealed class VideoDisposeTests(Clips clips)
     private static readonly TimeSpan Generous = TimeSpan.FromSeconds(30);
 
     [Fact]
-    public void DisposingMidStreamEndsFfmpegAndLeavesAQuietDecoder()
+    public async Task DisposingMidStreamEndsFfmpegAndLeavesAQuietDecoder()
     {
         var path = clips.UniqueCopy("long.mp4");
         var decoder = new VideoDecoder(path);
@@ -22,8 +22,8 @@ public sealed class VideoDisposeTests(Clips clips)
         Assert.All(children, pid => Poll.Until(() => !ProcessTable.IsRunning(pid), $"process {pid} to end"));
         Assert.False(decoder.TryGetFrame(1, out _));
         var sound = decoder.DecodeAudioAsync();
-        Assert.True(sound.Wait(Generous), "sound decoding after Dispose never finished");
-        Assert.True(sound.Result.IsEmpty);
+        Assert.True(await Task.WhenAny(sound, Task.Delay(Generous)) == sound, "sound decoding after Dispose never finished");
+        Assert.True((await sound).IsEmpty);
     }
 
     [Theory]

@@ -127,7 +127,7 @@ public sealed class HostileSceneTests
                 """),
             Nested(SceneLimits.MaxObjectDepth),
             Flat(SceneLimits.MaxObjects)).Start(0);
-        Assert.Empty(host.World.Log.Lines.Where(l => l.Level == LogLevel.Error));
+        Assert.DoesNotContain(host.World.Log.Lines, l => l.Level == LogLevel.Error);
         Assert.Equal("\ud83d\ude00", host.Find("Root/Smile").GetComponent<Engine.UI.Text>()!.text);
 
         host.World.Scenes.LoadScene(1);
@@ -135,6 +135,6 @@ public sealed class HostileSceneTests
         host.World.Scenes.LoadScene(2);
         host.Step();
         Assert.Equal("scene2", host.World.Scenes.ActiveScene.Name);
-        Assert.Empty(host.World.Log.Lines.Where(l => l.Level == LogLevel.Error));
+        Assert.DoesNotContain(host.World.Log.Lines, l => l.Level == LogLevel.Error);
     }
 }

@@ -49,7 +49,7 @@ public sealed class SceneFieldFamilyTests
         Assert.Equal(3, holder.sprites.Length);
         Assert.Equal([0, 0, 10], holder.n);
         Assert.All(holder.w, Assert.Null);
-        Assert.Equal([null, host.Find("Root")], holder.faces);
+        Assert.Equal(new SceneObject?[] { null, host.Find("Root") }, holder.faces);
     }
 
     [Theory]
@@ -150,7 +150,8 @@ public sealed class SceneFieldFamilyTests
         [SceneFieldFamily("w", 1, 3)]
         public SceneObject?[] family = new SceneObject?[3];
 
-        public SceneObject? w2;
+        // Never set: only its name matters, as it clashes with the family's second field.
+        public SceneObject? w2 = null;
     }
 
     private sealed class NotAnArray : Component

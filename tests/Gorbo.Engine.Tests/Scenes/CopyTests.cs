@@ -52,6 +52,7 @@ public sealed class CopyTests
         var inner = root.Find("Inner");
         var outside = host.Find("Canvas/Outside");
 
+        Assert.NotNull(inner);
         Assert.Same(inner, copy.other);
         Assert.Same(original.sprite, copy.sprite);
         Assert.Equal([inner, outside], copy.many);

@@ -13,7 +13,10 @@ internal static class ReadOnlyFile
 
     public static void Make(string path)
     {
+        // The tests only run on Linux, where file modes and chattr exist.
+#pragma warning disable CA1416
         File.SetUnixFileMode(path, ReadOnly);
+#pragma warning restore CA1416
         if (CanWrite(path))
         {
             Chattr("+i", path);
@@ -31,7 +34,9 @@ internal static class ReadOnlyFile
         {
             Chattr("-i", path);
         }
+#pragma warning disable CA1416
         File.SetUnixFileMode(path, ReadWrite);
+#pragma warning restore CA1416
     }
 
     private static bool CanWrite(string path)

@@ -51,7 +51,7 @@ public sealed class AnalyticsOutboxTests : IDisposable
     }
 
     [Fact]
-    public void Events_logged_while_the_worker_opens_the_file_are_all_written_in_order()
+    public async Task Events_logged_while_the_worker_opens_the_file_are_all_written_in_order()
     {
         var names = Enumerable.Range(0, 300).Select(i => "event" + i).ToArray();
         using (var outbox = new AnalyticsOutbox(File, new Log()))
@@ -62,7 +62,7 @@ public sealed class AnalyticsOutboxTests : IDisposable
             {
                 outbox.LogEvent(name);
             }
-            Assert.Equal(AnalyticsStatus.Available, check.GetAwaiter().GetResult());
+            Assert.Equal(AnalyticsStatus.Available, await check);
         }
 
         Assert.Equal(names.Prepend("before the check"), Reopened().Select(e => e.Name));

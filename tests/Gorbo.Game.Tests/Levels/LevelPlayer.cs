@@ -32,6 +32,8 @@ public sealed class LevelPlayer
 
     private const int MaxTaps = 12;
 
+    /// <param name="host">The game, showing the level's scene.</param>
+    /// <param name="level">The level being played: its scene, subject and point count.</param>
     /// <param name="links">
     /// Checks where the back and play-again buttons lead, given the button's path: whether it is right
     /// and what was expected. By default the shipped levels' build indices.

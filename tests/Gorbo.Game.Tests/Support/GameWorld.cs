@@ -53,7 +53,7 @@ public static class GameWorld
     public static HeadlessHost WithScenes(params (int Index, string Name, string Objects)[] scenes) =>
         WithScenes(new MemorySettingsStore(), scenes);
 
-    /// <summary>As <see cref="WithScenes((int, string, string)[])"/>, keeping settings in <paramref name="settings"/>.</summary>
+    /// <summary>As <see cref="WithScenes(ValueTuple{int, string, string}[])"/>, keeping settings in <paramref name="settings"/>.</summary>
     public static HeadlessHost WithScenes(ISettingsStore settings, params (int Index, string Name, string Objects)[] scenes)
     {
         var dir = Path.Combine(Path.GetTempPath(), "gorbo-game-tests", Guid.NewGuid().ToString("N"));

@@ -9,6 +9,7 @@ namespace Gorbo.ContentTool.Jigsaw;
 public static class PieceBadge
 {
     /// <summary>Path data for a piece whose square has the given side, centred on (0,0) as a whole (tabs included).</summary>
+    /// <param name="side">The square's side in path units; the tabs stick out beyond it.</param>
     /// <param name="knobSize">Bigger knobs read better when small; past about 1.15 the two blanks run into each other.</param>
     /// <param name="blanks">False gives an edge piece with two straight sides, for icons too small to show a blank's neck.</param>
     public static string Outline(double side, double knobSize, bool blanks)

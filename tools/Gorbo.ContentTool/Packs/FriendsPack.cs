@@ -22,8 +22,6 @@ public static class FriendsPack
 
     private static readonly Theme Look = new("friends", Palette.Pink, "#d9f1ff", "#f4fbff", "#8fdc86", Landmark);
 
-    public static ContentPack Pack { get; } = new("GH", Prefix, () => Subjects.Value, Pictures, Sounds, Reward);
-
     private static readonly Lazy<IReadOnlyList<DotSubject>> Subjects = new(() =>
     [
         SubjectMakeover.Befriended(FlowerArt.Flower(), "gh-flower", new Face(400, 290, 64, 17, Palette.Yellow)),
@@ -34,6 +32,8 @@ public static class FriendsPack
         // The star on the disc makes way for the face.
         SubjectMakeover.Befriended(ThingArt.Weight(), "gh-weight", new Face(400, 528, 94, 25, Palette.Cream), 3),
     ]);
+
+    public static ContentPack Pack { get; } = new("GH", Prefix, () => Subjects.Value, Pictures, Sounds, Reward);
 
     private static string Finished(string name) => DotPictures.Finished(Subjects.Value.Single(s => s.Name == name));
 

@@ -26,8 +26,6 @@ public static class SeasidePack
 
     private static readonly Theme Look = new("sea", Palette.Cyan, Shallow, "#d8f6fb", Sand, Landmark);
 
-    public static ContentPack Pack { get; } = new("NT", Prefix, () => Subjects.Value, Pictures, Sounds, Reward);
-
     /// <summary>Leaves turn teal; each bloom gets a sea colour of its own.</summary>
     private static readonly Lazy<IReadOnlyList<DotSubject>> Subjects = new(() =>
     [
@@ -39,6 +37,8 @@ public static class SeasidePack
         SubjectMakeover.Recoloured(GardenFlowerArt.Lotus(), "nt-lotus", new HueShift(-60, 40)),
         SubjectMakeover.Recoloured(GardenFlowerArt.Bluebell(), "nt-bluebell", new HueShift(110, 40)),
     ]);
+
+    public static ContentPack Pack { get; } = new("NT", Prefix, () => Subjects.Value, Pictures, Sounds, Reward);
 
     private static string Finished(string name) => DotPictures.Finished(Subjects.Value.Single(s => s.Name == name));
 

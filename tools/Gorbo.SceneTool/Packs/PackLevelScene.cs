@@ -18,7 +18,10 @@ public static class PackLevelScene
     private const float ReplaySide = 220;
     private const float NextSide = 260;
 
+    /// <param name="pack">The level's pack: its look, reward clip and completion flag prefix.</param>
+    /// <param name="level">The level: its scene key, number, subject and point count.</param>
     /// <param name="next">The key of the level after this one, or null for the last level.</param>
+    /// <param name="content">The content folder, which holds the packs' sources and the shipped jigsaw layouts.</param>
     public static JsonObject Build(PackRow pack, PackLevel level, string? next, string content)
     {
         var setting = Setting(pack, level, content);
