@@ -34,7 +34,7 @@ public sealed class QuickStage
 
     public int WalkCompletedLines => World.Log.Lines.Count(l => l.Text == "<color=cyan>Walk Completed.</color>");
 
-    /// <summary>A started scene; <paramref name="attach"/> makes it the toolkit's world with a recording debug draw.</summary>
+    /// <summary>A started scene; <paramref name="attach"/> gives its world a recording debug draw.</summary>
     public static QuickStage Start(bool attach = false)
     {
         var host = TestWorld.WithScenes(TestWorld.Scene("toolkit", """
@@ -50,7 +50,6 @@ public sealed class QuickStage
         if (attach)
         {
             host.World.Services.Extra.Add<IDebugDraw>(stage.Draw);
-            Quick.Attach(host.World);
         }
         return stage;
     }
