@@ -20,7 +20,7 @@ public sealed class QuickDrawingTests
     [InlineData(1 / 3.5, "FPS : 4")]
     public void The_frame_rate_label_shows_the_rounded_rate_of_the_last_frame(double frameSeconds, string text)
     {
-        var stage = QuickStage.Start(attach: true);
+        var stage = QuickStage.Start(debugDraw: true);
         stage.Host.StepLong(frameSeconds);
 
         Quick.ShowFPS(stage.World, Green);
@@ -34,7 +34,7 @@ public sealed class QuickDrawingTests
     [InlineData(20, 0, 0)]
     public void Label_sizes_follow_the_screen_height_truncated(int screenHeight, int fpsSize, int logSize)
     {
-        var stage = QuickStage.Start(attach: true);
+        var stage = QuickStage.Start(debugDraw: true);
         stage.Draw.ScreenHeight = screenHeight;
 
         Quick.ShowFPS(stage.World, Green);
@@ -46,7 +46,7 @@ public sealed class QuickDrawingTests
     [Fact]
     public void Logged_messages_show_on_their_own_lines_in_one_white_label_until_cleared()
     {
-        var stage = QuickStage.Start(attach: true);
+        var stage = QuickStage.Start(debugDraw: true);
 
         Quick.Log(stage.World, "first");
         Quick.Log(stage.World, "second");
@@ -63,7 +63,7 @@ public sealed class QuickDrawingTests
     [Fact]
     public void A_rect4_is_drawn_as_four_one_frame_lines_around_it()
     {
-        var stage = QuickStage.Start(attach: true);
+        var stage = QuickStage.Start(debugDraw: true);
 
         Quick.DrawRect4(stage.World, new Vector4(1, 2, 3, 4), Green);
 
@@ -95,8 +95,8 @@ public sealed class QuickDrawingTests
     [Fact]
     public void Each_world_shows_only_its_own_log_and_keeps_only_its_newest_lines()
     {
-        var busy = QuickStage.Start(attach: true);
-        var quiet = QuickStage.Start(attach: true);
+        var busy = QuickStage.Start(debugDraw: true);
+        var quiet = QuickStage.Start(debugDraw: true);
 
         for (var i = 0; i < QuickLog.MaximumLines + 5; i++)
         {
@@ -114,7 +114,7 @@ public sealed class QuickDrawingTests
     [Fact]
     public void Picks_draw_their_index_from_the_worlds_random_source()
     {
-        var stage = QuickStage.Start(attach: true);
+        var stage = QuickStage.Start(debugDraw: true);
         var twin = new SeededRandom(0);
         List<string> list = ["a", "b", "c", "d", "e"];
         int[] array = [10, 20, 30];
