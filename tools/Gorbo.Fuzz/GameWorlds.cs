@@ -18,7 +18,7 @@ public static class GameWorlds
     public static HeadlessHost Create(string contentFolder, BuildCatalogue catalogue, ISettingsStore? settings = null, int seed = 1)
     {
         var log = new Log();
-        var host = new HeadlessHost(new WorldServices
+        return new HeadlessHost(new WorldServices
         {
             Log = log,
             Settings = settings ?? new MemorySettingsStore(),
@@ -31,8 +31,6 @@ public static class GameWorlds
                 .Add<IDebugDraw>(new RecordingDebugDraw())
                 .Add<IAnalyticsSink>(new MemoryAnalyticsSink()),
         });
-        Gorbo.Game.Toolkit.Quick.Attach(host.World);
-        return host;
     }
 
     /// <summary>The shipped catalogue with one scene file swapped for another.</summary>

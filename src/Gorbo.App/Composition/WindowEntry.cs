@@ -26,7 +26,7 @@ public static class WindowEntry
         RunServices? run = null;
         try
         {
-            return WindowHost.Run(window, () => (run = RunServices.Create(options, stderr, moreComponents)).Services, options.SceneIndex, onStart: Gorbo.Game.Toolkit.Quick.Attach);
+            return WindowHost.Run(window, () => (run = RunServices.Create(options, stderr, moreComponents)).Services, options.SceneIndex);
         }
         catch (StartupException ex)
         {

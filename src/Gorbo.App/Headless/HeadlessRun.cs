@@ -20,7 +20,6 @@ public static class HeadlessRun
     public static int Run(LaunchOptions options, WorldServices services, TextWriter stderr)
     {
         var host = new HeadlessHost(services);
-        Gorbo.Game.Toolkit.Quick.Attach(host.World);
         try
         {
             if (!StartScene(host, options.SceneIndex, stderr))

@@ -15,8 +15,8 @@ namespace Gorbo.Engine.Scenes;
 
 /// <summary>
 /// Everything the components of one running game share: the objects of the current scene and
-/// the persistent ones, the clock, the schedulers, the services of the outside world and the
-/// scene manager. One <see cref="World"/> per game run; hosts drive it with
+/// the persistent ones, the clock, the schedulers, the services of the outside world, the
+/// single instances and the scene manager. One <see cref="World"/> per game run; hosts drive it with
 /// <see cref="Hosting.FrameLoop"/>.
 /// </summary>
 public sealed class World
@@ -41,6 +41,7 @@ public sealed class World
         Ui = new UiState();
         Input = new InputState();
         Media = new MediaSystem(this);
+        SingleInstances = new SingleInstances(this);
     }
 
     public WorldServices Services { get; }
@@ -70,6 +71,9 @@ public sealed class World
     public InputState Input { get; }
 
     public MediaSystem Media { get; }
+
+    /// <summary>This world's one-per-run instances, by type; another world has its own.</summary>
+    public SingleInstances SingleInstances { get; }
 
     internal Lifecycle Lifecycle { get; }
 

@@ -5,17 +5,15 @@ using Gorbo.Engine.Scenes;
 namespace Gorbo.Game.Ads;
 
 /// <summary>
-/// The ads bootstrap: one per run, persistent from its first frame, where it initialises the ad
-/// network; once the network is ready, the rewarded controller loads the first ad on the main
-/// thread. A bootstrap placed in a later scene destroys its own object at creation, before its
-/// first frame. Other components reach the controller through <see cref="Instance"/>.
+/// The ads bootstrap: one per run (the world's single instance of this type), persistent from
+/// its first frame, where it initialises the ad network; once the network is ready, the rewarded
+/// controller loads the first ad on the main thread. A bootstrap placed in a later scene destroys
+/// its own object at creation, before its first frame. Other components reach the controller
+/// through <see cref="Instance"/>.
 /// </summary>
 public sealed class InterstitialAds : Component
 {
     public const string ObjectName = "AdMob";
-
-    /// <summary>The live bootstrap, or null. Written on the main thread only; cleared when it is destroyed.</summary>
-    public static InterstitialAds? instance;
 
     /// <summary>
     /// The rewarded controller, set by the scene. A bootstrap without one (as the accessor makes)
@@ -24,14 +22,8 @@ public sealed class InterstitialAds : Component
     public RewardedAdController? rewardedAdController;
 
     /// <summary>The live bootstrap of <paramref name="world"/>, created on a new object "AdMob" when there is none.</summary>
-    public static InterstitialAds Instance(World world)
-    {
-        if (!IsLive(instance, world))
-        {
-            instance = world.CreateObject(ObjectName).AddComponent<InterstitialAds>();
-        }
-        return instance!;
-    }
+    public static InterstitialAds Instance(World world) =>
+        world.SingleInstances.GetOrCreate(() => world.CreateObject(ObjectName).AddComponent<InterstitialAds>());
 
     /// <summary>The network's completion callback; the work it starts runs on the main thread in a later frame.</summary>
     public void HandleInitCompleteAction(InitializationStatus initstatus)
@@ -47,11 +39,7 @@ public sealed class InterstitialAds : Component
 
     protected override void OnCreated()
     {
-        if (!IsLive(instance, World))
-        {
-            instance = this;
-        }
-        else if (instance != this)
+        if (!World.SingleInstances.Claim(this))
         {
             Destroy(Object);
         }
@@ -69,15 +57,7 @@ public sealed class InterstitialAds : Component
         network.Initialize(World, HandleInitCompleteAction);
     }
 
-    protected override void OnDestroyed()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
+    protected override void OnDestroyed() => World.SingleInstances.Release(this);
 
     private IAdNetwork? Network => World.Services.Extra.Get<IAdNetwork>();
-
-    private static bool IsLive(InterstitialAds? bootstrap, World world) => bootstrap is { IsDestroyed: false } && bootstrap.World == world;
 }

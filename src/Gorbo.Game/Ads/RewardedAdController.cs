@@ -8,9 +8,8 @@ namespace Gorbo.Game.Ads;
 
 /// <summary>
 /// Holds at most one loaded rewarded ad, shows it on request and loads a fresh one after every
-/// show. Outcomes go out through three process-wide events: <see cref="onRewardedAdClosed"/>
-/// when an ad grants its reward, <see cref="FailedToLoadRewardedAd"/> when a show is asked for
-/// with no ad ready, <see cref="RewardCanceled"/> when an ad closes without its reward. Its
+/// show. Outcomes go out through the three events of its world's <see cref="RewardedAdEvents"/>:
+/// a reward granted, a show asked for with no ad ready, an ad closed without its reward. Its
 /// work runs on the main thread: the network calls back there. It has no hooks of its own.
 /// </summary>
 public sealed class RewardedAdController : Component
@@ -24,40 +23,8 @@ public sealed class RewardedAdController : Component
 
     private readonly MusicUnderAd music = new();
 
-    private static readonly StaticEvent RewardGranted = new();
-    private static readonly StaticEvent NoAdReady = new();
-    private static readonly StaticEvent ClosedUnrewarded = new();
-
-    /// <summary>Raised when the ad being shown grants its reward (the ad may still be on screen), not at its close.</summary>
-    public static event Action onRewardedAdClosed
-    {
-        add => RewardGranted.Add(value);
-        remove => RewardGranted.Remove(value);
-    }
-
-    /// <summary>Raised when a show is asked for while no ad is ready.</summary>
-    public static event Action FailedToLoadRewardedAd
-    {
-        add => NoAdReady.Add(value);
-        remove => NoAdReady.Remove(value);
-    }
-
-    /// <summary>Raised when an ad closes without having granted its reward.</summary>
-    public static event Action RewardCanceled
-    {
-        add => ClosedUnrewarded.Add(value);
-        remove => ClosedUnrewarded.Remove(value);
-    }
-
     /// <summary>The retry loop started last.</summary>
     public Routine? retryLoadCoroutine;
-
-    /// <summary>The handler lists behind the three events, for tests.</summary>
-    public static StaticEvent RewardedAdClosedHandlers => RewardGranted;
-
-    public static StaticEvent FailedToLoadHandlers => NoAdReady;
-
-    public static StaticEvent RewardCanceledHandlers => ClosedUnrewarded;
 
     public string AdUnitId => _adUnitId ??= GameConfiguration.Of(World).Ads.RewardedAdUnitId;
 
@@ -93,7 +60,7 @@ public sealed class RewardedAdController : Component
             return;
         }
         World.Log.Error("Rewarded ad is not ready yet.");
-        NoAdReady.Raise();
+        Events.FailedToLoadHandlers.Raise();
     }
 
     public bool IsAdLoaded() => _rewardedAd is not null && _rewardedAd.CanShowAd();
@@ -195,7 +162,7 @@ public sealed class RewardedAdController : Component
             // A handler that throws must not leave the controller without its next ad.
             try
             {
-                ClosedUnrewarded.Raise();
+                Events.RewardCanceledHandlers.Raise();
             }
             finally
             {
@@ -210,6 +177,8 @@ public sealed class RewardedAdController : Component
     {
         World.Log.Info(string.Format(CultureInfo.InvariantCulture, "Rewarded ad granted a reward: {0} {1}", reward.Amount, reward.Type));
         _hasEarnedReward = true;
-        RewardGranted.Raise();
+        Events.RewardedAdClosedHandlers.Raise();
     }
+
+    private RewardedAdEvents Events => RewardedAdEvents.Of(World);
 }

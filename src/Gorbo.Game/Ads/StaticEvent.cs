@@ -1,7 +1,7 @@
 namespace Gorbo.Game.Ads;
 
 /// <summary>
-/// A process-wide, ordered list of handlers without arguments. The list is never changed in
+/// An ordered list of handlers without arguments, which any thread may change. The list is never changed in
 /// place: adding and removing build a new list and install it with a compare-and-swap against
 /// the list they read, starting over when another thread got in first. So handlers can be
 /// added and removed from any thread without locks, and raising works on the list of that moment.

@@ -10,48 +10,35 @@ namespace Gorbo.Game.Analytics;
 /// The one analytics facade of the run, persistent from its creation: every usage event goes
 /// through <see cref="LogEvent(string)"/> to the <see cref="IAnalyticsSink"/> registered in the
 /// world's services. Events are forwarded whether the sink's dependency check has finished or
-/// succeeded; the facade keeps no queue and no readiness flag. A facade placed in a later scene
-/// destroys its own object.
+/// succeeded; the facade keeps no queue and no readiness flag. The live facade is the world's
+/// single instance of this type: a facade placed in a later scene destroys its own object.
 /// </summary>
 public sealed class FirebaseAnalyticsManager : Component
 {
     public const string ObjectName = "FirebaseAnalyticsManager";
 
-    /// <summary>The live facade, or null; written only on the main thread.</summary>
-    public static FirebaseAnalyticsManager? _instance;
-
     /// <summary>The live facade of <paramref name="world"/>, created on a new persistent object when there is none.</summary>
-    public static FirebaseAnalyticsManager Instance(World world)
-    {
-        if (!IsLive(_instance, world))
+    public static FirebaseAnalyticsManager Instance(World world) =>
+        world.SingleInstances.GetOrCreate(() =>
         {
             var facade = world.CreateObject(ObjectName).AddComponent<FirebaseAnalyticsManager>();
-            _instance = facade;
             world.MakePersistent(facade.Object);
-        }
-        return _instance!;
-    }
+            return facade;
+        });
 
     /// <summary>Runs when the facade's object first becomes active, from the accessor or from a scene.</summary>
     protected override void OnCreated()
     {
-        if (IsLive(_instance, World) && _instance != this)
+        if (!World.SingleInstances.Claim(this))
         {
             Destroy(Object);
             return;
         }
-        _instance = this;
         World.MakePersistent(Object);
         InitializeFirebase();
     }
 
-    protected override void OnDestroyed()
-    {
-        if (_instance == this)
-        {
-            _instance = null;
-        }
-    }
+    protected override void OnDestroyed() => World.SingleInstances.Release(this);
 
     /// <summary>
     /// Starts the sink's dependency check, once per facade. Its outcome only writes a log line,
@@ -139,7 +126,4 @@ public sealed class FirebaseAnalyticsManager : Component
 
     // A value without a text form is sent as empty text rather than dropping the whole event.
     private static string AsText(object? value) => Convert.ToString(value, CultureInfo.InvariantCulture) ?? "";
-
-    private static bool IsLive(FirebaseAnalyticsManager? facade, World world) =>
-        facade is { IsDestroyed: false } && facade.World == world;
 }

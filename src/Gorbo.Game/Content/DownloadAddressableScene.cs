@@ -92,15 +92,17 @@ public sealed class DownloadAddressableScene : Component
     {
         onReward ??= adWatched;
         onNoAd ??= failedToLoadAd;
-        RewardedAdController.onRewardedAdClosed += onReward;
-        RewardedAdController.FailedToLoadRewardedAd += onNoAd;
+        var ads = RewardedAdEvents.Of(World);
+        ads.onRewardedAdClosed += onReward;
+        ads.FailedToLoadRewardedAd += onNoAd;
     }
 
     /// <summary>Runs when the panel is hidden or goes with its scene.</summary>
     protected override void OnDisabled()
     {
-        RewardedAdController.onRewardedAdClosed -= onReward;
-        RewardedAdController.FailedToLoadRewardedAd -= onNoAd;
+        var ads = RewardedAdEvents.Of(World);
+        ads.onRewardedAdClosed -= onReward;
+        ads.FailedToLoadRewardedAd -= onNoAd;
     }
 
     /// <summary>The check's "Downloading" instance is made after the routine's first step, which only starts the query.</summary>

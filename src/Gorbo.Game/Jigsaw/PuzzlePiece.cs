@@ -13,8 +13,8 @@ namespace Gorbo.Game.Jigsaw;
 /// <summary>
 /// A jigsaw piece the child drags with a finger. Released within <see cref="SnapTolerance"/>
 /// of its slot on both axes it glides into the slot, plays "kick", stays there for good and
-/// adds one to <see cref="piecesGamemanager.puzzlePieceIncrement"/>; released anywhere else
-/// it glides back to where it lay when the level opened. Glides are never cancelled.
+/// adds one to its world's <see cref="PlacedPieces"/>; released anywhere else it glides back
+/// to where it lay when the level opened. Glides are never cancelled.
 /// </summary>
 public sealed class PuzzlePiece : Component, IPointerPressed, IPointerReleased, IEveryFrame
 {
@@ -126,7 +126,7 @@ public sealed class PuzzlePiece : Component, IPointerPressed, IPointerReleased, 
         World.Tweens.Scale(Object, new Vector3(scaleposition, 0), SnapSeconds).SetEase(Ease.InOutSine);
         locked = true;
         // Counted in the release frame, not when the glide ends.
-        piecesGamemanager.puzzlePieceIncrement++;
+        PlacedPieces.Of(World).Count++;
         if (audioSource is not null)
         {
             audioSource.clip = World.Resources.Load<AudioClip>(PlacedSound);

@@ -12,9 +12,9 @@ using Gorbo.Game.Analytics;
 namespace Gorbo.Game.Jigsaw;
 
 /// <summary>
-/// A jigsaw scene's completion: when exactly <see cref="CompletionCount"/> pieces are placed it
-/// swaps the puzzle for the finished picture and its animation, then plays the reward video;
-/// when the video ends it shows the you-did-it picture, resumes the music, stores 1 under
+/// A jigsaw scene's completion: when exactly <see cref="CompletionCount"/> pieces are placed (by
+/// the world's <see cref="PlacedPieces"/>) it swaps the puzzle for the finished picture and its
+/// animation, then plays the reward video; when the video ends it shows the you-did-it picture, resumes the music, stores 1 under
 /// <see cref="movieClip"/> and, half a second later, shows the play-again and go-on buttons.
 /// A reward video that cannot play (no clip, a failed load, a playback error) never leaves the
 /// child waiting: the sequence goes on as if it had ended. A scene reference left empty skips
@@ -52,9 +52,6 @@ public sealed class piecesGamemanager : Component, IEveryFrame
     /// <summary>Completion latch: false from the first frame, true once completion started.</summary>
     public bool checkingPuzzleCompletion;
 
-    /// <summary>Pieces placed in this visit, raised by the pieces; reset at the first frame and when the video starts.</summary>
-    public static int puzzlePieceIncrement;
-
     public IContentHandle<VideoClip>? videoClipHandle;
 
     /// <summary>Names the remote reward clip in the content catalogue.</summary>
@@ -78,7 +75,7 @@ public sealed class piecesGamemanager : Component, IEveryFrame
             }
         }
         checkingPuzzleCompletion = false;
-        puzzlePieceIncrement = 0;
+        PlacedPieces.Of(World).Count = 0;
         startVideo(videoToPlay);
         FirebaseAnalyticsManager.Instance(World).LogEvent(AnalyticsEventNames.PuzzleOpened(World.Scenes.ActiveScene.Name));
     }
@@ -86,7 +83,7 @@ public sealed class piecesGamemanager : Component, IEveryFrame
     /// <summary>The completion watch: the latch lets it start once, though the counter stays at 4 until the video starts.</summary>
     public void OnEveryFrame()
     {
-        if (puzzlePieceIncrement == CompletionCount && !checkingPuzzleCompletion)
+        if (PlacedPieces.Of(World).Count == CompletionCount && !checkingPuzzleCompletion)
         {
             CallAfter(nameof(puzzle), SwapDelaySeconds);
             checkingPuzzleCompletion = true;
@@ -105,7 +102,7 @@ public sealed class piecesGamemanager : Component, IEveryFrame
     /// <summary>Starts the reward video, a delayed call 1 s after the swap; then hides this object, whose delayed calls go on.</summary>
     public void pic1calling()
     {
-        puzzlePieceIncrement = 0;
+        PlacedPieces.Of(World).Count = 0;
         videoObject?.SetActive(true);
         videoRequested = true;
         videoPlayer?.Play();

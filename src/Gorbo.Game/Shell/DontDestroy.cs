@@ -7,7 +7,8 @@ namespace Gorbo.Game.Shell;
 /// <summary>
 /// The one back-key watcher of the run, persistent from its creation. The back key opens the
 /// quit confirmation "ConfirmScreen" in any scene, unless an alert is already open. A watcher
-/// placed in a later scene removes itself.
+/// placed in a later scene removes itself. The live watcher is the world's single instance of
+/// this type (<c>World.SingleInstances.Get&lt;DontDestroy&gt;()</c>).
 /// </summary>
 public sealed class DontDestroy : Component, IEveryFrame
 {
@@ -18,29 +19,19 @@ public sealed class DontDestroy : Component, IEveryFrame
 
     private static readonly HashSet<string> SmallConfirmScenes = ["Start", "logo", "menuselect"];
 
-    /// <summary>The live watcher, or null. Cleared when it is destroyed so a new run starts clean.</summary>
-    public static DontDestroy? instance;
-
     protected override void OnCreated()
     {
-        if (instance is null || instance.IsDestroyed || instance.World != World)
+        if (World.SingleInstances.Claim(this))
         {
-            instance = this;
             World.MakePersistent(Object);
         }
-        else if (instance != this)
+        else
         {
             Destroy(Object);
         }
     }
 
-    protected override void OnDestroyed()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
+    protected override void OnDestroyed() => World.SingleInstances.Release(this);
 
     public void OnEveryFrame()
     {

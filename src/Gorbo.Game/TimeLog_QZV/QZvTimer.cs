@@ -6,14 +6,12 @@ namespace TimeLog_QZV;
 
 /// <summary>
 /// A persistent countdown of one minute, logged second by second, and the count of level
-/// selections of this run. One per run: a timer placed in a later scene removes itself.
+/// selections of this run. One per run, the world's single instance of this type: a timer
+/// placed in a later scene removes itself.
 /// </summary>
 public sealed class QZvTimer : Component, IEveryFrame
 {
     public const string ObjectName = "QZvTimer";
-
-    /// <summary>The live timer, or null. Cleared when it is destroyed so a new run starts clean.</summary>
-    public static QZvTimer? instance;
 
     /// <summary>Whole minutes left; below 0 the countdown has ended for good.</summary>
     public float minutes = 1;
@@ -30,22 +28,12 @@ public sealed class QZvTimer : Component, IEveryFrame
     public int adCount;
 
     /// <summary>The live timer of <paramref name="world"/>, created on a new object when there is none.</summary>
-    public static QZvTimer Instance(World world)
-    {
-        if (IsLive(instance, world))
-        {
-            return instance!;
-        }
-        return world.CreateObject(ObjectName).AddComponent<QZvTimer>();
-    }
+    public static QZvTimer Instance(World world) =>
+        world.SingleInstances.GetOrCreate(() => world.CreateObject(ObjectName).AddComponent<QZvTimer>());
 
     protected override void OnCreated()
     {
-        if (!IsLive(instance, World))
-        {
-            instance = this;
-        }
-        else if (instance != this)
+        if (!World.SingleInstances.Claim(this))
         {
             Destroy(Object);
         }
@@ -53,13 +41,7 @@ public sealed class QZvTimer : Component, IEveryFrame
 
     protected override void OnFirstFrame() => World.MakePersistent(Object);
 
-    protected override void OnDestroyed()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
+    protected override void OnDestroyed() => World.SingleInstances.Release(this);
 
     /// <summary>At most one step a frame: a long frame's extra time is not caught up.</summary>
     public void OnEveryFrame()
@@ -86,6 +68,4 @@ public sealed class QZvTimer : Component, IEveryFrame
         }
         miliseconds = m - 100 * (float)World.Clock.Now.DeltaTime;
     }
-
-    private static bool IsLive(QZvTimer? timer, World world) => timer is { IsDestroyed: false } && timer.World == world;
 }

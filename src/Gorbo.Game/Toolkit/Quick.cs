@@ -1,8 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using System.Text;
 using Gorbo.Engine.Debugging;
-using Gorbo.Engine.Randomness;
 using Gorbo.Engine.Rendering;
 using Gorbo.Engine.Scenes;
 using Gorbo.Engine.Scheduling;
@@ -16,8 +14,10 @@ namespace Gorbo.Game.Toolkit;
 /// rectangle and clamping helpers, random picks, a point on a quadratic curve, a frame-rate
 /// label and an in-memory log. Operations that return a routine do nothing until a component
 /// starts it with <c>StartRoutine(...)</c>; it then runs one step per frame and ends with that
-/// component. Random picks, <see cref="Log"/> and the drawing operations use the world given
-/// to <see cref="Attach"/>.
+/// component. Random picks, <see cref="Log"/> and the drawing operations take the caller's
+/// world (a component passes its own <c>World</c>): its random source, its log and
+/// <see cref="QuickLog"/>, its <see cref="IDebugDraw"/> and its clock. The toolkit keeps no
+/// world of its own, so worlds side by side never mix.
 /// <para>Rectangles are <see cref="Vector4"/> values read as centre and half-extents: the centre
 /// is (X, Y), the half-width Z and the half-height W.</para>
 /// </summary>
@@ -27,13 +27,6 @@ public static partial class Quick
 
     /// <summary>Where callers may keep screenshots; nothing in the toolkit reads it.</summary>
     public static string screenshotPath = DataDirectory.Resolve() + "/Screenshot";
-
-    /// <summary>The buffer of <see cref="Log"/>, without a size limit; only <see cref="ClearLog"/> empties it.</summary>
-    public static readonly StringBuilder logger = new();
-
-    private static readonly IRandomSource FallbackRandom = new SeededRandom();
-
-    private static World? world;
 
     /// <summary>A condition that a wait checks.</summary>
     public delegate bool WaitAction();
@@ -47,12 +40,6 @@ public static partial class Quick
         /// <summary>Every <c>customWaitTime</c> seconds of real time.</summary>
         Custom = 1,
     }
-
-    /// <summary>
-    /// Runs when the app has created its world: random picks then use its random source,
-    /// <see cref="Log"/> its log, and the drawing operations its <see cref="IDebugDraw"/> and clock.
-    /// </summary>
-    public static void Attach(World? running) => world = running;
 
     /// <summary>A routine that waits <paramref name="time"/> seconds of game time, then runs <paramref name="action"/>.</summary>
     public static IEnumerable<Wait?> DoAfterDelay(float time, Action? action)
@@ -79,9 +66,9 @@ public static partial class Quick
     }
 
     /// <summary>Draws the rectangle's outline as four one-frame debug lines at depth 0.</summary>
-    public static void DrawRect4(Vector4 rect, Color color)
+    public static void DrawRect4(World world, Vector4 rect, Color color)
     {
-        if (Draw is not { } draw)
+        if (Draw(world) is not { } draw)
         {
             return;
         }
@@ -102,9 +89,9 @@ public static partial class Quick
     }
 
     /// <summary>Runs in an <see cref="IDebugGui.OnDebugGui"/> pass: a label with the frame rate of the last frame.</summary>
-    public static void ShowFPS(Color textColor)
+    public static void ShowFPS(World world, Color textColor)
     {
-        if (Draw is not { } draw || world is null)
+        if (Draw(world) is not { } draw)
         {
             return;
         }
@@ -112,28 +99,31 @@ public static partial class Quick
         draw.Label("FPS : " + FramesPerSecond(world.Clock.Now.DeltaTime).ToString(CultureInfo.InvariantCulture), style);
     }
 
-    /// <summary>Writes <paramref name="msg"/> to the log and keeps it, on a line of its own, for <see cref="ShowLog"/>.</summary>
-    public static void Log(string msg)
+    /// <summary>Writes <paramref name="msg"/> to the world's log and keeps it, on a line of its own, for <see cref="ShowLog"/>.</summary>
+    public static void Log(World world, string msg)
     {
-        world?.Log.Info(msg);
-        logger.Append(msg).Append('\n');
+        ArgumentNullException.ThrowIfNull(world);
+        world.Log.Info(msg);
+        QuickLog.Of(world).Add(msg);
     }
 
-    /// <summary>Runs in an <see cref="IDebugGui.OnDebugGui"/> pass: one white label with everything logged since the last clear.</summary>
-    public static void ShowLog()
+    /// <summary>Runs in an <see cref="IDebugGui.OnDebugGui"/> pass: one white label with what the world's <see cref="QuickLog"/> keeps since the last clear.</summary>
+    public static void ShowLog(World world)
     {
-        if (Draw is not { } draw)
+        if (Draw(world) is not { } draw)
         {
             return;
         }
-        draw.Label(logger.ToString(), new TextStyle(Color.White, (int)(draw.ScreenHeight * 0.025f)));
+        draw.Label(QuickLog.Of(world).Text(), new TextStyle(Color.White, (int)(draw.ScreenHeight * 0.025f)));
     }
 
-    public static void ClearLog() => logger.Clear();
+    public static void ClearLog(World world) => QuickLog.Of(world).Clear();
 
-    private static IDebugDraw? Draw => world?.Services.Extra.Get<IDebugDraw>();
-
-    private static IRandomSource Random => world?.Random ?? FallbackRandom;
+    private static IDebugDraw? Draw(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        return world.Services.Extra.Get<IDebugDraw>();
+    }
 
     // A frame of no measurable length has no rate to show.
     private static double FramesPerSecond(double frameSeconds) =>

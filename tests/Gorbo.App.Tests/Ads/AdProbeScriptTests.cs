@@ -6,7 +6,6 @@ namespace Gorbo.App.Tests.Ads;
 /// Fixtures/ad-probe.script on Fixtures/ad-probe-scene.json: the app's own wiring serves a
 /// rewarded ad of the shipped pack trailers, in turn, and a probe button shows it to its end.
 /// </summary>
-[Collection(InProcessGame.Name)]
 public sealed class AdProbeScriptTests : IDisposable
 {
     private static readonly string[] ShippedFiles =

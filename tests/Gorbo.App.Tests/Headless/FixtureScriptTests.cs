@@ -9,7 +9,6 @@ namespace Gorbo.App.Tests.Headless;
 /// Fixtures/fixture-catalogue.json), in this process and as a process of its own: the program
 /// with the fixture components registered. The shipped <c>Gorbo.dll</c> does not know them.
 /// </summary>
-[Collection(InProcessGame.Name)]
 public sealed class FixtureScriptTests : IDisposable
 {
     private readonly ContentFolder content = new();

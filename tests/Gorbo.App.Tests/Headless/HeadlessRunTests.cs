@@ -3,7 +3,6 @@ using Gorbo.App.Tests.Support;
 namespace Gorbo.App.Tests.Headless;
 
 /// <summary><c>gorbo --headless</c> without a script, and the start-up faults every headless run reports.</summary>
-[Collection(InProcessGame.Name)]
 public sealed class HeadlessRunTests : IDisposable
 {
     private readonly ContentFolder content = new();

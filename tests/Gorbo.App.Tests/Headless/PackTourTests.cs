@@ -12,7 +12,6 @@ namespace Gorbo.App.Tests.Headless;
 /// script that taps a button carrying LoadAddressableScene and plays the pack scene from the
 /// cache, offline, to its remote reward video.
 /// </summary>
-[Collection(InProcessGame.Name)]
 public sealed class PackTourTests : IDisposable
 {
     private readonly ContentFolder content = new();

@@ -8,7 +8,6 @@ namespace Gorbo.App.Tests.Headless;
 /// Scripts that would hold a run for ever or fill memory (absurd waits, files that are not
 /// regular files, huge files and lines) are bad scripts: exit 1 with one short line, at once.
 /// </summary>
-[Collection(InProcessGame.Name)]
 public sealed class ScriptInputTests : IDisposable
 {
     private const string TooBig = ": cannot be read: it is larger than 1048576 bytes, the most a script may hold";

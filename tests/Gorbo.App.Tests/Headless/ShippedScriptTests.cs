@@ -7,7 +7,6 @@ namespace Gorbo.App.Tests.Headless;
 /// them with <c>./gorbo --headless --script</c>. A scene rewired so that a tour no longer
 /// reaches where it says fails here, naming the script line.
 /// </summary>
-[Collection(InProcessGame.Name)]
 public sealed class ShippedScriptTests
 {
     public static TheoryData<string> Scripts()

@@ -28,9 +28,10 @@ public sealed class AdsWorld : IDisposable
         granted = () => Record.Add("event onRewardedAdClosed");
         noAd = () => Record.Add("event FailedToLoadRewardedAd");
         canceled = () => Record.Add("event RewardCanceled");
-        RewardedAdController.onRewardedAdClosed += granted;
-        RewardedAdController.FailedToLoadRewardedAd += noAd;
-        RewardedAdController.RewardCanceled += canceled;
+        var events = RewardedAdEvents.Of(Host.World);
+        events.onRewardedAdClosed += granted;
+        events.FailedToLoadRewardedAd += noAd;
+        events.RewardCanceled += canceled;
     }
 
     public HeadlessHost Host { get; }
@@ -61,8 +62,9 @@ public sealed class AdsWorld : IDisposable
 
     public void Dispose()
     {
-        RewardedAdController.onRewardedAdClosed -= granted;
-        RewardedAdController.FailedToLoadRewardedAd -= noAd;
-        RewardedAdController.RewardCanceled -= canceled;
+        var events = RewardedAdEvents.Of(Host.World);
+        events.onRewardedAdClosed -= granted;
+        events.FailedToLoadRewardedAd -= noAd;
+        events.RewardCanceled -= canceled;
     }
 }

@@ -93,14 +93,14 @@ public sealed class InterstitialAdsTests
         host.Step(3);
         var noAd = 0;
         Action count = () => noAd++;
-        RewardedAdController.FailedToLoadRewardedAd += count;
+        RewardedAdEvents.Of(host.World).FailedToLoadRewardedAd += count;
         try
         {
             InterstitialAds.Instance(host.World).rewardedAdController!.ShowAd();
         }
         finally
         {
-            RewardedAdController.FailedToLoadRewardedAd -= count;
+            RewardedAdEvents.Of(host.World).FailedToLoadRewardedAd -= count;
         }
 
         Assert.Contains("Ads are off: no ad network", host.Lines());

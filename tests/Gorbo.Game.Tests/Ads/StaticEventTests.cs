@@ -90,26 +90,27 @@ public sealed class StaticEventTests
         const int threads = 6;
         const int perThread = 500;
         var handlers = Enumerable.Range(0, threads * perThread).Select(_ => Distinct()).ToArray();
-        var before = RewardedAdController.RewardedAdClosedHandlers.Handlers.Count;
+        var events = new RewardedAdEvents();
+        var before = events.RewardedAdClosedHandlers.Handlers.Count;
 
         Parallel.For(0, threads, new ParallelOptions { MaxDegreeOfParallelism = threads }, t =>
         {
             for (var i = t * perThread; i < (t + 1) * perThread; i++)
             {
-                RewardedAdController.onRewardedAdClosed += handlers[i];
-                RewardedAdController.FailedToLoadRewardedAd += handlers[i];
+                events.onRewardedAdClosed += handlers[i];
+                events.FailedToLoadRewardedAd += handlers[i];
             }
         });
-        var closed = RewardedAdController.RewardedAdClosedHandlers.Handlers.Skip(before).ToList();
+        var closed = events.RewardedAdClosedHandlers.Handlers.Skip(before).ToList();
         Parallel.ForEach(handlers, h =>
         {
-            RewardedAdController.onRewardedAdClosed -= h;
-            RewardedAdController.FailedToLoadRewardedAd -= h;
+            events.onRewardedAdClosed -= h;
+            events.FailedToLoadRewardedAd -= h;
         });
 
         Assert.Equal(handlers.Length, closed.Distinct().Count());
         Assert.True(handlers.ToHashSet().SetEquals(closed));
-        Assert.Equal(before, RewardedAdController.RewardedAdClosedHandlers.Handlers.Count);
-        Assert.DoesNotContain(RewardedAdController.FailedToLoadHandlers.Handlers, handlers.Contains);
+        Assert.Equal(before, events.RewardedAdClosedHandlers.Handlers.Count);
+        Assert.DoesNotContain(events.FailedToLoadHandlers.Handlers, handlers.Contains);
     }
 }

@@ -8,9 +8,20 @@ namespace Gorbo.Game.Tests.Analytics;
 /// <summary>The one facade of the run, its dependency check and what it forwards.</summary>
 public sealed class FirebaseAnalyticsManagerTests
 {
+    /// <summary>
+    /// Its check ends on a worker once <see cref="Finish"/> is set. A check that had already ended
+    /// when the facade attached its continuation would run that continuation on the attaching thread,
+    /// so the test lets it end only after the facade has started it.
+    /// </summary>
     private sealed class WorkerCheckedSink : IAnalyticsSink
     {
-        public Task<AnalyticsStatus> CheckDependenciesAsync() => Task.Run(() => AnalyticsStatus.Available);
+        public ManualResetEventSlim Finish { get; } = new();
+
+        public Task<AnalyticsStatus> CheckDependenciesAsync() => Task.Run(() =>
+        {
+            Finish.Wait(TimeSpan.FromSeconds(30));
+            return AnalyticsStatus.Available;
+        });
 
         public void LogEvent(string name, IReadOnlyList<AnalyticsParameter>? parameters = null)
         {
@@ -105,7 +116,8 @@ public sealed class FirebaseAnalyticsManagerTests
     [Fact]
     public void A_check_that_ends_on_a_worker_thread_writes_its_line_from_there()
     {
-        var host = AnalyticsWorld.Open(new WorkerCheckedSink());
+        var sink = new WorkerCheckedSink();
+        var host = AnalyticsWorld.Open(sink);
         using var written = new ManualResetEventSlim();
         var mainThread = Environment.CurrentManagedThreadId;
         var lineThread = 0;
@@ -119,6 +131,7 @@ public sealed class FirebaseAnalyticsManagerTests
         };
 
         FirebaseAnalyticsManager.Instance(host.World);
+        sink.Finish.Set();
 
         Assert.True(written.Wait(TimeSpan.FromSeconds(30)), "the check's line never came");
         Assert.NotEqual(mainThread, lineThread);

@@ -44,7 +44,7 @@ public sealed class PuzzleCompletionTests
         Assert.True(player.IsPlaying);
         Assert.False(music.IsPlaying);
         Assert.False(level.Active("Board"));
-        Assert.Equal(0, piecesGamemanager.puzzlePieceIncrement);
+        Assert.Equal(0, PlacedPieces.Of(level.World).Count);
         Assert.Equal(0, Flag(level));
 
         level.Host.StepSeconds(JigsawLevel.ClipSeconds + 0.1);
@@ -69,7 +69,7 @@ public sealed class PuzzleCompletionTests
         level.Content.LastLoad.Succeed(JigsawLevel.Clip());
         PlaceFour(level);
         level.Place(5);
-        Assert.Equal(5, piecesGamemanager.puzzlePieceIncrement);
+        Assert.Equal(5, PlacedPieces.Of(level.World).Count);
 
         level.Host.StepSeconds(1.5);
         level.Host.StepSeconds(JigsawLevel.ClipSeconds + 0.6);
@@ -86,7 +86,7 @@ public sealed class PuzzleCompletionTests
     public void Only_a_count_of_exactly_four_starts_the_completion(int count, bool completes)
     {
         var level = JigsawLevel.Open();
-        piecesGamemanager.puzzlePieceIncrement = count;
+        PlacedPieces.Of(level.World).Count = count;
         level.Host.StepSeconds(0.5);
 
         Assert.Equal(completes, level.Manager.checkingPuzzleCompletion);

@@ -25,7 +25,7 @@ public sealed class PuzzlePieceTests
 
         // Counted in the release frame, before any glide has ended.
         Assert.Equal(placed, level.PieceComponent(2).locked);
-        Assert.Equal(placed ? 1 : 0, piecesGamemanager.puzzlePieceIncrement);
+        Assert.Equal(placed ? 1 : 0, PlacedPieces.Of(level.World).Count);
 
         level.Host.StepSeconds(0.4);
         var expected = placed ? JigsawLevel.SlotOf(2) : JigsawLevel.Home(2);
@@ -58,7 +58,7 @@ public sealed class PuzzlePieceTests
             Assert.Equal(JigsawLevel.Home(2), level.Piece(2).Position);
         }
 
-        Assert.Equal(0, piecesGamemanager.puzzlePieceIncrement);
+        Assert.Equal(0, PlacedPieces.Of(level.World).Count);
         var error = Assert.Single(level.World.Log.Lines, l => l.Level == Gorbo.Engine.Diagnostics.LogLevel.Error);
         Assert.Equal("Jigsaw piece 'Piece2' has no target slot; it is sent home", error.Text);
         Assert.Empty(level.World.UnhandledExceptions);
@@ -122,7 +122,7 @@ public sealed class PuzzlePieceTests
         level.Host.StepSeconds(0.5);
         Assert.Equal(JigsawLevel.SlotOf(3), level.Piece(3).Position);
         Assert.Equal(5, level.SortingOrder(3));
-        Assert.Equal(1, piecesGamemanager.puzzlePieceIncrement);
+        Assert.Equal(1, PlacedPieces.Of(level.World).Count);
     }
 
     [Fact]

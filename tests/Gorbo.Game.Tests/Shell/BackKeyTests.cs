@@ -74,11 +74,11 @@ public class BackKeyTests
     public void The_first_watcher_lives_on_and_a_later_one_removes_itself()
     {
         var host = Host("menuselect");
-        var first = DontDestroy.instance;
+        var first = host.World.SingleInstances.Get<DontDestroy>();
         host.World.Scenes.LoadScene(1);
         host.Step(2);
 
-        Assert.Same(first, DontDestroy.instance);
+        Assert.Same(first, host.World.SingleInstances.Get<DontDestroy>());
         Assert.Single(host.World.FindAll<DontDestroy>());
         host.Back();
         Assert.Single(Confirmations(host));

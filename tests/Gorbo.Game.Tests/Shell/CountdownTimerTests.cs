@@ -33,7 +33,7 @@ public class CountdownTimerTests
         expected.AddRange(Enumerable.Range(0, 60).Reverse().Select(s => "seconds" + s));
         expected.Add("minutes-1");
         Assert.Equal(expected, Steps(host));
-        Assert.Equal(-1, QZvTimer.instance!.minutes);
+        Assert.Equal(-1, host.World.SingleInstances.Get<QZvTimer>()!.minutes);
     }
 
     [Fact]
@@ -44,14 +44,14 @@ public class CountdownTimerTests
         host.Step();
 
         Assert.Equal(["minutes0", "seconds59"], Steps(host));
-        Assert.Equal(59, QZvTimer.instance!.seconds);
+        Assert.Equal(59, host.World.SingleInstances.Get<QZvTimer>()!.seconds);
     }
 
     [Fact]
     public void The_first_timer_survives_scene_changes_with_its_count_and_a_later_one_removes_itself()
     {
         var host = Started();
-        var first = QZvTimer.instance!;
+        var first = host.World.SingleInstances.Get<QZvTimer>()!;
         first.adCount = 5;
         host.World.Scenes.LoadScene(1);
         host.Step(2);

@@ -53,7 +53,7 @@ public class ShellTourTests
         // the main menu's back button chooses the main menu as a level does, so the music is back
         Assert.True(music.IsPlaying);
         // the card, the level, the level's back and the menu's back are four level selections
-        Assert.Equal(4, QZvTimer.instance!.adCount);
+        Assert.Equal(4, host.World.SingleInstances.Get<QZvTimer>()!.adCount);
         Assert.Empty(host.World.UnhandledExceptions);
     }
 

@@ -111,7 +111,7 @@ public class StartUpTests
         Assert.True(music.IsPlaying);
         Assert.True(music.Object.IsPersistent);
         Assert.Equal(0, host.Find("Canvas/Pages").GetComponent<ScrollSnap>()!.CurrentPanel);
-        Assert.NotNull(DontDestroy.instance);
+        Assert.NotNull(host.World.SingleInstances.Get<DontDestroy>());
     }
 
     [Fact]

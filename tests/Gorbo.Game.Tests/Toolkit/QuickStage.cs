@@ -34,8 +34,8 @@ public sealed class QuickStage
 
     public int WalkCompletedLines => World.Log.Lines.Count(l => l.Text == "<color=cyan>Walk Completed.</color>");
 
-    /// <summary>A started scene; <paramref name="attach"/> makes it the toolkit's world with a recording debug draw.</summary>
-    public static QuickStage Start(bool attach = false)
+    /// <summary>A started scene; <paramref name="debugDraw"/> gives its world a recording debug draw.</summary>
+    public static QuickStage Start(bool debugDraw = false)
     {
         var host = TestWorld.WithScenes(TestWorld.Scene("toolkit", """
             {"name": "Owner", "components": [{"type": "Probe"}]},
@@ -47,10 +47,9 @@ public sealed class QuickStage
         host.Start(0);
         host.Step();
         var stage = new QuickStage(host);
-        if (attach)
+        if (debugDraw)
         {
             host.World.Services.Extra.Add<IDebugDraw>(stage.Draw);
-            Quick.Attach(host.World);
         }
         return stage;
     }

@@ -1,2 +1,0 @@
-// The back-key watcher and the timer keep their single instance in a static field.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
