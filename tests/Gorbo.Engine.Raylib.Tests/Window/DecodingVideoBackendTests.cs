@@ -31,8 +31,7 @@ public sealed class DecodingVideoBackendTests(WindowFiles files) : IClassFixture
             Thread.Sleep(10);
         }
 
-        Assert.Equal(VideoPlaybackState.Ready, playback.State);
-        Assert.Null(playback.Error);
+        Assert.True(playback is { State: VideoPlaybackState.Ready, Error: null }, $"the clip is {playback.State}: {playback.Error}");
         Assert.InRange(playback.Length, 2.9, 3.1);
         playback.Dispose();
         playback.Dispose();
