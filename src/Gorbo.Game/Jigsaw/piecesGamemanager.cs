@@ -2,6 +2,7 @@ using Gorbo.Engine.Components;
 using Gorbo.Engine.Content;
 using Gorbo.Engine.Media;
 using Gorbo.Engine.Resources;
+using Gorbo.Engine.SceneFormat;
 using Gorbo.Engine.Scenes;
 using Gorbo.Engine.UI;
 using Gorbo.Game.Analytics;
@@ -34,15 +35,15 @@ public sealed class piecesGamemanager : Component, IEveryFrame
     public const string NoContentServiceError = "no content service is registered";
     public const string VideoOverLine = "Video Is Over";
 
-    public SceneObject? Mainimage;
-    public SceneObject? puzzleCall;
-    public Animator? piecesAnimation;
-    public VideoPlayer? videoPlayer;
-    public SceneObject? videoObject;
-    public Button? reload;
-    public Button? next;
-    public Image? youDidIt;
-    public AudioSource? mainaudio;
+    [SceneRequired] public SceneObject? Mainimage;
+    [SceneRequired] public SceneObject? puzzleCall;
+    [SceneRequired] public Animator? piecesAnimation;
+    [SceneRequired] public VideoPlayer? videoPlayer;
+    [SceneRequired] public SceneObject? videoObject;
+    [SceneRequired] public Button? reload;
+    [SceneRequired] public Button? next;
+    [SceneRequired] public Image? youDidIt;
+    [SceneRequired] public AudioSource? mainaudio;
 
     /// <summary>The completion flag's settings key, such as "gc7".</summary>
     public string movieClip = "";

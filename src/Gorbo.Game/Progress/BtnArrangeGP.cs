@@ -5,6 +5,7 @@ namespace Gorbo.Game.Progress;
 /// <summary>The robot menu's level grid, following the flags "cp1" … "cp18".</summary>
 public sealed class BtnArrangeGP : LevelGrid
 {
+    // Optional, each: a level whose not-done button the scene left empty is skipped.
     public Button? cpw1;
     public Button? cpw2;
     public Button? cpw3;
@@ -24,6 +25,7 @@ public sealed class BtnArrangeGP : LevelGrid
     public Button? cpw17;
     public Button? cpw18;
 
+    // Optional, each: a level whose done button the scene left empty is skipped.
     public Button? cpc1;
     public Button? cpc2;
     public Button? cpc3;

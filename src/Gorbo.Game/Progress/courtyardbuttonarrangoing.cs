@@ -8,6 +8,7 @@ namespace Gorbo.Game.Progress;
 /// <summary>The courtyard menu's level grid, following the flags "gc1" … "gc18".</summary>
 public sealed class courtyardbuttonarrangoing : LevelGrid
 {
+    // Optional, each: a level whose not-done button the scene left empty is skipped.
     public Button? w1;
     public Button? w2;
     public Button? w3;
@@ -27,6 +28,7 @@ public sealed class courtyardbuttonarrangoing : LevelGrid
     public Button? w17;
     public Button? w18;
 
+    // Optional, each: a level whose done button the scene left empty is skipped.
     public Button? c1;
     public Button? c2;
     public Button? c3;

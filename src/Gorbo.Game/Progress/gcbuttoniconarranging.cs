@@ -8,6 +8,7 @@ namespace Gorbo.Game.Progress;
 /// <summary>The market place menu's level grid, following the flags "gm1" … "gm18".</summary>
 public sealed class gcbuttoniconarranging : LevelGrid
 {
+    // Optional, each: a level whose not-done button the scene left empty is skipped.
     public Button? gmw1;
     public Button? gmw2;
     public Button? gmw3;
@@ -27,6 +28,7 @@ public sealed class gcbuttoniconarranging : LevelGrid
     public Button? gmw17;
     public Button? gmw18;
 
+    // Optional, each: a level whose done button the scene left empty is skipped.
     public Button? gmc1;
     public Button? gmc2;
     public Button? gmc3;

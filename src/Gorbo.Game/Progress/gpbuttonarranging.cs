@@ -8,6 +8,7 @@ namespace Gorbo.Game.Progress;
 /// <summary>The palace menu's level grid, following the flags "gpmovieclip1" … "gpmovieclip18".</summary>
 public sealed class gpbuttonarranging : LevelGrid
 {
+    // Optional, each: a level whose not-done button the scene left empty is skipped.
     public Button? gpw1;
     public Button? gpw2;
     public Button? gpw3;
@@ -27,6 +28,7 @@ public sealed class gpbuttonarranging : LevelGrid
     public Button? gpw17;
     public Button? gpw18;
 
+    // Optional, each: a level whose done button the scene left empty is skipped.
     public Button? gpc1;
     public Button? gpc2;
     public Button? gpc3;

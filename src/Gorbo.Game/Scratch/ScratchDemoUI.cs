@@ -31,12 +31,12 @@ public sealed class ScratchDemoUI : Component, IEveryFrame
 
     [SceneRequired]
     public ScratchSurface? EraseProgress;
-    public SceneObject? snowfall;
-    public SceneObject? orginalimage;
-    public SceneObject? scrackcard;
-    public Animator? puzzlestartanimation;
-    public SceneObject? puzzleobject;
-    public SceneObject? puzzlORGINALobject;
+    [SceneRequired] public SceneObject? snowfall;
+    [SceneRequired] public SceneObject? orginalimage;
+    [SceneRequired] public SceneObject? scrackcard;
+    [SceneRequired] public Animator? puzzlestartanimation;
+    [SceneRequired] public SceneObject? puzzleobject;
+    [SceneRequired] public SceneObject? puzzlORGINALobject;
     public AudioSource? audioSource;
     public SceneObject? myGo;
 
