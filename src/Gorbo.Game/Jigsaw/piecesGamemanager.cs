@@ -18,8 +18,8 @@ namespace Gorbo.Game.Jigsaw;
 /// when the video ends it shows the you-did-it picture, resumes the music, stores 1 under
 /// <see cref="movieClip"/> and, half a second later, shows the play-again and go-on buttons.
 /// A reward video that cannot play (no clip, a failed load, a playback error) never leaves the
-/// child waiting: the sequence goes on as if it had ended. A scene reference left empty skips
-/// only the step that needs it.
+/// child waiting: the sequence goes on as if it had ended. A scene that leaves one of its
+/// references empty is refused at load; made by code without one, it skips only the step that needs it.
 /// </summary>
 public sealed class piecesGamemanager : Component, IEveryFrame
 {

@@ -66,7 +66,7 @@ public sealed class forparentsbutton : Component
     /// <summary>Runs when the parents' button is tapped: asks a freshly drawn question.</summary>
     public void buttonclick()
     {
-        // A reference the scene left empty ends the call at the step that needs it.
+        // Scenes must set these (they are refused at load otherwise); made by code without one, the call ends at the step that needs it.
         if (wronganimationtex is null)
         {
             return;
