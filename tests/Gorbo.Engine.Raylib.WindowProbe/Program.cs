@@ -2,6 +2,7 @@ using System.Numerics;
 using Gorbo.Engine.Debugging;
 using Gorbo.Engine.Diagnostics;
 using Gorbo.Engine.Hosting;
+using Gorbo.Engine.Media;
 using Gorbo.Engine.Platform;
 using Gorbo.Engine.Resources;
 using Gorbo.Engine.Scenes;
@@ -14,6 +15,8 @@ namespace Gorbo.Engine.Raylib.WindowProbe;
 /// </summary>
 public static class Program
 {
+    private const int VideoWaitFrames = 600;
+
     public static int Main(string[] args)
     {
         var options = ProbeArguments.Parse(args);
@@ -90,6 +93,27 @@ public static class Program
         window.Pointer(FixtureLayout.StrokeTo, down: false);
     }
 
+    /// <summary>
+    /// Steps on until the fixture's video has left Opening, at most <see cref="VideoWaitFrames"/>:
+    /// ffprobe and ffmpeg are real processes, and on a busy machine their first frame can come
+    /// after the planned time. What the video ended up as goes to standard output.
+    /// </summary>
+    private static void WaitForVideo(IScriptedWindow window)
+    {
+        if (window.World.FindByPath("Canvas/Video")?.GetComponent<VideoPlayer>() is not { } player)
+        {
+            return;
+        }
+        var frames = 0;
+        for (; frames < VideoWaitFrames && player.Playback?.State is null or VideoPlaybackState.Opening; frames++)
+        {
+            window.Step(1);
+        }
+        // One frame uploads the frame that is due, the next draws it.
+        window.Step(2);
+        Console.WriteLine($"video: {player.Playback?.State.ToString() ?? "not opened"} after {frames} more frames {player.Playback?.Error}");
+    }
+
     private static string WriteSvg(string folder, string name, string svg)
     {
         var file = Path.Combine(folder, name + ".svg");
@@ -108,6 +132,7 @@ public static class Program
         window.Step((int)Math.Round(options.Seconds / HeadlessHost.FrameSeconds));
         if (options.ShotFile is not null)
         {
+            WaitForVideo(window);
             window.Screenshot(options.ShotFile);
         }
         if (options.PressedShotFile is not null)

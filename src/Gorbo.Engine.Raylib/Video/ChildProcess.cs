@@ -5,7 +5,7 @@ namespace Gorbo.Engine.Raylib.Video;
 
 /// <summary>
 /// One ffmpeg or ffprobe run: arguments passed as a list (never through a shell), standard output
-/// exposed as a stream, the error stream drained on its own task so the child can never block on a
+/// exposed as a stream, the error stream drained on its own thread so the child can never block on a
 /// full pipe, and a kill that takes the whole process tree and never throws.
 /// </summary>
 internal sealed class ChildProcess : IDisposable
@@ -18,7 +18,10 @@ internal sealed class ChildProcess : IDisposable
     {
         this.process = process;
         Errors = new StderrTail(errorLinesKept);
-        errorDrain = Task.Run(() => DrainErrors(process.StandardError, Errors));
+        // A thread of its own: on a busy thread pool a drain task could start late and miss the
+        // short wait for the last error lines, leaving a damaged file's error text empty.
+        errorDrain = Task.Factory.StartNew(
+            () => DrainErrors(process.StandardError, Errors), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
     }
 
     public Stream Output => process.StandardOutput.BaseStream;
@@ -143,11 +146,11 @@ internal sealed class ChildProcess : IDisposable
         process.Dispose();
     }
 
-    private static async Task DrainErrors(StreamReader reader, StderrTail tail)
+    private static void DrainErrors(StreamReader reader, StderrTail tail)
     {
         try
         {
-            while (await reader.ReadLineAsync().ConfigureAwait(false) is { } line)
+            while (reader.ReadLine() is { } line)
             {
                 tail.Add(line);
             }

@@ -26,16 +26,27 @@ public static class VideoProbe
             return Failure(path, startError!);
         }
         using var kill = cancel.Register(child.Kill);
-        var report = ReadAll(child.Output);
-        if (report.Wait(options.ProbeTimeout) && report.Result.Length >= MaxReportChars)
+        var overran = 0;
+        string report;
+        using (var overrun = new CancellationTokenSource(options.ProbeTimeout))
+        using (overrun.Token.Register(() => { Volatile.Write(ref overran, 1); child.Kill(); }))
+        {
+            report = ReadReport(child.Output);
+        }
+        // Disposing the registration above waited for a kill in progress; none can come after it.
+        if (Volatile.Read(ref overran) == 1 || cancel.IsCancellationRequested)
+        {
+            return Failure(path, cancel.IsCancellationRequested ? "probe cancelled" : $"ffprobe gave no answer within {options.ProbeTimeout.TotalSeconds:0.#} s");
+        }
+        if (report.Length >= MaxReportChars)
         {
             child.Kill();
             return Failure(path, "ffprobe's report is too long");
         }
-        if (!report.IsCompleted || !child.WaitForExit(TimeSpan.FromSeconds(1)))
+        if (!child.WaitForExit(TimeSpan.FromSeconds(1)))
         {
             child.Kill();
-            return Failure(path, cancel.IsCancellationRequested ? "probe cancelled" : $"ffprobe gave no answer within {options.ProbeTimeout.TotalSeconds:0.#} s");
+            return Failure(path, "ffprobe did not exit within 1 s of closing its report");
         }
         child.WaitForErrorLines(TimeSpan.FromMilliseconds(500));
         if (cancel.IsCancellationRequested)
@@ -46,7 +57,7 @@ public static class VideoProbe
         {
             return Failure(path, "ffprobe cannot read it", child.Errors.Text());
         }
-        var info = FfprobeReport.Parse(report.Result, out var parseError);
+        var info = FfprobeReport.Parse(report, out var parseError);
         return info is null ? Failure(path, parseError!) : new VideoProbeResult(info, null);
     }
 
@@ -54,8 +65,10 @@ public static class VideoProbe
         new(null, VideoErrorText.For(path, reason, toolOutput));
 
     // The report lists a few fields per stream; a damaged file with thousands of streams must
-    // not grow it without end, so reading stops at the limit.
-    private static Task<string> ReadAll(Stream output) => Task.Run(async () =>
+    // not grow it without end, so reading stops at the limit. The read blocks the calling thread
+    // (the decoder's own) rather than waiting on a pool task: with the pool busy, such a task
+    // could start after the timeout although ffprobe had answered long before.
+    private static string ReadReport(Stream output)
     {
         try
         {
@@ -63,7 +76,7 @@ public static class VideoProbe
             var buffer = new char[MaxReportChars];
             var length = 0;
             int read;
-            while (length < buffer.Length && (read = await reader.ReadAsync(buffer.AsMemory(length)).ConfigureAwait(false)) > 0)
+            while (length < buffer.Length && (read = reader.Read(buffer.AsSpan(length))) > 0)
             {
                 length += read;
             }
@@ -73,5 +86,5 @@ public static class VideoProbe
         {
             return "";
         }
-    });
+    }
 }

@@ -10,7 +10,9 @@ namespace Gorbo.Game.Activities;
 /// <summary>
 /// The steps the activity components are made of (showing, hiding, bursts, line pieces, sounds),
 /// run from their hooks and delayed calls.
-/// A step that needs a reference the scene left empty throws
+/// The scene references the steps take are <c>[SceneRequired]</c> on the activity components, so
+/// a scene that leaves one empty is refused at load. A step that meets an empty value all the
+/// same (one the component sets itself at run time, or a component made by code) throws
 /// <see cref="MissingSceneReferenceException"/> naming the field, so that step and the rest of
 /// its hook or call do not run while the steps before it stay done.
 /// </summary>

@@ -1,5 +1,6 @@
 using Gorbo.Engine.Components;
 using Gorbo.Engine.Media;
+using Gorbo.Engine.SceneFormat;
 using Gorbo.Engine.Scenes;
 
 namespace Gorbo.Game.Activities;
@@ -11,17 +12,17 @@ namespace Gorbo.Game.Activities;
 /// </summary>
 public sealed class FLOWER4 : ActivityComponent, IPointerPressed
 {
-    public SceneObject? button4;
-    public SceneObject? button5;
-    public Animator? flowerendanimation;
-    public SceneObject? ball4;
+    [SceneRequired] public SceneObject? button4;
+    [SceneRequired] public SceneObject? button5;
+    [SceneRequired] public Animator? flowerendanimation;
+    [SceneRequired] public SceneObject? ball4;
     private int countprefab;
-    public SceneObject? imageball3;
+    [SceneRequired] public SceneObject? imageball3;
     private AudioSource? tapall;
     private AudioSource? imageall;
-    public SceneObject? particalsystem;
+    [SceneRequired] public SceneObject? particalsystem;
     private SceneObject? particalsystemdestoy;
-    public Animator? ball3anim;
+    [SceneRequired] public Animator? ball3anim;
 
     protected override void OnFirstFrame() => countprefab = 0;
 

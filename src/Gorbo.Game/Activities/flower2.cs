@@ -1,5 +1,6 @@
 using Gorbo.Engine.Components;
 using Gorbo.Engine.Media;
+using Gorbo.Engine.SceneFormat;
 using Gorbo.Engine.Scenes;
 
 // The lower-case class name is the name scenes use for this component.
@@ -14,17 +15,17 @@ namespace Gorbo.Game.Activities;
 /// </summary>
 public sealed class flower2 : ActivityComponent, IPointerPressed
 {
-    public SceneObject? button2;
-    public SceneObject? button3;
-    public Animator? flowerendanimation;
-    public SceneObject? ball2;
-    public SceneObject? imageball1;
+    [SceneRequired] public SceneObject? button2;
+    [SceneRequired] public SceneObject? button3;
+    [SceneRequired] public Animator? flowerendanimation;
+    [SceneRequired] public SceneObject? ball2;
+    [SceneRequired] public SceneObject? imageball1;
     private AudioSource? tapall;
     private AudioSource? imageall;
     private int countprefab;
-    public SceneObject? particalsystem;
+    [SceneRequired] public SceneObject? particalsystem;
     private SceneObject? particalsystemdestoy;
-    public Animator? ball1anim;
+    [SceneRequired] public Animator? ball1anim;
 
     protected override void OnFirstFrame() => countprefab = 0;
 

@@ -1,5 +1,6 @@
 using Gorbo.Engine.Components;
 using Gorbo.Engine.Media;
+using Gorbo.Engine.SceneFormat;
 using Gorbo.Engine.Scenes;
 
 // The lower-case class name is the name scenes use for this component.
@@ -14,17 +15,17 @@ namespace Gorbo.Game.Activities;
 /// </summary>
 public sealed class flower3 : ActivityComponent, IPointerPressed
 {
-    public SceneObject? button3;
-    public SceneObject? button4;
-    public SceneObject? ball3;
-    public Animator? flowerendanimation;
+    [SceneRequired] public SceneObject? button3;
+    [SceneRequired] public SceneObject? button4;
+    [SceneRequired] public SceneObject? ball3;
+    [SceneRequired] public Animator? flowerendanimation;
     private int countprefab;
     private AudioSource? tapall;
     private AudioSource? imageall;
-    public SceneObject? imageball2;
-    public SceneObject? particalsystem;
+    [SceneRequired] public SceneObject? imageball2;
+    [SceneRequired] public SceneObject? particalsystem;
     private SceneObject? particalsystemdestoy;
-    public Animator? ball2anim;
+    [SceneRequired] public Animator? ball2anim;
 
     protected override void OnFirstFrame() => countprefab = 0;
 

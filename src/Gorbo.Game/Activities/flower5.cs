@@ -1,5 +1,6 @@
 using Gorbo.Engine.Components;
 using Gorbo.Engine.Media;
+using Gorbo.Engine.SceneFormat;
 using Gorbo.Engine.Scenes;
 
 // The lower-case class name is the name scenes use for this component.
@@ -14,17 +15,17 @@ namespace Gorbo.Game.Activities;
 /// </summary>
 public sealed class flower5 : ActivityComponent, IPointerPressed
 {
-    public SceneObject? button5;
-    public SceneObject? button6;
-    public Animator? flowerendanimation;
-    public SceneObject? ball5;
+    [SceneRequired] public SceneObject? button5;
+    [SceneRequired] public SceneObject? button6;
+    [SceneRequired] public Animator? flowerendanimation;
+    [SceneRequired] public SceneObject? ball5;
     private int countprefab;
     private AudioSource? imageall;
-    public SceneObject? imageball4;
+    [SceneRequired] public SceneObject? imageball4;
     private AudioSource? tapall;
-    public SceneObject? particalsystem;
+    [SceneRequired] public SceneObject? particalsystem;
     private SceneObject? particalsystemdestoy;
-    public Animator? ball4anim;
+    [SceneRequired] public Animator? ball4anim;
 
     protected override void OnFirstFrame() => countprefab = 0;
 

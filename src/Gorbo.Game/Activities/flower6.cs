@@ -1,5 +1,6 @@
 using Gorbo.Engine.Components;
 using Gorbo.Engine.Media;
+using Gorbo.Engine.SceneFormat;
 using Gorbo.Engine.Scenes;
 
 // The lower-case class name is the name scenes use for this component.
@@ -15,29 +16,29 @@ namespace Gorbo.Game.Activities;
 /// </summary>
 public sealed class flower6 : ActivityComponent, IPointerPressed
 {
-    public SceneObject? button1;
-    public SceneObject? button2;
-    public SceneObject? button3;
-    public SceneObject? button4;
-    public SceneObject? button5;
-    public SceneObject? button6;
-    public Animator? flowerendanimation;
-    public SceneObject? ball1;
-    public SceneObject? ball2;
-    public SceneObject? ball3;
-    public SceneObject? ball4;
-    public SceneObject? ball5;
-    public SceneObject? imageball1;
-    public SceneObject? imageball2;
-    public SceneObject? imageball3;
-    public SceneObject? imageball4;
-    public SceneObject? imageball5;
-    public SceneObject? particalsystem;
-    public Animator? ball5anim;
-    public Animator? outlineanimation;
-    public SceneObject? scraccalling;
-    public SceneObject? dotlineimage;
-    public SceneObject? orginalimage2d;
+    [SceneRequired] public SceneObject? button1;
+    [SceneRequired] public SceneObject? button2;
+    [SceneRequired] public SceneObject? button3;
+    [SceneRequired] public SceneObject? button4;
+    [SceneRequired] public SceneObject? button5;
+    [SceneRequired] public SceneObject? button6;
+    [SceneRequired] public Animator? flowerendanimation;
+    [SceneRequired] public SceneObject? ball1;
+    [SceneRequired] public SceneObject? ball2;
+    [SceneRequired] public SceneObject? ball3;
+    [SceneRequired] public SceneObject? ball4;
+    [SceneRequired] public SceneObject? ball5;
+    [SceneRequired] public SceneObject? imageball1;
+    [SceneRequired] public SceneObject? imageball2;
+    [SceneRequired] public SceneObject? imageball3;
+    [SceneRequired] public SceneObject? imageball4;
+    [SceneRequired] public SceneObject? imageball5;
+    [SceneRequired] public SceneObject? particalsystem;
+    [SceneRequired] public Animator? ball5anim;
+    [SceneRequired] public Animator? outlineanimation;
+    [SceneRequired] public SceneObject? scraccalling;
+    [SceneRequired] public SceneObject? dotlineimage;
+    [SceneRequired] public SceneObject? orginalimage2d;
     private AudioSource? tapall;
 
     /// <summary>The line sound's source, then the completion sound's.</summary>

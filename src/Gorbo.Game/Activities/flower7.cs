@@ -1,5 +1,6 @@
 using Gorbo.Engine.Components;
 using Gorbo.Engine.Media;
+using Gorbo.Engine.SceneFormat;
 using Gorbo.Engine.Scenes;
 
 // The lower-case class name is the name scenes use for this component.
@@ -14,19 +15,19 @@ namespace Gorbo.Game.Activities;
 /// </summary>
 public sealed class flower7 : ActivityComponent, IPointerPressed
 {
-    public SceneObject? button1;
-    public SceneObject? button2;
-    public SceneObject? button3;
-    public SceneObject? button4;
-    public SceneObject? button5;
-    public SceneObject? button6;
-    public SceneObject? button7;
-    public SceneObject? button8;
-    public SceneObject? ball7;
-    public SceneObject? imageball6;
-    public SceneObject? particalsystem;
+    [SceneRequired] public SceneObject? button1;
+    [SceneRequired] public SceneObject? button2;
+    [SceneRequired] public SceneObject? button3;
+    [SceneRequired] public SceneObject? button4;
+    [SceneRequired] public SceneObject? button5;
+    [SceneRequired] public SceneObject? button6;
+    [SceneRequired] public SceneObject? button7;
+    [SceneRequired] public SceneObject? button8;
+    [SceneRequired] public SceneObject? ball7;
+    [SceneRequired] public SceneObject? imageball6;
+    [SceneRequired] public SceneObject? particalsystem;
     private SceneObject? particalsystemdestoy;
-    public Animator? ball6anim;
+    [SceneRequired] public Animator? ball6anim;
 
     private SceneObject?[] Buttons => [button1, button2, button3, button4, button5, button6, button7, button8];
 

@@ -1,5 +1,6 @@
 using Gorbo.Engine.Components;
 using Gorbo.Engine.Media;
+using Gorbo.Engine.SceneFormat;
 using Gorbo.Engine.Scenes;
 
 // The lower-case class name is the name scenes use for this component.
@@ -15,39 +16,39 @@ namespace Gorbo.Game.Activities;
 /// </summary>
 public sealed class flower9 : ActivityComponent, IPointerPressed
 {
-    public SceneObject? button1;
-    public SceneObject? button2;
-    public SceneObject? button3;
-    public SceneObject? button4;
-    public SceneObject? button5;
-    public SceneObject? button6;
-    public SceneObject? button7;
-    public SceneObject? button8;
-    public SceneObject? button9;
-    public SceneObject? ball1;
-    public SceneObject? ball2;
-    public SceneObject? ball3;
-    public SceneObject? ball4;
-    public SceneObject? ball5;
-    public SceneObject? ball6;
-    public SceneObject? ball7;
-    public SceneObject? ball8;
-    public SceneObject? imageball1;
-    public SceneObject? imageball2;
-    public SceneObject? imageball3;
-    public SceneObject? imageball4;
-    public SceneObject? imageball5;
-    public SceneObject? imageball6;
-    public SceneObject? imageball7;
-    public SceneObject? imageball8;
-    public SceneObject? blackotlineimage;
-    public SceneObject? particalsystem;
+    [SceneRequired] public SceneObject? button1;
+    [SceneRequired] public SceneObject? button2;
+    [SceneRequired] public SceneObject? button3;
+    [SceneRequired] public SceneObject? button4;
+    [SceneRequired] public SceneObject? button5;
+    [SceneRequired] public SceneObject? button6;
+    [SceneRequired] public SceneObject? button7;
+    [SceneRequired] public SceneObject? button8;
+    [SceneRequired] public SceneObject? button9;
+    [SceneRequired] public SceneObject? ball1;
+    [SceneRequired] public SceneObject? ball2;
+    [SceneRequired] public SceneObject? ball3;
+    [SceneRequired] public SceneObject? ball4;
+    [SceneRequired] public SceneObject? ball5;
+    [SceneRequired] public SceneObject? ball6;
+    [SceneRequired] public SceneObject? ball7;
+    [SceneRequired] public SceneObject? ball8;
+    [SceneRequired] public SceneObject? imageball1;
+    [SceneRequired] public SceneObject? imageball2;
+    [SceneRequired] public SceneObject? imageball3;
+    [SceneRequired] public SceneObject? imageball4;
+    [SceneRequired] public SceneObject? imageball5;
+    [SceneRequired] public SceneObject? imageball6;
+    [SceneRequired] public SceneObject? imageball7;
+    [SceneRequired] public SceneObject? imageball8;
+    [SceneRequired] public SceneObject? blackotlineimage;
+    [SceneRequired] public SceneObject? particalsystem;
     private SceneObject? particalsystemdestoy;
-    public Animator? ball8anim;
-    public Animator? outlineanimation;
-    public SceneObject? scraccalling;
-    public SceneObject? dotlineimage;
-    public SceneObject? orginalimage2d;
+    [SceneRequired] public Animator? ball8anim;
+    [SceneRequired] public Animator? outlineanimation;
+    [SceneRequired] public SceneObject? scraccalling;
+    [SceneRequired] public SceneObject? dotlineimage;
+    [SceneRequired] public SceneObject? orginalimage2d;
 
     private SceneObject?[] Buttons => [button1, button2, button3, button4, button5, button6, button7, button8, button9];
 

@@ -1,5 +1,6 @@
 using Gorbo.Engine.Components;
 using Gorbo.Engine.Media;
+using Gorbo.Engine.SceneFormat;
 using Gorbo.Engine.Scenes;
 
 // The lower-case class name is the name scenes use for this component.
@@ -15,11 +16,11 @@ namespace Gorbo.Game.Activities;
 /// </summary>
 public sealed class floweronescript : ActivityComponent, IPointerPressed
 {
-    public SceneObject? button1;
-    public SceneObject? button2;
-    public SceneObject? ball1;
-    public SceneObject? particalsystem;
-    public Animator? flowerendanim;
+    [SceneRequired] public SceneObject? button1;
+    [SceneRequired] public SceneObject? button2;
+    [SceneRequired] public SceneObject? ball1;
+    [SceneRequired] public SceneObject? particalsystem;
+    [SceneRequired] public Animator? flowerendanim;
 
     /// <summary>Bursts made by this point: only the first press makes one.</summary>
     private int countprefab;

@@ -1,3 +1,4 @@
+using Gorbo.Engine.SceneFormat;
 using Gorbo.Engine.Scenes;
 
 // The lower-case class name is the name scenes use for this component.
@@ -11,8 +12,8 @@ namespace Gorbo.Game.Activities;
 /// </summary>
 public sealed class hidingscript : ActivityComponent
 {
-    public SceneObject? puzzlecall;
-    public SceneObject? puzzleorginal;
+    [SceneRequired] public SceneObject? puzzlecall;
+    [SceneRequired] public SceneObject? puzzleorginal;
 
     /// <summary>Runs at the first frame: the finished picture goes, then the object that starts the puzzle.</summary>
     protected override void OnFirstFrame()

@@ -1,3 +1,4 @@
+using Gorbo.Engine.SceneFormat;
 using Gorbo.Engine.Scenes;
 
 // The lower-case class name is the name scenes use for this component.
@@ -15,10 +16,10 @@ public sealed class randomspan : ActivityComponent
     /// <summary>The objects to place; placing removes the first three drawn, so the fourth placed object stays listed.</summary>
     public List<SceneObject?> spawnPoints = new();
 
-    public SceneObject? position1;
-    public SceneObject? position2;
-    public SceneObject? position3;
-    public SceneObject? position4;
+    [SceneRequired] public SceneObject? position1;
+    [SceneRequired] public SceneObject? position2;
+    [SceneRequired] public SceneObject? position3;
+    [SceneRequired] public SceneObject? position4;
 
     /// <summary>Runs at the first frame.</summary>
     protected override void OnFirstFrame()

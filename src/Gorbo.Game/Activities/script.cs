@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Gorbo.Engine.Media;
+using Gorbo.Engine.SceneFormat;
 using Gorbo.Engine.Scenes;
 using Gorbo.Engine.UI;
 
@@ -18,48 +19,48 @@ namespace Gorbo.Game.Activities;
 /// </summary>
 public sealed class script : ActivityComponent
 {
-    public Button? button1;
-    public Button? button2;
-    public Button? button3;
-    public Button? button4;
-    public Button? button5;
-    public Button? button6;
-    public Button? button7;
-    public Button? button8;
-    public SceneObject? ball1;
-    public SceneObject? ball2;
-    public SceneObject? ball3;
-    public SceneObject? ball4;
-    public SceneObject? ball5;
-    public SceneObject? ball6;
-    public SceneObject? ball7;
-    public SceneObject? ball8;
-    public SceneObject? imageball1;
-    public SceneObject? imageball2;
-    public SceneObject? imageball3;
-    public SceneObject? imageball4;
-    public SceneObject? imageball5;
-    public SceneObject? imageball6;
-    public SceneObject? imageball7;
-    public SceneObject? imageball8;
-    public SceneObject? blackotlineimage;
-    public SceneObject? particalsystem;
+    [SceneRequired] public Button? button1;
+    [SceneRequired] public Button? button2;
+    [SceneRequired] public Button? button3;
+    [SceneRequired] public Button? button4;
+    [SceneRequired] public Button? button5;
+    [SceneRequired] public Button? button6;
+    [SceneRequired] public Button? button7;
+    [SceneRequired] public Button? button8;
+    [SceneRequired] public SceneObject? ball1;
+    [SceneRequired] public SceneObject? ball2;
+    [SceneRequired] public SceneObject? ball3;
+    [SceneRequired] public SceneObject? ball4;
+    [SceneRequired] public SceneObject? ball5;
+    [SceneRequired] public SceneObject? ball6;
+    [SceneRequired] public SceneObject? ball7;
+    [SceneRequired] public SceneObject? ball8;
+    [SceneRequired] public SceneObject? imageball1;
+    [SceneRequired] public SceneObject? imageball2;
+    [SceneRequired] public SceneObject? imageball3;
+    [SceneRequired] public SceneObject? imageball4;
+    [SceneRequired] public SceneObject? imageball5;
+    [SceneRequired] public SceneObject? imageball6;
+    [SceneRequired] public SceneObject? imageball7;
+    [SceneRequired] public SceneObject? imageball8;
+    [SceneRequired] public SceneObject? blackotlineimage;
+    [SceneRequired] public SceneObject? particalsystem;
 
     /// <summary>The most recent burst copy; a newer tap replaces it, so an older copy can outlive its call.</summary>
     public SceneObject? particalsystemdestoy;
 
-    public Animator? ball1anim;
-    public Animator? ball2anim;
-    public Animator? ball3anim;
-    public Animator? ball4anim;
-    public Animator? ball5anim;
-    public Animator? ball6anim;
-    public Animator? ball7anim;
-    public Animator? ball8anim;
-    public Animator? outlineanimation;
-    public SceneObject? scraccalling;
-    public SceneObject? dotlineimage;
-    public SceneObject? orginalimage2d;
+    [SceneRequired] public Animator? ball1anim;
+    [SceneRequired] public Animator? ball2anim;
+    [SceneRequired] public Animator? ball3anim;
+    [SceneRequired] public Animator? ball4anim;
+    [SceneRequired] public Animator? ball5anim;
+    [SceneRequired] public Animator? ball6anim;
+    [SceneRequired] public Animator? ball7anim;
+    [SceneRequired] public Animator? ball8anim;
+    [SceneRequired] public Animator? outlineanimation;
+    [SceneRequired] public SceneObject? scraccalling;
+    [SceneRequired] public SceneObject? dotlineimage;
+    [SceneRequired] public SceneObject? orginalimage2d;
 
     /// <summary>How many times point 8 was tapped: 0 until then, 1 once the closing tap is due. Never reset.</summary>
     private int count;

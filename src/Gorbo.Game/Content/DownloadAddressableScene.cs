@@ -3,6 +3,7 @@ using Gorbo.Engine.Components;
 using Gorbo.Services.Content;
 using Gorbo.Engine.Platform;
 using Gorbo.Engine.Resources;
+using Gorbo.Engine.SceneFormat;
 using Gorbo.Engine.Scenes;
 using Gorbo.Engine.Scheduling;
 using Gorbo.Engine.UI;
@@ -53,21 +54,21 @@ public sealed class DownloadAddressableScene : Component
     public IDownloadHandle? downloadHandle;
 
     /// <summary>Opens the pack: usable once the pack is in the cache.</summary>
-    public Button? loadSceneButton;
+    [SceneRequired] public Button? loadSceneButton;
 
     /// <summary>The download prompt, shown while the pack is missing and no download runs.</summary>
-    public SceneObject? downloadImage;
+    [SceneRequired] public SceneObject? downloadImage;
 
     /// <summary>The "Downloading" instance of the check or the download.</summary>
     public SceneObject? loadingScene;
 
     /// <summary>The download's progress; its object shows only while a download runs.</summary>
-    public Slider? downloadSlider;
+    [SceneRequired] public Slider? downloadSlider;
 
     public bool isDownloading;
 
     /// <summary>The menu's paging control; its swipes are off while the menu is frozen.</summary>
-    public ScrollSnap? snap;
+    [SceneRequired] public ScrollSnap? snap;
 
     /// <summary>The menu's paging buttons, hidden while the menu is frozen.</summary>
     public SceneObject?[] nextButtons = [];

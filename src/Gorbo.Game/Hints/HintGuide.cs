@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gorbo.Engine.Components;
+using Gorbo.Engine.SceneFormat;
 using Gorbo.Engine.Scenes;
 
 namespace Gorbo.Game.Hints;
@@ -29,7 +30,7 @@ public sealed class HintGuide : Component, IEveryFrame
 
     public List<SceneObject?> rings = new();
 
-    public SceneObject? hand;
+    [SceneRequired] public SceneObject? hand;
 
     public HintGesture gesture;
 

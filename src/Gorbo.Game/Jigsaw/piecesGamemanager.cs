@@ -2,6 +2,7 @@ using Gorbo.Engine.Components;
 using Gorbo.Services.Content;
 using Gorbo.Engine.Media;
 using Gorbo.Engine.Resources;
+using Gorbo.Engine.SceneFormat;
 using Gorbo.Engine.Scenes;
 using Gorbo.Engine.UI;
 using Gorbo.Game.Analytics;
@@ -17,8 +18,8 @@ namespace Gorbo.Game.Jigsaw;
 /// animation, then plays the reward video; when the video ends it shows the you-did-it picture, resumes the music, stores 1 under
 /// <see cref="movieClip"/> and, half a second later, shows the play-again and go-on buttons.
 /// A reward video that cannot play (no clip, a failed load, a playback error) never leaves the
-/// child waiting: the sequence goes on as if it had ended. A scene reference left empty skips
-/// only the step that needs it.
+/// child waiting: the sequence goes on as if it had ended. A scene that leaves one of its
+/// references empty is refused at load; made by code without one, it skips only the step that needs it.
 /// </summary>
 public sealed class piecesGamemanager : Component, IEveryFrame
 {
@@ -34,15 +35,15 @@ public sealed class piecesGamemanager : Component, IEveryFrame
     public const string NoContentServiceError = "no content service is registered";
     public const string VideoOverLine = "Video Is Over";
 
-    public SceneObject? Mainimage;
-    public SceneObject? puzzleCall;
-    public Animator? piecesAnimation;
-    public VideoPlayer? videoPlayer;
-    public SceneObject? videoObject;
-    public Button? reload;
-    public Button? next;
-    public Image? youDidIt;
-    public AudioSource? mainaudio;
+    [SceneRequired] public SceneObject? Mainimage;
+    [SceneRequired] public SceneObject? puzzleCall;
+    [SceneRequired] public Animator? piecesAnimation;
+    [SceneRequired] public VideoPlayer? videoPlayer;
+    [SceneRequired] public SceneObject? videoObject;
+    [SceneRequired] public Button? reload;
+    [SceneRequired] public Button? next;
+    [SceneRequired] public Image? youDidIt;
+    [SceneRequired] public AudioSource? mainaudio;
 
     /// <summary>The completion flag's settings key, such as "gc7".</summary>
     public string movieClip = "";

@@ -1,4 +1,5 @@
 using Gorbo.Engine.Components;
+using Gorbo.Engine.SceneFormat;
 using Gorbo.Engine.Scenes;
 
 namespace Gorbo.Game.Parents;
@@ -14,7 +15,7 @@ public sealed class ProgressReset : Component
     public const double ToastSeconds = 2.5;
 
     /// <summary>The confirmation panel, hidden until the reset button is tapped.</summary>
-    public SceneObject? confirmation;
+    [SceneRequired] public SceneObject? confirmation;
 
     /// <summary>Runs when the reset button is tapped.</summary>
     public void AskToReset() => confirmation?.SetActive(true);

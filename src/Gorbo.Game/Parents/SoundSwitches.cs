@@ -23,13 +23,13 @@ public sealed class SoundSwitches : Component
     public const string MusicOffKey = "MusicOff";
     public const int OffValue = 1;
 
-    /// <summary>On while sound effects play.</summary>
+    /// <summary>On while sound effects play. Optional, like the other two: the logo scene's copy has no switches.</summary>
     public Toggle? effectsToggle;
 
-    /// <summary>On while the music plays.</summary>
+    /// <summary>On while the music plays. Optional.</summary>
     public Toggle? musicToggle;
 
-    /// <summary>On while the window fills the screen.</summary>
+    /// <summary>On while the window fills the screen. Optional.</summary>
     public Toggle? fullscreenToggle;
 
     /// <summary>Sets the mute switches of <paramref name="world"/> from the stored choices.</summary>

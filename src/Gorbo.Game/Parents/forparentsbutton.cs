@@ -30,18 +30,18 @@ public sealed class forparentsbutton : Component
     /// <summary>The question index drawn last.</summary>
     public int rand;
 
-    public Text? questiontex;
+    [SceneRequired] public Text? questiontex;
 
     /// <summary>The wrong-answer message; its object is shown after a wrong answer.</summary>
     [SceneRequired]
     public Text? wronganimationtex;
 
     /// <summary>The labels of answer buttons 1, 2 and 3.</summary>
-    public Text? answer1;
+    [SceneRequired] public Text? answer1;
 
-    public Text? answer2;
+    [SceneRequired] public Text? answer2;
 
-    public Text? answer3;
+    [SceneRequired] public Text? answer3;
 
     /// <summary>The background layer behind the panel.</summary>
     [SceneRequired]
@@ -66,7 +66,7 @@ public sealed class forparentsbutton : Component
     /// <summary>Runs when the parents' button is tapped: asks a freshly drawn question.</summary>
     public void buttonclick()
     {
-        // A reference the scene left empty ends the call at the step that needs it.
+        // Scenes must set these (they are refused at load otherwise); made by code without one, the call ends at the step that needs it.
         if (wronganimationtex is null)
         {
             return;

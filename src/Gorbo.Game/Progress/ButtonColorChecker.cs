@@ -17,6 +17,7 @@ public sealed class ButtonColorChecker : Component, IEveryFrame
 
     public string keyPrefix = CompletionFamilies.PuzzleMarkers;
 
+    // Optional, each: a puzzle whose black-and-white button the scene left empty is skipped.
     public Button? puzzleBW1;
     public Button? puzzleBW2;
     public Button? puzzleBW3;
@@ -36,6 +37,7 @@ public sealed class ButtonColorChecker : Component, IEveryFrame
     public Button? puzzleBW17;
     public Button? puzzleBW18;
 
+    // Optional, each: a puzzle whose coloured button the scene left empty is skipped.
     public Button? puzzleColor1;
     public Button? puzzleColor2;
     public Button? puzzleColor3;

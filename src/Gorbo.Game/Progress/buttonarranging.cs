@@ -9,6 +9,7 @@ namespace Gorbo.Game.Progress;
 /// <summary>The house menu's level grid, following the flags "movieclip1" … "movieclip18".</summary>
 public sealed class buttonarranging : LevelGrid
 {
+    // Optional, each: a level whose button the scene left empty is skipped.
     [SceneFieldFamily("w", 1, LevelCount)]
     public override Button?[] NotDone { get; } = new Button?[LevelCount];
 

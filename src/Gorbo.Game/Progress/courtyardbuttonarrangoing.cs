@@ -9,6 +9,7 @@ namespace Gorbo.Game.Progress;
 /// <summary>The courtyard menu's level grid, following the flags "gc1" … "gc18".</summary>
 public sealed class courtyardbuttonarrangoing : LevelGrid
 {
+    // Optional, each: a level whose button the scene left empty is skipped.
     [SceneFieldFamily("w", 1, LevelCount)]
     public override Button?[] NotDone { get; } = new Button?[LevelCount];
 

@@ -9,6 +9,7 @@ namespace Gorbo.Game.Progress;
 /// <summary>The market place menu's level grid, following the flags "gm1" … "gm18".</summary>
 public sealed class gcbuttoniconarranging : LevelGrid
 {
+    // Optional, each: a level whose button the scene left empty is skipped.
     [SceneFieldFamily("gmw", 1, LevelCount)]
     public override Button?[] NotDone { get; } = new Button?[LevelCount];
 

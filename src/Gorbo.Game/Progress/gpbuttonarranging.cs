@@ -9,6 +9,7 @@ namespace Gorbo.Game.Progress;
 /// <summary>The palace menu's level grid, following the flags "gpmovieclip1" … "gpmovieclip18".</summary>
 public sealed class gpbuttonarranging : LevelGrid
 {
+    // Optional, each: a level whose button the scene left empty is skipped.
     [SceneFieldFamily("gpw", 1, LevelCount)]
     public override Button?[] NotDone { get; } = new Button?[LevelCount];
 

@@ -9,6 +9,7 @@ namespace Gorbo.Game.Progress;
 /// <summary>The jungle menu's level grid, following the flags "gjmovieclip1" … "gjmovieclip18".</summary>
 public sealed class junglebuttonarramge : LevelGrid
 {
+    // Optional, each: a level whose button the scene left empty is skipped.
     [SceneFieldFamily("w", 1, LevelCount)]
     public override Button?[] NotDone { get; } = new Button?[LevelCount];
 

@@ -13,8 +13,8 @@ namespace Gorbo.Game.Scratch;
 /// tagged "bg" and shows a copy of the snowfall; a second later the surface and its picture go
 /// and the reveal object animates with a looping "ball1"; a second after that the finished
 /// picture stays on screen. The threshold is compared every frame, so a threshold of 0
-/// completes at once; completion happens once per visit. A scene reference left empty skips
-/// only the step that needs it.
+/// completes at once; completion happens once per visit. A scene that leaves one of its
+/// references empty is refused at load; made by code without one, it skips only the step that needs it.
 /// </summary>
 public sealed class ScratchDemoUI : Component, IEveryFrame
 {
@@ -31,12 +31,12 @@ public sealed class ScratchDemoUI : Component, IEveryFrame
 
     [SceneRequired]
     public ScratchSurface? EraseProgress;
-    public SceneObject? snowfall;
-    public SceneObject? orginalimage;
-    public SceneObject? scrackcard;
-    public Animator? puzzlestartanimation;
-    public SceneObject? puzzleobject;
-    public SceneObject? puzzlORGINALobject;
+    [SceneRequired] public SceneObject? snowfall;
+    [SceneRequired] public SceneObject? orginalimage;
+    [SceneRequired] public SceneObject? scrackcard;
+    [SceneRequired] public Animator? puzzlestartanimation;
+    [SceneRequired] public SceneObject? puzzleobject;
+    [SceneRequired] public SceneObject? puzzlORGINALobject;
     public AudioSource? audioSource;
     public SceneObject? myGo;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Gorbo.Engine.Components;
+using Gorbo.Engine.SceneFormat;
 using Gorbo.Engine.Scenes;
 using Gorbo.Engine.Scheduling;
 using Gorbo.Engine.UI;
@@ -18,9 +19,9 @@ public sealed class LevelLoaded : Component, ILeadsToScene
     /// <summary>The engine reports this progress once a scene is read and only the swap is left.</summary>
     public const float ReadyProgress = 0.9f;
 
-    public SceneObject? loadingScene;
+    [SceneRequired] public SceneObject? loadingScene;
 
-    public Slider? slider;
+    [SceneRequired] public Slider? slider;
 
     protected override void OnFirstFrame()
     {

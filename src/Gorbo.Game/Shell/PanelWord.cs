@@ -1,6 +1,7 @@
 using Gorbo.Engine.Components;
 using Gorbo.Engine.Media;
 using Gorbo.Engine.Resources;
+using Gorbo.Engine.SceneFormat;
 using Gorbo.Engine.Scenes;
 using Gorbo.Engine.UI;
 
@@ -17,7 +18,7 @@ namespace Gorbo.Game.Shell;
 /// </summary>
 public sealed class PanelWord : Component, IEveryFrame
 {
-    public ScrollSnap? snap;
+    [SceneRequired] public ScrollSnap? snap;
 
     public string clipName = "";
 

@@ -33,7 +33,7 @@ public sealed class mainscreenscrip : Component
     /// <summary>The loading overlay this component showed last.</summary>
     public SceneObject? loadingScene;
 
-    /// <summary>The guard of a menu with pack panels: while one of them downloads, the navigation stays.</summary>
+    /// <summary>The guard of a menu with pack panels: while one of them downloads, the navigation stays. Optional: other menus leave it empty.</summary>
     public AddressableManager? addressableManager;
 
     public const string HeldLine = "Navigation held: a pack is downloading";

@@ -3,6 +3,7 @@ using Gorbo.Services.Content;
 using Gorbo.Engine.Diagnostics;
 using Gorbo.Engine.Media;
 using Gorbo.Engine.Resources;
+using Gorbo.Engine.SceneFormat;
 using Gorbo.Engine.Scenes;
 using Gorbo.Engine.UI;
 using Gorbo.Game.Analytics;
@@ -28,14 +29,14 @@ public sealed class LoadVideo : Component
     public const string PlayVideoLine = "Play Video";
     public const string LoadFailedLine = "Failed to load video clip.";
 
-    public VideoPlayer? videoClip;
+    [SceneRequired] public VideoPlayer? videoClip;
 
     /// <summary>The background music, found by its tag at the first frame; absent is normal.</summary>
     public AudioSource? movieaudio;
 
-    public SceneObject? closebutton;
-    public SceneObject? home;
-    public SceneObject? mainCanvas;
+    [SceneRequired] public SceneObject? closebutton;
+    [SceneRequired] public SceneObject? home;
+    [SceneRequired] public SceneObject? mainCanvas;
 
     /// <summary>The remote clip's load, held until it is released.</summary>
     public IContentHandle<VideoClip>? videoClipHandle;

@@ -35,6 +35,7 @@ public sealed class ContentKillTests : IDisposable
             {
                 await Task.Delay(25);
             }
+            Assert.True(File.Exists(partial) && new FileInfo(partial).Length > 0, "the download child had the first half but wrote none of it to its partial file within 5 s");
             child.Kill();
             await child.WaitForExitAsync();
         }

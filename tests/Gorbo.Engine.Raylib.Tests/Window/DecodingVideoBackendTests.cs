@@ -1,4 +1,5 @@
 using Gorbo.Engine.Media;
+using Gorbo.Engine.Raylib.Tests.Video;
 using Gorbo.Engine.Raylib.Video;
 using Gorbo.Engine.Resources;
 
@@ -26,13 +27,10 @@ public sealed class DecodingVideoBackendTests(WindowFiles files) : IClassFixture
         var playback = backend.Open(new VideoClip("red-blue", files.VideoFile, 0));
         Assert.Equal(1, backend.OpenCount);
 
-        for (var i = 0; i < 1000 && playback.State == VideoPlaybackState.Opening; i++)
-        {
-            Thread.Sleep(10);
-        }
+        // ffprobe and ffmpeg are real processes: this waits on them, not on a clock of ours.
+        Poll.Until(() => playback.State != VideoPlaybackState.Opening, "ffprobe and ffmpeg to open the clip");
 
-        Assert.Equal(VideoPlaybackState.Ready, playback.State);
-        Assert.Null(playback.Error);
+        Assert.True(playback is { State: VideoPlaybackState.Ready, Error: null }, $"the clip is {playback.State}: {playback.Error}");
         Assert.InRange(playback.Length, 2.9, 3.1);
         playback.Dispose();
         playback.Dispose();

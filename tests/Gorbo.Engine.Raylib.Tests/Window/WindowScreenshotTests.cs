@@ -89,10 +89,10 @@ public sealed class WindowScreenshotTests(ProbeShots shots)
     [MemberData(nameof(Sizes))]
     public void A_playing_video_shows_its_frames_in_the_target_image(int width, int height)
     {
-        var (_, shot, _) = shots.For(width, height);
+        var (result, shot, _) = shots.For(width, height);
 
-        AssertColour(shot.At(VideoCentre.X - VideoSize.X / 4, VideoCentre.Y), 255, 0, 0, "the video's left half");
-        AssertColour(shot.At(VideoCentre.X + VideoSize.X / 4, VideoCentre.Y), 0, 0, 255, "the video's right half");
+        AssertColour(shot.At(VideoCentre.X - VideoSize.X / 4, VideoCentre.Y), 255, 0, 0, $"the video's left half (probe {result})");
+        AssertColour(shot.At(VideoCentre.X + VideoSize.X / 4, VideoCentre.Y), 0, 0, 255, $"the video's right half (probe {result})");
     }
 
     [Fact]

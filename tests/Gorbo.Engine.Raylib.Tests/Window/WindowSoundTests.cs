@@ -27,7 +27,9 @@ public sealed class WindowSoundTests(WindowFiles files) : IClassFixture<WindowFi
         var audible = Recording.AudibleSeconds(recording);
         // A 0.5 s clip heard for 1.5 s has looped.
         Assert.True(audible >= 1.5, $"only {audible} s of sound in the recording");
-        Assert.InRange(Recording.Frequency(recording), frequency * 0.95, frequency * 1.05);
+        var heard = Recording.Frequency(recording);
+        Assert.True(heard >= frequency * 0.95 && heard <= frequency * 1.05,
+            $"the recording's main frequency is {heard:0} Hz, not about {frequency:0} Hz ({audible:0.##} s audible; probe {result})");
     }
 
     [Theory]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gorbo.Engine.Diagnostics;
 using Gorbo.Engine.Hosting;
 using Gorbo.Engine.Randomness;
 using Gorbo.Game.Activities;
@@ -97,13 +98,14 @@ public sealed class PlacementTests
     }
 
     [Fact]
-    public void The_hiding_script_still_hides_the_picture_when_the_starter_is_left_empty()
+    public void A_hiding_script_whose_starter_is_left_empty_is_refused_at_load_with_one_line_naming_it()
     {
         var host = ActivityHost.Open("level-6", """
             {"name": "puzzle", "components": [{"type": "hidingscript", "puzzleorginal": "puzzle/picture"}], "children": [{"name": "picture"}]}
             """);
 
-        Assert.False(host.Shown("puzzle/picture"));
-        Assert.Equal("puzzlecall", Assert.IsType<MissingSceneReferenceException>(Assert.Single(host.World.ContentErrors)).Field);
+        var error = Assert.Single(host.World.Log.Lines, l => l.Level == LogLevel.Error);
+        Assert.Contains("field 'puzzlecall': hidingscript needs this reference", error.Text);
+        Assert.Null(host.World.FindByPath("puzzle"));
     }
 }

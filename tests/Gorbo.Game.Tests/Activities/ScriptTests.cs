@@ -1,3 +1,4 @@
+using Gorbo.Engine.Diagnostics;
 using Gorbo.Engine.Hosting;
 using Gorbo.Game.Activities;
 using static Gorbo.Game.Tests.Activities.DotStageFixture;
@@ -149,34 +150,17 @@ public sealed class ScriptTests
         Assert.False(host.Shown(Finished));
     }
 
-    [Fact]
-    public void An_empty_marker_stops_the_tap_at_that_step_with_the_earlier_steps_done()
+    [Theory]
+    [InlineData("ball3")]
+    [InlineData("ball1anim")]
+    [InlineData("particalsystem")]
+    public void A_scene_that_leaves_a_reference_empty_is_refused_at_load_with_one_line_naming_it(string field)
     {
-        var host = Open(leaveEmpty: "ball3");
-        TapInOrder(host, 1);
+        var host = Open(leaveEmpty: field);
 
-        var at = host.Click(Button(2));
-        host.StepTo(at + 1);
-
-        Assert.Equal([3], ShownButtons(host));
-        Assert.Empty(host.Bursts());
-        Assert.Empty(ShownPieces(host));
-        // The first frame already stopped at the same field, after hiding marker 2.
-        Assert.Equal(["ball3", "ball3"], host.World.ContentErrors.Select(e => Assert.IsType<MissingSceneReferenceException>(e).Field));
-        Assert.True(host.World.Log.Contains("the scene left 'ball3' empty"));
-    }
-
-    [Fact]
-    public void An_empty_piece_animator_shows_the_piece_but_keeps_the_burst()
-    {
-        var host = Open(leaveEmpty: "ball1anim");
-        TapInOrder(host, 1);
-
-        var at = host.Click(Button(2));
-        host.StepTo(at + 0.5);
-
-        Assert.Equal([1], ShownPieces(host));
-        Assert.Single(host.Bursts());
-        Assert.Equal("ball1anim", Assert.IsType<MissingSceneReferenceException>(Assert.Single(host.World.ContentErrors)).Field);
+        var error = Assert.Single(host.World.Log.Lines, l => l.Level == LogLevel.Error);
+        Assert.Contains($"field '{field}': script needs this reference", error.Text);
+        Assert.Null(host.World.FindByPath("stage"));
+        Assert.Empty(host.World.ContentErrors);
     }
 }

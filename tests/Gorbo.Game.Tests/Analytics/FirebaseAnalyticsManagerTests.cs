@@ -8,20 +8,12 @@ namespace Gorbo.Game.Tests.Analytics;
 /// <summary>The one facade of the run, its dependency check and what it forwards.</summary>
 public sealed class FirebaseAnalyticsManagerTests
 {
-    /// <summary>
-    /// Its check ends on a worker once <see cref="Finish"/> is set. A check that had already ended
-    /// when the facade attached its continuation would run that continuation on the attaching thread,
-    /// so the test lets it end only after the facade has started it.
-    /// </summary>
-    private sealed class WorkerCheckedSink : IAnalyticsSink
+    /// <summary>A sink whose check stays open until the test completes it, from whichever thread it picks.</summary>
+    private sealed class HeldCheckSink : IAnalyticsSink
     {
-        public ManualResetEventSlim Finish { get; } = new();
+        public TaskCompletionSource<AnalyticsStatus> Check { get; } = new();
 
-        public Task<AnalyticsStatus> CheckDependenciesAsync() => Task.Run(() =>
-        {
-            Finish.Wait(TimeSpan.FromSeconds(30));
-            return AnalyticsStatus.Available;
-        });
+        public Task<AnalyticsStatus> CheckDependenciesAsync() => Check.Task;
 
         public void LogEvent(string name, IReadOnlyList<AnalyticsParameter>? parameters = null)
         {
@@ -116,25 +108,28 @@ public sealed class FirebaseAnalyticsManagerTests
     [Fact]
     public void A_check_that_ends_on_a_worker_thread_writes_its_line_from_there()
     {
-        var sink = new WorkerCheckedSink();
+        var sink = new HeldCheckSink();
         var host = AnalyticsWorld.Open(sink);
-        using var written = new ManualResetEventSlim();
-        var mainThread = Environment.CurrentManagedThreadId;
-        var lineThread = 0;
+        var lineThreads = new List<int>();
         host.World.Log.LineWritten += line =>
         {
             if (line.Text == "Firebase is ready.")
             {
-                lineThread = Environment.CurrentManagedThreadId;
-                written.Set();
+                lock (lineThreads)
+                {
+                    lineThreads.Add(Environment.CurrentManagedThreadId);
+                }
             }
         };
-
         FirebaseAnalyticsManager.Instance(host.World);
-        sink.Finish.Set();
+        Assert.Empty(lineThreads);
 
-        Assert.True(written.Wait(TimeSpan.FromSeconds(30)), "the check's line never came");
-        Assert.NotEqual(mainThread, lineThread);
+        // The check is still open when the facade hooks onto it, so it ends on this worker alone.
+        var worker = new Thread(() => sink.Check.SetResult(AnalyticsStatus.Available));
+        worker.Start();
+        worker.Join();
+
+        Assert.Equal([worker.ManagedThreadId], lineThreads);
     }
 
     [Fact]

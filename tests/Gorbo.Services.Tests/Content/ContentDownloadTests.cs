@@ -156,6 +156,7 @@ public sealed class ContentDownloadTests : IAsyncLifetime, IDisposable
         {
             await Task.Delay(25);
         }
+        Assert.True(File.Exists(partial) && new FileInfo(partial).Length == 1, "the trickled first byte did not reach the partial file within 5 s");
 
         service.Release(download);
         service.Release(clip);
