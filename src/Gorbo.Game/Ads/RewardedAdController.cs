@@ -3,6 +3,7 @@ using Gorbo.Services.Ads;
 using Gorbo.Engine.Components;
 using Gorbo.Engine.Scheduling;
 using Gorbo.Game.Configuration;
+using Gorbo.Game.Composition;
 
 namespace Gorbo.Game.Ads;
 
@@ -59,7 +60,7 @@ public sealed class RewardedAdController : Component
 
     public static StaticEvent RewardCanceledHandlers => ClosedUnrewarded;
 
-    public string AdUnitId => _adUnitId ??= GameConfiguration.Of(World).Ads.RewardedAdUnitId;
+    public string AdUnitId => _adUnitId ??= World.Game().Configuration.Ads.RewardedAdUnitId;
 
     public IRewardedAd? RewardedAd => _rewardedAd;
 
@@ -73,12 +74,7 @@ public sealed class RewardedAdController : Component
             DestroyAd();
         }
         World.Log.Info("Loading rewarded ad.");
-        if (World.Services.Extra.Get<IAdNetwork>() is not { } network)
-        {
-            World.Log.Error("Rewarded ad failed to load an ad with error : no ad network");
-            return;
-        }
-        network.LoadRewardedAd(AdUnitId, AdRequest.Default, OnAdLoaded);
+        World.Game().Ads.LoadRewardedAd(AdUnitId, AdRequest.Default, OnAdLoaded);
     }
 
     /// <summary>Runs when a pack panel's download control is tapped.</summary>

@@ -3,6 +3,7 @@ using Gorbo.Services.Analytics;
 using Gorbo.Engine.Components;
 using Gorbo.Engine.Diagnostics;
 using Gorbo.Engine.Scenes;
+using Gorbo.Game.Composition;
 
 namespace Gorbo.Game.Analytics;
 
@@ -60,12 +61,7 @@ public sealed class FirebaseAnalyticsManager : Component
     public void InitializeFirebase()
     {
         var log = World.Log;
-        if (Sink is not { } sink)
-        {
-            ReportCheck(log, AnalyticsStatus.UnavailableNotRegistered);
-            return;
-        }
-        sink.CheckDependenciesAsync().ContinueWith(
+        Sink.CheckDependenciesAsync().ContinueWith(
             check => ReportCheck(log, check.IsCompletedSuccessfully ? check.Result : AnalyticsStatus.UnavailableOther),
             CancellationToken.None,
             TaskContinuationOptions.ExecuteSynchronously,
@@ -79,7 +75,7 @@ public sealed class FirebaseAnalyticsManager : Component
         {
             return;
         }
-        Sink?.LogEvent(eventName);
+        Sink.LogEvent(eventName);
         World.Log.Info("Firebase Event Logged: " + eventName);
     }
 
@@ -92,18 +88,18 @@ public sealed class FirebaseAnalyticsManager : Component
         }
         if (parameters is { Count: > 0 })
         {
-            Sink?.LogEvent(eventName, parameters.Select(p => new AnalyticsParameter(p.Key, AsText(p.Value))).ToArray());
+            Sink.LogEvent(eventName, parameters.Select(p => new AnalyticsParameter(p.Key, AsText(p.Value))).ToArray());
         }
         else
         {
-            Sink?.LogEvent(eventName);
+            Sink.LogEvent(eventName);
         }
         World.Log.Info("Firebase Event Logged: " + eventName);
     }
 
     public void LogScreenView(string screenName, string screenClass)
     {
-        Sink?.LogEvent(StandardAnalyticsNames.ScreenViewEvent,
+        Sink.LogEvent(StandardAnalyticsNames.ScreenViewEvent,
         [
             new AnalyticsParameter(StandardAnalyticsNames.ScreenNameParameter, screenName),
             new AnalyticsParameter(StandardAnalyticsNames.ScreenClassParameter, screenClass),
@@ -111,7 +107,7 @@ public sealed class FirebaseAnalyticsManager : Component
         World.Log.Info($"Screen View Logged: {screenName}, {screenClass}");
     }
 
-    private IAnalyticsSink? Sink => World.Services.Extra.Get<IAnalyticsSink>();
+    private IAnalyticsSink Sink => World.Game().Analytics;
 
     // Content and code can hand over a null name; no sink can keep an event without one.
     private bool IsMissing(string? eventName)

@@ -5,6 +5,7 @@ using Gorbo.Engine.Resources;
 using Gorbo.Engine.Scenes;
 using Gorbo.Engine.UI;
 using Gorbo.Game.Analytics;
+using Gorbo.Game.Composition;
 
 // The lower-case class name is the name scenes use for this component.
 #pragma warning disable CS8981
@@ -31,7 +32,7 @@ public sealed class piecesGamemanager : Component, IEveryFrame
     public const int CompletedValue = 1;
 
     public const string LoadFailedFormat = "Failed to load video clip. Error: {0}";
-    public const string NoContentServiceError = "no content service is registered";
+    public const string NoContentServiceError = NoContentService.Error;
     public const string VideoOverLine = "Video Is Over";
 
     public SceneObject? Mainimage;
@@ -150,12 +151,7 @@ public sealed class piecesGamemanager : Component, IEveryFrame
         {
             return;
         }
-        if (World.Services.Extra.Get<IContentService>() is not { } content)
-        {
-            World.Log.Error(string.Format(LoadFailedFormat, NoContentServiceError));
-            return;
-        }
-        videoClipHandle = content.LoadVideoClip(movieClip);
+        videoClipHandle = World.Game().Content.LoadVideoClip(movieClip);
         videoClipHandle.OnCompleted(OnVideoClipLoaded);
     }
 
@@ -222,6 +218,6 @@ public sealed class piecesGamemanager : Component, IEveryFrame
             return;
         }
         clipReleased = true;
-        World.Services.Extra.Get<IContentService>()?.Release(videoClipHandle);
+        World.Game().Content.Release(videoClipHandle);
     }
 }

@@ -6,6 +6,7 @@ using Gorbo.Engine.UI;
 using Gorbo.Game.Configuration;
 using Gorbo.Game.Shell;
 using Gorbo.Engine.SceneFormat;
+using Gorbo.Game.Composition;
 
 // The lower-case class name is the name scenes use for this component.
 #pragma warning disable CS8981
@@ -136,7 +137,7 @@ public sealed class forparentsbutton : Component
         asked = true;
     }
 
-    private IReadOnlyList<GateQuestion> Questions => GameConfiguration.Of(World).ParentalGate.Questions;
+    private IReadOnlyList<GateQuestion> Questions => World.Game().Configuration.ParentalGate.Questions;
 
     private bool IsRight(int button) =>
         value >= 0 && value < Questions.Count && Questions[value].RightButton == button;

@@ -131,7 +131,7 @@ public static partial class Quick
 
     public static void ClearLog() => logger.Clear();
 
-    private static IDebugDraw? Draw => world?.Services.Extra.Get<IDebugDraw>();
+    private static IDebugDraw? Draw => world?.Services.DebugDraw;
 
     private static IRandomSource Random => world?.Random ?? FallbackRandom;
 

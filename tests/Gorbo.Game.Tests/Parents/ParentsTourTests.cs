@@ -2,6 +2,7 @@ using Gorbo.Engine.Hosting;
 using Gorbo.Engine.UI;
 using Gorbo.Game.Configuration;
 using Gorbo.Game.Parents;
+using Gorbo.Game.Composition;
 
 namespace Gorbo.Game.Tests.Parents;
 
@@ -23,7 +24,7 @@ public sealed class ParentsTourTests
     private static int RightButton(HeadlessHost host)
     {
         var gate = host.Find("Canvas/Gate").GetComponent<forparentsbutton>()!;
-        return GameConfiguration.Of(host.World).ParentalGate.Questions[gate.value].RightButton;
+        return host.World.Game().Configuration.ParentalGate.Questions[gate.value].RightButton;
     }
 
     [Fact]

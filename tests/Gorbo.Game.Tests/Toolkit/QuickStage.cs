@@ -5,15 +5,19 @@ using Gorbo.Engine.Rendering;
 using Gorbo.Engine.Scenes;
 using Gorbo.Testing;
 using Gorbo.Game.Toolkit;
+using Gorbo.Game.Composition;
+using Gorbo.Game.Tests.Support;
+using Gorbo.Engine.Resources;
 
 namespace Gorbo.Game.Tests.Toolkit;
 
 /// <summary>A running scene with a routine owner, a plain object, a 2D body, a target and a camera.</summary>
 public sealed class QuickStage
 {
-    private QuickStage(HeadlessHost host)
+    private QuickStage(HeadlessHost host, RecordingDebugDraw draw)
     {
         Host = host;
+        Draw = draw;
     }
 
     public HeadlessHost Host { get; }
@@ -30,26 +34,26 @@ public sealed class QuickStage
 
     public Camera Camera => Host.Find("Cam").GetComponent<Camera>()!;
 
-    public RecordingDebugDraw Draw { get; } = new();
+    public RecordingDebugDraw Draw { get; }
 
     public int WalkCompletedLines => World.Log.Lines.Count(l => l.Text == "<color=cyan>Walk Completed.</color>");
 
     /// <summary>A started scene; <paramref name="attach"/> makes it the toolkit's world with a recording debug draw.</summary>
     public static QuickStage Start(bool attach = false)
     {
-        var host = TestWorld.WithScenes(TestWorld.Scene("toolkit", """
+        var draw = new RecordingDebugDraw();
+        var host = GameWorld.Composed(null, new RunParts { Resources = new ResourceLibrary(TestWorld.Registry()), Catalogue = TestWorld.Catalogue(TestWorld.Scene("toolkit", """
             {"name": "Owner", "components": [{"type": "Probe"}]},
             {"name": "Mover"},
             {"name": "Target"},
             {"name": "Body", "components": [{"type": "Rigidbody2D"}]},
             {"name": "Cam", "position": [3, 4, -10], "components": [{"type": "Camera"}]}
-            """));
+            """)) }, HostMedia.Headless with { DebugDraw = _ => draw });
         host.Start(0);
         host.Step();
-        var stage = new QuickStage(host);
+        var stage = new QuickStage(host, draw);
         if (attach)
         {
-            host.World.Services.Extra.Add<IDebugDraw>(stage.Draw);
             Quick.Attach(host.World);
         }
         return stage;
