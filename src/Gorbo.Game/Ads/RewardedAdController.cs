@@ -2,7 +2,6 @@ using System.Globalization;
 using Gorbo.Services.Ads;
 using Gorbo.Engine.Components;
 using Gorbo.Engine.Scheduling;
-using Gorbo.Game.Configuration;
 using Gorbo.Game.Composition;
 
 namespace Gorbo.Game.Ads;

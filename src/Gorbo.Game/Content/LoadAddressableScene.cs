@@ -2,8 +2,8 @@ using Gorbo.Engine.Components;
 using Gorbo.Services.Content;
 using Gorbo.Engine.Scenes;
 using Gorbo.Engine.UI;
-using Gorbo.Game.Shell;
 using Gorbo.Game.Composition;
+using Gorbo.Game.Shell;
 
 namespace Gorbo.Game.Content;
 

@@ -3,10 +3,10 @@ using Gorbo.Engine.Components;
 using Gorbo.Engine.Scenes;
 using Gorbo.Engine.Scheduling;
 using Gorbo.Engine.UI;
+using Gorbo.Game.Composition;
 using Gorbo.Game.Configuration;
 using Gorbo.Game.Shell;
 using Gorbo.Engine.SceneFormat;
-using Gorbo.Game.Composition;
 
 // The lower-case class name is the name scenes use for this component.
 #pragma warning disable CS8981

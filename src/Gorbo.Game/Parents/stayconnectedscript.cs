@@ -1,8 +1,8 @@
 using System.Net;
 using Gorbo.Engine.Components;
 using Gorbo.Engine.Platform;
-using Gorbo.Game.Configuration;
 using Gorbo.Game.Composition;
+using Gorbo.Game.Configuration;
 
 // The lower-case class name is the name scenes use for this component.
 #pragma warning disable CS8981

@@ -6,8 +6,8 @@ using Gorbo.Engine.Resources;
 using Gorbo.Engine.Scenes;
 using Gorbo.Engine.UI;
 using Gorbo.Game.Analytics;
-using Gorbo.Game.Shell;
 using Gorbo.Game.Composition;
+using Gorbo.Game.Shell;
 
 namespace Gorbo.Game.Video;
 

@@ -158,7 +158,7 @@ public sealed class RunServicesTests : IDisposable
         using var run = Create(LaunchMode.Window, media: media);
         var services = run.Services;
 
-        Assert.Equal(["audio", "video", "display", "debug draw"], made.Order());
+        Assert.Equal(["audio", "video", "display", "debug draw"], made);
         Assert.Same(audio, services.Audio);
         Assert.Same(video, services.Video);
         Assert.Same(display, services.Display);

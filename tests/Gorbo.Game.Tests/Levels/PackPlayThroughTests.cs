@@ -6,8 +6,8 @@ using Gorbo.Engine.Resources;
 using Gorbo.Engine.Scenes;
 using Gorbo.Engine.Settings;
 using Gorbo.Engine.UI;
-using Gorbo.Game.Tests.Support;
 using Gorbo.Game.Composition;
+using Gorbo.Game.Tests.Support;
 
 namespace Gorbo.Game.Tests.Levels;
 

@@ -5,8 +5,8 @@ using Gorbo.Engine.Scenes;
 using Gorbo.Engine.Settings;
 using Gorbo.Testing;
 using Gorbo.Engine.UI;
-using Gorbo.Game.Parents;
 using Gorbo.Game.Composition;
+using Gorbo.Game.Parents;
 using Gorbo.Game.Configuration;
 using Gorbo.Game.Tests.Support;
 

@@ -1,8 +1,8 @@
 using Gorbo.Engine.Hosting;
 using Gorbo.Engine.UI;
+using Gorbo.Game.Composition;
 using Gorbo.Game.Configuration;
 using Gorbo.Game.Parents;
-using Gorbo.Game.Composition;
 
 namespace Gorbo.Game.Tests.Parents;
 

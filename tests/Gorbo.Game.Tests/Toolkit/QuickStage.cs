@@ -4,8 +4,8 @@ using Gorbo.Engine.Physics;
 using Gorbo.Engine.Rendering;
 using Gorbo.Engine.Scenes;
 using Gorbo.Testing;
-using Gorbo.Game.Toolkit;
 using Gorbo.Game.Composition;
+using Gorbo.Game.Toolkit;
 using Gorbo.Game.Tests.Support;
 using Gorbo.Engine.Resources;
 
