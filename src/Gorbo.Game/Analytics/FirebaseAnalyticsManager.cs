@@ -9,8 +9,8 @@ namespace Gorbo.Game.Analytics;
 
 /// <summary>
 /// The one analytics facade of the run, persistent from its creation: every usage event goes
-/// through <see cref="LogEvent(string)"/> to the <see cref="IAnalyticsSink"/> registered in the
-/// world's services. Events are forwarded whether the sink's dependency check has finished or
+/// through <see cref="LogEvent(string)"/> to the game's <see cref="IAnalyticsSink"/>
+/// (<c>World.Game().Analytics</c>). Events are forwarded whether the sink's dependency check has finished or
 /// succeeded; the facade keeps no queue and no readiness flag. A facade placed in a later scene
 /// destroys its own object.
 /// </summary>

@@ -238,7 +238,7 @@ public sealed class DownloadAddressableScene : Component
         }
     }
 
-    /// <summary>True unless the network is known to be unreachable; a run without a reachability service counts as online.</summary>
+    /// <summary>True unless the network is known to be unreachable; a run whose host knows no reachability counts as online.</summary>
     public bool IsInternetAvailable()
     {
         if (World.Services.Network.Reachability == NetworkReachability.NotReachable)
