@@ -130,8 +130,10 @@ public static class Program
             Scratch(window);
             window.Screenshot(options.ScratchShotFile);
         }
-        var draw = window.World.Services.DebugDraw;
+        var services = window.World.Services;
+        var draw = services.DebugDraw;
         Console.WriteLine($"debug draw: {draw.GetType().Name}, screen height {draw.ScreenHeight}");
+        Console.WriteLine($"media: audio {services.Audio.GetType().Name}, video {services.Video.GetType().Name}, display {services.Display.GetType().Name}");
         return window.World.UnhandledExceptions.Count == 0 ? 0 : 2;
     }
 }
