@@ -1,8 +1,8 @@
 using System.Numerics;
-using Gorbo.Engine.Raylib.Debugging;
 using Gorbo.Engine.Hosting;
 using Gorbo.Engine.Input;
 using Gorbo.Engine.Raylib.Audio;
+using Gorbo.Engine.Raylib.Debugging;
 using Gorbo.Engine.Raylib.Input;
 using Gorbo.Engine.Raylib.Rendering;
 using Gorbo.Engine.Raylib.Video;

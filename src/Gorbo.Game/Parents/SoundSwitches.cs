@@ -81,10 +81,7 @@ public sealed class SoundSwitches : Component
     }
 
     /// <summary>Runs when the full-screen switch changes; false when this run has no window to switch.</summary>
-    public bool SetFullscreen(bool on)
-    {
-        return Display.SetFullscreen(on);
-    }
+    public bool SetFullscreen(bool on) => Display.SetFullscreen(on);
 
     private IDisplayControl Display => World.Services.Display;
 
