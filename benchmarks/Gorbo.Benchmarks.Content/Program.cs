@@ -8,6 +8,7 @@ using Gorbo.Engine.Diagnostics;
 using Gorbo.Engine.Hosting;
 using Gorbo.Engine.Platform;
 using Gorbo.Engine.Scenes;
+using Gorbo.Game.Composition;
 
 // Downloads a 200 MB pack from the content server on loopback with the game's client (hashing,
 // flushing and installing each file) while a frame loop runs at 60 frames a second on the main
@@ -77,8 +78,7 @@ static (double Seconds, double LongestFrame, int Frames) Client(Uri url, string 
     using var service = new ContentService(
         new ContentServiceOptions(new CatalogueLocation(url, null), ContentCache.In(dataDir)) { Network = FixedNetworkStatus.Online() },
         log);
-    var world = new World(new WorldServices { Log = log });
-    world.Services.Extra.Add<IContentService>(service);
+    var world = new World(RunComposition.Compose(new RunParts { Log = log, Content = service, FrameServices = [service] }, HostMedia.Headless));
     var loop = new FrameLoop(world);
     var frame = TimeSpan.FromSeconds(1.0 / 60);
     var clock = Stopwatch.StartNew();

@@ -6,6 +6,7 @@ using Gorbo.Engine.Hosting;
 using Gorbo.Engine.Resources;
 using Gorbo.Engine.SceneFormat;
 using Gorbo.Engine.Scenes;
+using Gorbo.Game.Composition;
 
 // Headless frames per second, without drawing: the frame loop's own cost. A real level of the
 // game and a busy synthetic scene, each against an empty world measured in the same run, rounds
@@ -102,14 +103,16 @@ static HeadlessHost RealLevel(string content, string name)
 {
     var log = new Log();
     var catalogue = BuildCatalogueFile.Load(Path.Combine(content, "catalogue.json"));
-    var host = new HeadlessHost(new WorldServices
-    {
-        Log = log,
-        Resources = new ResourceLibrary(Gorbo.Game.GameComponents.Registry(), log)
-            .AddContentFolder(content),
-        Catalogue = catalogue,
-        Extra = new ServiceBag().Add<IAnalyticsSink>(new MemoryAnalyticsSink()),
-    });
+    var host = new HeadlessHost(RunComposition.Compose(
+        new RunParts
+        {
+            Log = log,
+            Resources = new ResourceLibrary(Gorbo.Game.GameComponents.Registry(), log)
+                .AddContentFolder(content),
+            Catalogue = catalogue,
+            Analytics = new MemoryAnalyticsSink(),
+        },
+        HostMedia.Headless));
     return host.Start(catalogue.ByName(name)?.BuildIndex ?? throw new ArgumentException($"no scene '{name}' in the catalogue"));
 }
 

@@ -10,6 +10,8 @@ using Gorbo.Engine.Scenes;
 using Gorbo.Engine.UI;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
+using Gorbo.Game.Composition;
+using Gorbo.Engine.Raylib.Debugging;
 
 namespace Gorbo.Benchmarks.Window;
 
@@ -49,16 +51,19 @@ internal static class ScreenCostRun
     private static void Measure(string content, string name, int rounds)
     {
         var log = new Log();
-        var services = new WorldServices
-        {
-            Log = log,
-            Resources = new ResourceLibrary(Gorbo.Game.GameComponents.Registry(), log).AddContentFolder(content),
-            Catalogue = BuildCatalogueFile.Load(Path.Combine(content, "catalogue.json")),
-            Extra = new ServiceBag().Add<IAnalyticsSink>(new MemoryAnalyticsSink()),
-        };
+        RaylibDebugDraw? debugDraw = null;
+        var services = RunComposition.Compose(
+            new RunParts
+            {
+                Log = log,
+                Resources = new ResourceLibrary(Gorbo.Game.GameComponents.Registry(), log).AddContentFolder(content),
+                Catalogue = BuildCatalogueFile.Load(Path.Combine(content, "catalogue.json")),
+                Analytics = new MemoryAnalyticsSink(),
+            },
+            HostMedia.Headless with { DebugDraw = clock => debugDraw = new RaylibDebugDraw(clock) });
         var world = new World(services);
         var loop = new FrameLoop(world);
-        using var renderer = new SceneRenderer(world);
+        using var renderer = new SceneRenderer(world, debugDraw!);
         var viewport = Viewport.For(GetScreenWidth(), GetScreenHeight());
         world.Scenes.LoadScene(services.Catalogue.ByName(name == ScratchStage ? "GC1" : name)!.BuildIndex);
         Action hostFrame = () => loop.RunFrame(HeadlessHost.FrameSeconds, () => renderer.Draw(viewport));

@@ -4,6 +4,7 @@ using Gorbo.Engine.Diagnostics;
 using Gorbo.Engine.Raylib;
 using Gorbo.Engine.Resources;
 using Gorbo.Engine.Scenes;
+using Gorbo.Game.Composition;
 
 namespace Gorbo.Benchmarks.Window;
 
@@ -59,14 +60,14 @@ internal static class VideoCpuRun
         try
         {
             var log = new Log();
-            var services = new WorldServices
+            var parts = new RunParts
             {
                 Log = log,
                 Resources = new ResourceLibrary(log: log).AddContentFolder(content),
                 Catalogue = new BuildCatalogue().Add(0, "video", scene),
             };
             var frames = (int)(seconds * 60);
-            return WindowHost.Run(new WindowOptions { Script = w => Step(w, frames) }, services, 0);
+            return WindowHost.Run(new WindowOptions { Script = w => Step(w, frames) }, media => RunComposition.Compose(parts, media), 0);
         }
         finally
         {

@@ -2,6 +2,7 @@ using Gorbo.App.CommandLine;
 using Gorbo.App.Commands;
 using Gorbo.App.Composition;
 using Gorbo.App.Headless;
+using Gorbo.Engine.Hosting;
 using Gorbo.Engine.SceneFormat;
 
 namespace Gorbo.App;
@@ -55,7 +56,7 @@ public static class Program
         RunServices run;
         try
         {
-            run = RunServices.Create(options, stderr, moreComponents);
+            run = RunServices.Create(options, stderr, HostMedia.Headless, moreComponents);
         }
         catch (StartupException ex)
         {

@@ -13,12 +13,13 @@ internal sealed class WindowDisplay : IDisplayControl
 {
     public bool IsFullscreen => IsWindowState(ConfigFlags.BorderlessWindowMode) || IsWindowFullscreen();
 
-    public void SetFullscreen(bool on)
+    public bool SetFullscreen(bool on)
     {
         if (on != IsFullscreen)
         {
             Toggle();
         }
+        return true;
     }
 
     public void Toggle() => ToggleBorderlessWindowed();

@@ -1,3 +1,4 @@
+using Gorbo.Engine.Hosting;
 using Gorbo.Engine.Raylib.Rendering;
 using Gorbo.Engine.Scenes;
 using static Raylib_cs.Raylib;
@@ -18,19 +19,24 @@ public static class WindowHost
     /// can open. <paramref name="onStart"/> runs once the world exists, before the first scene loads
     /// (on a worker thread while the window opens: it must not touch raylib).
     /// </summary>
-    public static int Run(WindowOptions options, WorldServices services, int startScene, Action<World>? onStart = null) =>
-        Run(options, () => services, startScene, onStart);
-
-    /// <summary>
-    /// As above, with the services built by <paramref name="services"/> on a worker thread while
-    /// the window is being created, which takes about as long. Whatever it throws is thrown here,
-    /// once no window is left open; it is asked for even when no display can be reached, so a
-    /// fault in the services is reported before a missing display.
-    /// </summary>
-    public static int Run(WindowOptions options, Func<WorldServices> services, int startScene, Action<World>? onStart = null)
+    /// <remarks>
+    /// The services are built by <paramref name="services"/> on a worker thread while the window
+    /// is being created, which takes about as long; it is handed the window's media factories
+    /// (sound, video, display control, debug drawing), to build the world's services with before
+    /// the world exists. Whatever it throws is thrown here, once no window is left open; it is
+    /// asked for even when no display can be reached, so a fault in the services is reported
+    /// before a missing display.
+    /// </remarks>
+    /// <param name="options">How the window opens.</param>
+    /// <param name="services">Builds the world's services from the window's media, usually through the game's composition root.</param>
+    /// <param name="startScene">The build index the game starts at.</param>
+    /// <param name="onStart">Runs once the world exists, before the first scene loads; it must not touch raylib.</param>
+    public static int Run(WindowOptions options, Func<HostMedia, WorldServices> services, int startScene, Action<World>? onStart = null)
     {
         RaylibLog.UseDefaultLevel();
-        var building = Task.Run(services);
+        var media = new WindowMedia();
+        var factories = media.Factories(options.RealMedia);
+        var building = Task.Run(() => services(factories));
         var display = DisplayCheck.Connect();
         if (display is null)
         {
@@ -40,7 +46,7 @@ public static class WindowHost
         }
         _ = Task.Run(PictureRasterizer.WarmUp);
         var preparing = building.ContinueWith(
-            built => WindowSession.Prepare(options, WithMedia(options, built.GetAwaiter().GetResult()), startScene, onStart),
+            built => WindowSession.Prepare(options, built.GetAwaiter().GetResult(), media, startScene, onStart),
             TaskScheduler.Default);
         bool opened;
         using (display)
@@ -85,7 +91,4 @@ public static class WindowHost
             throw;
         }
     }
-
-    private static WorldServices WithMedia(WindowOptions options, WorldServices services) =>
-        options.RealMedia ? WindowMedia.WithRealMedia(services) : services;
 }

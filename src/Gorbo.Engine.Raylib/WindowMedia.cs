@@ -1,36 +1,36 @@
-using Gorbo.Engine.Media;
+using Gorbo.Engine.Hosting;
 using Gorbo.Engine.Raylib.Audio;
+using Gorbo.Engine.Raylib.Debugging;
 using Gorbo.Engine.Raylib.Video;
-using Gorbo.Engine.Scenes;
 
 namespace Gorbo.Engine.Raylib;
 
 /// <summary>
-/// The window's sound and video back ends. The app builds its services before it knows which
-/// host runs, with the silent and timed back ends of the headless host; the window host puts
-/// the real ones in their place.
+/// The window's media: the composition root makes them through <see cref="Factories"/> while
+/// it builds the run's services, before the world exists, and the window session then runs and
+/// closes what was made. A back end the root did not ask for stays null here.
 /// </summary>
-internal static class WindowMedia
+internal sealed class WindowMedia
 {
-    public static WorldServices WithRealMedia(WorldServices services)
+    public RaylibAudioBackend? Audio { get; private set; }
+
+    public DecodingVideoBackend? Video { get; private set; }
+
+    /// <summary>Also switched by F11 and when the window opens full screen.</summary>
+    public WindowDisplay Display { get; } = new();
+
+    public RaylibDebugDraw? DebugDraw { get; private set; }
+
+    /// <summary>
+    /// The factories handed to the composition root. Without <paramref name="realMedia"/> the
+    /// sound and video are the headless host's; the display and the debug drawing are the window's.
+    /// </summary>
+    /// <param name="realMedia">Whether the window plays sound through raylib and decodes video with ffmpeg.</param>
+    public HostMedia Factories(bool realMedia) => new()
     {
-        var audio = services.Audio is SilentAudioBackend ? new RaylibAudioBackend() : services.Audio;
-        var video = services.Video is TimedVideoBackend ? new DecodingVideoBackend() : services.Video;
-        if (ReferenceEquals(audio, services.Audio) && ReferenceEquals(video, services.Video))
-        {
-            return services;
-        }
-        // Every other service is handed on as it is (WorldServices is init-only, hence the copy).
-        return new WorldServices
-        {
-            Log = services.Log,
-            Settings = services.Settings,
-            Random = services.Random,
-            Resources = services.Resources,
-            Catalogue = services.Catalogue,
-            Audio = audio,
-            Video = video,
-            Extra = services.Extra,
-        };
-    }
+        Audio = realMedia ? () => Audio = new RaylibAudioBackend() : HostMedia.Headless.Audio,
+        Video = realMedia ? () => Video = new DecodingVideoBackend() : HostMedia.Headless.Video,
+        Display = _ => Display,
+        DebugDraw = clock => DebugDraw = new RaylibDebugDraw(clock),
+    };
 }

@@ -23,8 +23,8 @@ public sealed record WindowOptions
     public bool VSync { get; init; } = true;
 
     /// <summary>
-    /// Replace a silent audio back end and a timed video back end in the services by the window's
-    /// real ones (raylib sound, ffmpeg decoding), which the host then also closes.
+    /// Hand the window's real sound and video back ends (raylib sound, ffmpeg decoding) to the
+    /// composition root, which the host then also closes; without, the headless host's silent and timed ones.
     /// </summary>
     public bool RealMedia { get; init; } = true;
 

@@ -1,9 +1,8 @@
 using System.Numerics;
-using Gorbo.Engine.Debugging;
 using Gorbo.Engine.Hosting;
 using Gorbo.Engine.Input;
-using Gorbo.Engine.Platform;
 using Gorbo.Engine.Raylib.Audio;
+using Gorbo.Engine.Raylib.Debugging;
 using Gorbo.Engine.Raylib.Input;
 using Gorbo.Engine.Raylib.Rendering;
 using Gorbo.Engine.Raylib.Video;
@@ -36,7 +35,7 @@ internal sealed class WindowSession : IScriptedWindow, IDisposable
     private readonly RaylibAudioBackend? audio;
     private readonly DecodingVideoBackend? video;
     private readonly Action draw;
-    private readonly WindowDisplay display = new();
+    private readonly WindowDisplay display;
     private readonly FrameReport? report = FrameReport.FromEnvironment();
     private readonly HashSet<string> drawingErrors = new(StringComparer.Ordinal);
     private Viewport viewport;
@@ -45,13 +44,15 @@ internal sealed class WindowSession : IScriptedWindow, IDisposable
     private int appliedFrameRate;
     private bool drawnOnce;
 
-    private WindowSession(WorldServices services)
+    private WindowSession(WorldServices services, WindowMedia media)
     {
         World = new World(services);
         loop = new FrameLoop(World);
-        renderer = new SceneRenderer(World);
-        audio = services.Audio as RaylibAudioBackend;
-        video = services.Video as DecodingVideoBackend;
+        // A composition that asked for no debug drawing still gets the debug views drawn.
+        renderer = new SceneRenderer(World, media.DebugDraw ?? new RaylibDebugDraw(World.Clock));
+        audio = media.Audio;
+        video = media.Video;
+        display = media.Display;
         video?.Attach(World.Media);
         if (video is not null)
         {
@@ -59,15 +60,6 @@ internal sealed class WindowSession : IScriptedWindow, IDisposable
         }
         draw = DrawScene;
         World.Scenes.SceneExpected += GetReadyFor;
-        if (services.Extra.Get<IDisplayControl>() is null)
-        {
-            services.Extra.Add<IDisplayControl>(display);
-        }
-        // The app registers a recording debug drawing for every run; in the window it is drawn.
-        if (services.Extra.Get<IDebugDraw>() is null or RecordingDebugDraw)
-        {
-            services.Extra.Add<IDebugDraw>(renderer.DebugDraw);
-        }
     }
 
     public World World { get; }
@@ -80,9 +72,9 @@ internal sealed class WindowSession : IScriptedWindow, IDisposable
     /// runs <paramref name="onStart"/> and reads and builds that scene. Touches nothing of raylib:
     /// the scene's objects come to life in the first frame, on the main thread.
     /// </summary>
-    public static WindowSession Prepare(WindowOptions options, WorldServices services, int startScene, Action<World>? onStart)
+    public static WindowSession Prepare(WindowOptions options, WorldServices services, WindowMedia media, int startScene, Action<World>? onStart)
     {
-        var session = new WindowSession(services);
+        var session = new WindowSession(services, media);
         // A full-screen window's size is known only once it is open.
         var planned = options.Fullscreen ? (Viewport?)null : Viewport.For(Math.Max(MinWidth, options.Width), Math.Max(MinHeight, options.Height));
         session.plannedViewport = planned ?? default;

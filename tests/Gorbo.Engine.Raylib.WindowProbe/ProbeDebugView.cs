@@ -14,14 +14,14 @@ public sealed class ProbeDebugView : Component, IDebugGui
 
     protected override void OnFirstFrame()
     {
-        var draw = World.Services.Extra.Get<IDebugDraw>()!;
+        var draw = World.Services.DebugDraw;
         draw.Line(FixtureScene.WorldAt(LastingLineFrom), FixtureScene.WorldAt(LastingLineTo), LineColour, 5);
         draw.Line(FixtureScene.WorldAt(BriefLineFrom), FixtureScene.WorldAt(BriefLineTo), LineColour, 0.2f);
     }
 
     public void OnDebugGui()
     {
-        var draw = World.Services.Extra.Get<IDebugDraw>()!;
+        var draw = World.Services.DebugDraw;
         draw.Label(FirstLabel, new TextStyle(FirstColour, LabelPixels));
         draw.Label(SecondLabel, new TextStyle(SecondColour, LabelPixels));
     }

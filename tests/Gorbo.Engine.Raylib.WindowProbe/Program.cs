@@ -1,11 +1,11 @@
 using System.Numerics;
-using Gorbo.Engine.Debugging;
 using Gorbo.Engine.Diagnostics;
 using Gorbo.Engine.Hosting;
 using Gorbo.Engine.Media;
 using Gorbo.Engine.Platform;
 using Gorbo.Engine.Resources;
 using Gorbo.Engine.Scenes;
+using Gorbo.Engine.Timing;
 
 namespace Gorbo.Engine.Raylib.WindowProbe;
 
@@ -38,18 +38,26 @@ public static class Program
         resources.Add(new Picture("probe-bar", bar));
         resources.Add(new Picture("probe-red", WriteSvg(options.WorkFolder, "probe-red", FixtureScene.RedSvg)));
         resources.Add(new Picture("probe-yellow", WriteSvg(options.WorkFolder, "probe-yellow", FixtureScene.YellowSvg)));
-        var services = new WorldServices
+        // The window's own media, as the game's composition root takes them; the probe has no game.
+        WorldServices Services(HostMedia media)
         {
-            Log = log,
-            Resources = resources,
-            Catalogue = new BuildCatalogue().Add(0, "probe", scene),
-            // As the app does: the window host puts its own debug drawing in its place.
-            Extra = new ServiceBag().Add<IDebugDraw>(new RecordingDebugDraw()),
-        };
+            var clock = new FrameClock();
+            return new WorldServices
+            {
+                Log = log,
+                Resources = resources,
+                Catalogue = new BuildCatalogue().Add(0, "probe", scene),
+                Clock = clock,
+                Audio = media.Audio(),
+                Video = media.Video(),
+                Display = media.Display(log),
+                DebugDraw = media.DebugDraw(clock),
+            };
+        }
         var window = new WindowOptions { Width = options.Width, Height = options.Height, VSync = false, Script = w => Play(w, options) };
         return options.BusyStart
-            ? WindowHost.Run(window, () => BusyBuilding(services), 0, world => FixtureScene.Build(world, options))
-            : WindowHost.Run(window, services, 0, world => FixtureScene.Build(world, options));
+            ? WindowHost.Run(window, media => BusyBuilding(Services(media)), 0, world => FixtureScene.Build(world, options))
+            : WindowHost.Run(window, Services, 0, world => FixtureScene.Build(world, options));
     }
 
     /// <summary>
@@ -123,8 +131,9 @@ public static class Program
 
     private static int Play(IScriptedWindow window, ProbeArguments options)
     {
-        if (options.GoFullscreen && window.World.Services.Extra.Get<IDisplayControl>() is { } display)
+        if (options.GoFullscreen)
         {
+            var display = window.World.Services.Display;
             var before = display.IsFullscreen;
             display.SetFullscreen(true);
             Console.WriteLine($"fullscreen: {before} -> {display.IsFullscreen}");
@@ -147,8 +156,10 @@ public static class Program
             Scratch(window);
             window.Screenshot(options.ScratchShotFile);
         }
-        var draw = window.World.Services.Extra.Get<IDebugDraw>()!;
+        var services = window.World.Services;
+        var draw = services.DebugDraw;
         Console.WriteLine($"debug draw: {draw.GetType().Name}, screen height {draw.ScreenHeight}");
+        Console.WriteLine($"media: audio {services.Audio.GetType().Name}, video {services.Video.GetType().Name}, display {services.Display.GetType().Name}");
         return window.World.UnhandledExceptions.Count == 0 ? 0 : 2;
     }
 }

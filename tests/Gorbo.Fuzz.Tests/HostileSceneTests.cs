@@ -108,7 +108,7 @@ public class HostileSceneTests
         var game = HostileGame.Loading("""{"name": "Events", "components": [{"type": "FirebaseEventLogger", "eventsToLog": ["first", null, "third"]}]}""");
 
         game.AssertNothingEscaped();
-        var sink = game.World.Services.Extra.Get<Gorbo.Services.Analytics.IAnalyticsSink>() as Gorbo.Services.Analytics.MemoryAnalyticsSink;
+        var sink = Gorbo.Game.Composition.GameAccess.Of(game.World.Services).Analytics as Gorbo.Services.Analytics.MemoryAnalyticsSink;
         var refused = game.World.Scenes.ActiveScene.Name == "Calm";
         Assert.True(refused || sink!.Names.SequenceEqual(["first", "third"]), string.Join(",", sink!.Names));
         Assert.Single(game.Problems);

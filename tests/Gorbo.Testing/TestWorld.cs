@@ -25,7 +25,24 @@ public static class TestWorld
     /// <summary>A host whose catalogue holds the given scene texts at build indices 0, 1, 2...</summary>
     public static HeadlessHost WithScenes(params string[] sceneJson) => WithScenes(Registry(), sceneJson);
 
-    public static HeadlessHost WithScenes(ComponentRegistry registry, params string[] sceneJson)
+    public static HeadlessHost WithScenes(ComponentRegistry registry, params string[] sceneJson) => WithScenes(registry, [], sceneJson);
+
+    /// <summary>As <see cref="WithScenes(ComponentRegistry, string[])"/>, with <paramref name="frameServices"/> run at the start of every frame.</summary>
+    public static HeadlessHost WithScenes(ComponentRegistry registry, IReadOnlyList<IFrameService> frameServices, params string[] sceneJson)
+    {
+        var log = new Log();
+        return new HeadlessHost(new WorldServices
+        {
+            Log = log,
+            Settings = new MemorySettingsStore(),
+            Resources = new ResourceLibrary(registry, log),
+            Catalogue = Catalogue(sceneJson),
+            FrameServices = frameServices,
+        });
+    }
+
+    /// <summary>A catalogue of the given scene texts, written to a folder of their own, at build indices 0, 1, 2... named scene0, scene1...</summary>
+    public static BuildCatalogue Catalogue(params string[] sceneJson)
     {
         var dir = Path.Combine(Path.GetTempPath(), "gorbo-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
@@ -36,14 +53,7 @@ public static class TestWorld
             File.WriteAllText(file, sceneJson[i]);
             catalogue.Add(i, $"scene{i}", file);
         }
-        var log = new Log();
-        return new HeadlessHost(new WorldServices
-        {
-            Log = log,
-            Settings = new MemorySettingsStore(),
-            Resources = new ResourceLibrary(registry, log),
-            Catalogue = catalogue,
-        });
+        return catalogue;
     }
 
     /// <summary>A scene file with the given objects (JSON array items).</summary>

@@ -1,6 +1,5 @@
 using Gorbo.App.Composition;
 using Gorbo.Services.Analytics;
-using Gorbo.Engine.Debugging;
 using Gorbo.Engine.Diagnostics;
 using Gorbo.Engine.Hosting;
 using Gorbo.Engine.Platform;
@@ -8,6 +7,7 @@ using Gorbo.Engine.Randomness;
 using Gorbo.Engine.Resources;
 using Gorbo.Engine.Scenes;
 using Gorbo.Engine.Settings;
+using Gorbo.Game.Composition;
 using Gorbo.Game.Configuration;
 
 namespace Gorbo.Fuzz;
@@ -18,19 +18,19 @@ public static class GameWorlds
     public static HeadlessHost Create(string contentFolder, BuildCatalogue catalogue, ISettingsStore? settings = null, int seed = 1)
     {
         var log = new Log();
-        return new HeadlessHost(new WorldServices
-        {
-            Log = log,
-            Settings = settings ?? new MemorySettingsStore(),
-            Random = new SeededRandom(seed),
-            Resources = new ResourceLibrary(RunServices.Registry(), log).AddContentFolder(contentFolder),
-            Catalogue = catalogue,
-            Extra = new ServiceBag()
-                .Add(GameConfigurationFile.Load(contentFolder, log))
-                .Add<IUrlOpener>(new LoggingUrlOpener(log))
-                .Add<IDebugDraw>(new RecordingDebugDraw())
-                .Add<IAnalyticsSink>(new MemoryAnalyticsSink()),
-        });
+        return new HeadlessHost(RunComposition.Compose(
+            new RunParts
+            {
+                Log = log,
+                Settings = settings ?? new MemorySettingsStore(),
+                Random = new SeededRandom(seed),
+                Resources = new ResourceLibrary(RunServices.Registry(), log).AddContentFolder(contentFolder),
+                Catalogue = catalogue,
+                Configuration = GameConfigurationFile.Load(contentFolder, log),
+                UrlOpener = new LoggingUrlOpener(log),
+                Analytics = new MemoryAnalyticsSink(),
+            },
+            HostMedia.Headless));
     }
 
     /// <summary>The shipped catalogue with one scene file swapped for another.</summary>

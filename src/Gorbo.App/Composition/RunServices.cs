@@ -3,8 +3,8 @@ using Gorbo.App.CommandLine;
 using Gorbo.Services.Ads;
 using Gorbo.Services.Analytics;
 using Gorbo.Services.Content;
-using Gorbo.Engine.Debugging;
 using Gorbo.Engine.Diagnostics;
+using Gorbo.Engine.Hosting;
 using Gorbo.Engine.Platform;
 using Gorbo.Engine.Randomness;
 using Gorbo.Engine.Resources;
@@ -12,16 +12,20 @@ using Gorbo.Engine.SceneFormat;
 using Gorbo.Engine.Scenes;
 using Gorbo.Engine.Settings;
 using Gorbo.Game;
+using Gorbo.Game.Composition;
 using Gorbo.Game.Configuration;
 using Microsoft.Data.Sqlite;
 
 namespace Gorbo.App.Composition;
 
 /// <summary>
-/// The real services of one game run, wired from the command line before the first frame:
-/// the log and its sinks, the settings file in the data directory, the random source, the
-/// content folder's resources with the engine's and the game's components, the build
-/// catalogue, the content service with its cache, and the game-level services. Disposing closes the settings file and the log file.
+/// The real services of one game run, opened from the command line before the first frame and
+/// put together by <see cref="RunComposition"/> with the host's media: the log and its sinks,
+/// the settings file in the data directory, the random source, the content folder's resources
+/// with the engine's and the game's components, the build catalogue, the content service with
+/// its cache (the run's one frame service), the network status, screen sleep and URL opening,
+/// the house ads, the usage-event outbox and the operators' configuration. Disposing closes the
+/// screen-sleep switch, the content service, the outbox, the settings file and the log file.
 /// </summary>
 public sealed class RunServices : IDisposable
 {
@@ -44,7 +48,7 @@ public sealed class RunServices : IDisposable
         this.store = store;
         this.outbox = outbox;
         this.content = content;
-        screenSleep = services.Extra.Get<IScreenSleepControl>()!;
+        screenSleep = services.ScreenSleep;
         ContentFolder = contentFolder;
     }
 
@@ -53,12 +57,16 @@ public sealed class RunServices : IDisposable
     public string ContentFolder { get; }
 
     /// <summary>
-    /// Wires a run. <paramref name="moreComponents"/> adds to the shipped registry: tests pass
+    /// Wires a run for a host. <paramref name="moreComponents"/> adds to the shipped registry: tests pass
     /// their own scene components; the shipped program passes nothing, so no command line or
     /// content can reach a type that is not part of the game.
     /// </summary>
+    /// <param name="options">The run's command line.</param>
+    /// <param name="stderr">Where warnings and errors go unless the run is quiet.</param>
+    /// <param name="media">The host's media: <see cref="HostMedia.Headless"/>, or the window's factories.</param>
+    /// <param name="moreComponents">Adds scene components to the shipped registry, or null.</param>
     /// <exception cref="StartupException">The content, the catalogue, the start scene, the log file or the settings file is unusable.</exception>
-    public static RunServices Create(LaunchOptions options, TextWriter stderr, Func<ComponentRegistry, ComponentRegistry>? moreComponents = null)
+    public static RunServices Create(LaunchOptions options, TextWriter stderr, HostMedia media, Func<ComponentRegistry, ComponentRegistry>? moreComponents = null)
     {
         // Loading the database engine is the dearest part of opening the settings file; it is
         // done meanwhile, on a worker thread, with no file touched.
@@ -96,20 +104,23 @@ public sealed class RunServices : IDisposable
             }
             // Opened by the analytics facade's dependency check on a worker thread, not here.
             var outbox = new AnalyticsOutbox(AnalyticsOutbox.FileIn(dataDirectory), log, maxEvents: configuration.MaxStoredAnalyticsEvents);
-            var services = new WorldServices
+            var services = RunComposition.Compose(new RunParts
             {
                 Log = log,
                 Settings = store,
                 Random = new SeededRandom(options.Seed),
                 Resources = resources,
                 Catalogue = catalogue,
-                Extra = GameServices(options, configuration, log)
-                    .Add<IAnalyticsSink>(outbox)
-                    .Add<IAdNetwork>(new HouseAdNetwork(new ShippedAdClips(resources, ShippedAdClips)))
-                    .Add<IContentService>(content)
-                    .Add(network)
-                    .Add<IScreenSleepControl>(headless ? new RecordingScreenSleep() : new DesktopScreenSleep(log)),
-            };
+                Network = network,
+                ScreenSleep = headless ? new RecordingScreenSleep() : new DesktopScreenSleep(log),
+                // Headless, a button only logs where it would lead, as a test run must never start a browser.
+                UrlOpener = headless ? new LoggingUrlOpener(log) : new SystemUrlOpener(log),
+                Content = content,
+                Ads = new HouseAdNetwork(new ShippedAdClips(resources, ShippedAdClips)),
+                Analytics = outbox,
+                Configuration = configuration,
+                FrameServices = [content],
+            }, media);
             return new RunServices(services, sinks, store, outbox, content, contentFolder);
         }
         catch
@@ -145,16 +156,6 @@ public sealed class RunServices : IDisposable
             throw;
         }
     }
-
-    /// <summary>
-    /// The game-level services: the operators' configuration, and a URL opener that, headless,
-    /// only logs where a button would lead, as a test run must never start a browser.
-    /// </summary>
-    private static ServiceBag GameServices(LaunchOptions options, GameConfiguration configuration, Log log) =>
-        new ServiceBag()
-            .Add(configuration)
-            .Add<IUrlOpener>(options.Mode == LaunchMode.Headless ? new LoggingUrlOpener(log) : new SystemUrlOpener(log))
-            .Add<IDebugDraw>(new RecordingDebugDraw());
 
     /// <summary>The component types shipped content may name: the engine's, the services' and the game's.</summary>
     public static ComponentRegistry Registry() => GameComponents.Registry();

@@ -6,9 +6,10 @@ using Gorbo.Engine.SceneFormat;
 namespace Gorbo.App.Composition;
 
 /// <summary>
-/// Where a windowed run hands over to the window host. The services are wired on a worker
-/// thread while the host creates the window; the host owns the loop from then until the window
-/// closes (or the script ends) and swaps in its real sound and video back ends.
+/// Where a windowed run hands over to the window host. The host hands its media factories (sound,
+/// video, display control, debug drawing) to the run's wiring, which builds the services with
+/// them on a worker thread while the host creates the window; the host owns the loop from then
+/// until the window closes (or the script ends).
 /// </summary>
 public static class WindowEntry
 {
@@ -26,7 +27,7 @@ public static class WindowEntry
         RunServices? run = null;
         try
         {
-            return WindowHost.Run(window, () => (run = RunServices.Create(options, stderr, moreComponents)).Services, options.SceneIndex);
+            return WindowHost.Run(window, media => (run = RunServices.Create(options, stderr, media, moreComponents)).Services, options.SceneIndex);
         }
         catch (StartupException ex)
         {

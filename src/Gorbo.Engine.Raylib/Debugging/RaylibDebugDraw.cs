@@ -2,6 +2,7 @@ using System.Numerics;
 using Gorbo.Engine.Debugging;
 using Gorbo.Engine.Raylib.Rendering;
 using Gorbo.Engine.Scenes;
+using Gorbo.Engine.Timing;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using Camera = Gorbo.Engine.Rendering.Camera;
@@ -23,17 +24,17 @@ public sealed class RaylibDebugDraw : IDebugDraw
     private const int DefaultFontSize = 20;
     private const float LineThickness = 2;
 
-    private readonly World world;
-    private readonly FontSet fonts;
+    private readonly FrameClock clock;
     private readonly List<(string Text, TextStyle Style)> labels = new();
     private readonly List<QueuedLine> lines = new();
     private readonly HashSet<string> reported = new(StringComparer.Ordinal);
     private bool inPass;
 
-    public RaylibDebugDraw(World world, FontSet fonts)
+    /// <summary>A debug drawing whose lines are timed by <paramref name="clock"/>, the world's frame clock.</summary>
+    /// <param name="clock">The frame clock of the world drawn.</param>
+    public RaylibDebugDraw(FrameClock clock)
     {
-        this.world = world;
-        this.fonts = fonts;
+        this.clock = clock;
     }
 
     /// <summary>The design screen's height in window pixels at the last drawing (1080 before the first).</summary>
@@ -52,12 +53,12 @@ public sealed class RaylibDebugDraw : IDebugDraw
 
     public void Line(Vector3 from, Vector3 to, Color color, float seconds = 0)
     {
-        var now = world.Clock.Now;
+        var now = clock.Now;
         lines.Add(new QueuedLine(from, to, RaylibColor.From(color), now.Frame, now.RealTime + Math.Max(0, seconds)));
     }
 
     /// <summary>Runs at the end of each drawing, after the canvases and the toast.</summary>
-    internal void DrawPass(IReadOnlyList<IDebugGui> guis, Camera? camera, Viewport viewport)
+    internal void DrawPass(World world, FontSet fonts, IReadOnlyList<IDebugGui> guis, Camera? camera, Viewport viewport)
     {
         ScreenHeight = (int)MathF.Round(viewport.DesignArea.Height);
         labels.Clear();
@@ -66,7 +67,7 @@ public sealed class RaylibDebugDraw : IDebugDraw
         {
             foreach (var gui in guis)
             {
-                CallSafely(gui);
+                CallSafely(world, gui);
             }
         }
         finally
@@ -74,12 +75,12 @@ public sealed class RaylibDebugDraw : IDebugDraw
             inPass = false;
         }
         DrawLines(camera, viewport);
-        DrawLabels(viewport);
+        DrawLabels(fonts, viewport);
         labels.Clear();
     }
 
     // A faulty debug view must not take the game's drawing with it; each fault is logged once.
-    private void CallSafely(IDebugGui gui)
+    private void CallSafely(World world, IDebugGui gui)
     {
         try
         {
@@ -97,7 +98,7 @@ public sealed class RaylibDebugDraw : IDebugDraw
 
     private void DrawLines(Camera? camera, Viewport viewport)
     {
-        var now = world.Clock.Now;
+        var now = clock.Now;
         lines.RemoveAll(l => l.IsOver(now.Frame, now.RealTime));
         if (camera is null)
         {
@@ -113,7 +114,7 @@ public sealed class RaylibDebugDraw : IDebugDraw
         }
     }
 
-    private void DrawLabels(Viewport viewport)
+    private void DrawLabels(FontSet fonts, Viewport viewport)
     {
         var area = viewport.DesignArea;
         var y = area.Y + Margin;

@@ -28,7 +28,11 @@ public sealed class SceneRenderer : IDisposable
     private readonly ScratchPainter scratch;
     private long draws;
 
-    public SceneRenderer(World world, string? fontFile = null)
+    /// <summary>A renderer for <paramref name="world"/>, whose debug pass goes through <paramref name="debugDraw"/>.</summary>
+    /// <param name="world">The world drawn.</param>
+    /// <param name="debugDraw">The world's debug drawing, made with its clock before the world existed.</param>
+    /// <param name="fontFile">The app font, or null for the content folder's.</param>
+    public SceneRenderer(World world, RaylibDebugDraw debugDraw, string? fontFile = null)
     {
         this.world = world;
         var fontFolder = world.Resources.ContentRoot is { } root ? Path.Combine(root, "fonts") : null;
@@ -45,7 +49,7 @@ public sealed class SceneRenderer : IDisposable
         scratch = new ScratchPainter(Textures, world.Log);
         canvasLayer = new CanvasLayer(new WidgetPainter(Textures, text, scratch));
         toast = new ToastPainter(text);
-        DebugDraw = new RaylibDebugDraw(world, fonts);
+        DebugDraw = debugDraw;
     }
 
     public PictureTextures Textures { get; }
@@ -142,7 +146,7 @@ public sealed class SceneRenderer : IDisposable
         canvasLayer.Draw(list, viewport, now.GameTime, videoFrames);
         toast.Draw(world.Ui, now.GameTime, viewport);
         PictureBlend.Straight();
-        DebugDraw.DrawPass(list.DebugGuis, list.Camera, viewport);
+        DebugDraw.DrawPass(world, fonts, list.DebugGuis, list.Camera, viewport);
         if (clipped)
         {
             EndScissorMode();

@@ -5,7 +5,7 @@ namespace Gorbo.Engine.Debugging;
 
 /// <summary>
 /// Immediate-mode drawing for developers: labels over the game and lines in the world.
-/// Reached as <c>World.Services.Extra.Get&lt;IDebugDraw&gt;()</c>. Labels are drawn only when
+/// Reached as <see cref="Scenes.WorldServices.DebugDraw"/>. Labels are drawn only when
 /// called from an <see cref="IDebugGui.OnDebugGui"/> pass; lines show only in debug views.
 /// </summary>
 public interface IDebugDraw

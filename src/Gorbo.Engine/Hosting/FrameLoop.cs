@@ -38,7 +38,7 @@ public sealed class FrameLoop
     {
         var world = World;
         var now = world.Clock.Advance(realDelta);
-        foreach (var service in world.Services.Extra.FrameServices)
+        foreach (var service in world.Services.FrameServices)
         {
             Guarded(() => service.RunFramePhase(world), "frame service");
         }

@@ -1,9 +1,8 @@
 namespace Gorbo.Engine.Platform;
 
 /// <summary>
-/// The window's display mode, switched from the parents' area. Reached as
-/// <c>World.Services.Extra.Get&lt;IDisplayControl&gt;()</c>; a run without a window registers
-/// none, and the full-screen switch then does nothing.
+/// The window's display mode, switched from the parents' area; <see cref="Scenes.WorldServices.Display"/>.
+/// A run without a window has <see cref="NoDisplayControl"/>, which refuses every switch.
 /// </summary>
 public interface IDisplayControl
 {
@@ -11,5 +10,7 @@ public interface IDisplayControl
     bool IsFullscreen { get; }
 
     /// <summary>Runs when the full-screen switch is tapped; never throws, failures are logged.</summary>
-    void SetFullscreen(bool on);
+    /// <param name="on">True for full screen, false for a window.</param>
+    /// <returns>False when this run has no window to switch.</returns>
+    bool SetFullscreen(bool on);
 }

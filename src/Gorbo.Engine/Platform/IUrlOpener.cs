@@ -2,7 +2,7 @@ namespace Gorbo.Engine.Platform;
 
 /// <summary>
 /// Hands a URL to the operating system, which picks the browser or the mail app. Reached as
-/// <c>World.Services.Extra.Get&lt;IUrlOpener&gt;()</c>; implementations refuse every URL that
+/// <see cref="Scenes.WorldServices.UrlOpener"/>; implementations refuse every URL that
 /// <see cref="UrlPolicy"/> does not accept.
 /// </summary>
 public interface IUrlOpener

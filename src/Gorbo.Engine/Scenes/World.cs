@@ -54,7 +54,8 @@ public sealed class World
 
     public ResourceLibrary Resources { get; }
 
-    public FrameClock Clock { get; } = new();
+    /// <summary>The frame clock, from <see cref="WorldServices.Clock"/>.</summary>
+    public FrameClock Clock => Services.Clock;
 
     public DelayedCallQueue DelayedCalls { get; }
 

@@ -1,6 +1,7 @@
 using Gorbo.Services.Ads;
 using Gorbo.Engine.Components;
 using Gorbo.Engine.Scenes;
+using Gorbo.Game.Composition;
 
 namespace Gorbo.Game.Ads;
 
@@ -28,7 +29,7 @@ public sealed class InterstitialAds : Component
     /// <summary>The network's completion callback; the work it starts runs on the main thread in a later frame.</summary>
     public void HandleInitCompleteAction(InitializationStatus initstatus)
     {
-        Network?.RunOnNextFrame(() =>
+        Network.RunOnNextFrame(() =>
         {
             if (rewardedAdController is { IsDestroyed: false } controller)
             {
@@ -49,15 +50,10 @@ public sealed class InterstitialAds : Component
     {
         World.MakePersistent(Object);
         rewardedAdController ??= Object.AddComponent<RewardedAdController>();
-        if (Network is not { } network)
-        {
-            World.Log.Warning("Ads are off: no ad network");
-            return;
-        }
-        network.Initialize(World, HandleInitCompleteAction);
+        Network.Initialize(World, HandleInitCompleteAction);
     }
 
     protected override void OnDestroyed() => World.SingleInstances.Release(this);
 
-    private IAdNetwork? Network => World.Services.Extra.Get<IAdNetwork>();
+    private IAdNetwork Network => World.Game().Ads;
 }

@@ -2,7 +2,7 @@ using System.Globalization;
 using Gorbo.Services.Ads;
 using Gorbo.Engine.Components;
 using Gorbo.Engine.Scheduling;
-using Gorbo.Game.Configuration;
+using Gorbo.Game.Composition;
 
 namespace Gorbo.Game.Ads;
 
@@ -26,7 +26,7 @@ public sealed class RewardedAdController : Component
     /// <summary>The retry loop started last.</summary>
     public Routine? retryLoadCoroutine;
 
-    public string AdUnitId => _adUnitId ??= GameConfiguration.Of(World).Ads.RewardedAdUnitId;
+    public string AdUnitId => _adUnitId ??= World.Game().Configuration.Ads.RewardedAdUnitId;
 
     public IRewardedAd? RewardedAd => _rewardedAd;
 
@@ -40,12 +40,7 @@ public sealed class RewardedAdController : Component
             DestroyAd();
         }
         World.Log.Info("Loading rewarded ad.");
-        if (World.Services.Extra.Get<IAdNetwork>() is not { } network)
-        {
-            World.Log.Error("Rewarded ad failed to load an ad with error : no ad network");
-            return;
-        }
-        network.LoadRewardedAd(AdUnitId, AdRequest.Default, OnAdLoaded);
+        World.Game().Ads.LoadRewardedAd(AdUnitId, AdRequest.Default, OnAdLoaded);
     }
 
     /// <summary>Runs when a pack panel's download control is tapped.</summary>

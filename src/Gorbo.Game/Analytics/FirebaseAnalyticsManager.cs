@@ -3,15 +3,16 @@ using Gorbo.Services.Analytics;
 using Gorbo.Engine.Components;
 using Gorbo.Engine.Diagnostics;
 using Gorbo.Engine.Scenes;
+using Gorbo.Game.Composition;
 
 namespace Gorbo.Game.Analytics;
 
 /// <summary>
 /// The one analytics facade of the run, persistent from its creation: every usage event goes
-/// through <see cref="LogEvent(string)"/> to the <see cref="IAnalyticsSink"/> registered in the
-/// world's services. Events are forwarded whether the sink's dependency check has finished or
-/// succeeded; the facade keeps no queue and no readiness flag. The live facade is the world's
-/// single instance of this type: a facade placed in a later scene destroys its own object.
+/// through <see cref="LogEvent(string)"/> to the game's <see cref="IAnalyticsSink"/>
+/// (<c>World.Game().Analytics</c>). Events are forwarded whether the sink's dependency check has
+/// finished or succeeded; the facade keeps no queue and no readiness flag. The live facade is the
+/// world's single instance of this type: a facade placed in a later scene destroys its own object.
 /// </summary>
 public sealed class FirebaseAnalyticsManager : Component
 {
@@ -47,12 +48,7 @@ public sealed class FirebaseAnalyticsManager : Component
     public void InitializeFirebase()
     {
         var log = World.Log;
-        if (Sink is not { } sink)
-        {
-            ReportCheck(log, AnalyticsStatus.UnavailableNotRegistered);
-            return;
-        }
-        sink.CheckDependenciesAsync().ContinueWith(
+        Sink.CheckDependenciesAsync().ContinueWith(
             check => ReportCheck(log, check.IsCompletedSuccessfully ? check.Result : AnalyticsStatus.UnavailableOther),
             CancellationToken.None,
             TaskContinuationOptions.ExecuteSynchronously,
@@ -66,7 +62,7 @@ public sealed class FirebaseAnalyticsManager : Component
         {
             return;
         }
-        Sink?.LogEvent(eventName);
+        Sink.LogEvent(eventName);
         World.Log.Info("Firebase Event Logged: " + eventName);
     }
 
@@ -79,18 +75,18 @@ public sealed class FirebaseAnalyticsManager : Component
         }
         if (parameters is { Count: > 0 })
         {
-            Sink?.LogEvent(eventName, parameters.Select(p => new AnalyticsParameter(p.Key, AsText(p.Value))).ToArray());
+            Sink.LogEvent(eventName, parameters.Select(p => new AnalyticsParameter(p.Key, AsText(p.Value))).ToArray());
         }
         else
         {
-            Sink?.LogEvent(eventName);
+            Sink.LogEvent(eventName);
         }
         World.Log.Info("Firebase Event Logged: " + eventName);
     }
 
     public void LogScreenView(string screenName, string screenClass)
     {
-        Sink?.LogEvent(StandardAnalyticsNames.ScreenViewEvent,
+        Sink.LogEvent(StandardAnalyticsNames.ScreenViewEvent,
         [
             new AnalyticsParameter(StandardAnalyticsNames.ScreenNameParameter, screenName),
             new AnalyticsParameter(StandardAnalyticsNames.ScreenClassParameter, screenClass),
@@ -98,7 +94,7 @@ public sealed class FirebaseAnalyticsManager : Component
         World.Log.Info($"Screen View Logged: {screenName}, {screenClass}");
     }
 
-    private IAnalyticsSink? Sink => World.Services.Extra.Get<IAnalyticsSink>();
+    private IAnalyticsSink Sink => World.Game().Analytics;
 
     // Content and code can hand over a null name; no sink can keep an event without one.
     private bool IsMissing(string? eventName)

@@ -1,5 +1,4 @@
 using Gorbo.Services.Analytics;
-using Gorbo.Engine.Scenes;
 using Gorbo.Game.Ads;
 using Gorbo.Game.Parents;
 
@@ -8,8 +7,8 @@ namespace Gorbo.Game.Configuration;
 /// <summary>
 /// The values the app leaves to its operators rather than to the scenes: where the parents'
 /// area links to, the parental gate's questions, the rewarded ad unit and how many usage events the outbox keeps. Read once at start-up from
-/// <c>content/config/gorbo.json</c> (<see cref="GameConfigurationFile"/>) and registered in
-/// <c>World.Services.Extra</c>; without a registration the built-in defaults apply.
+/// <c>content/config/gorbo.json</c> (<see cref="GameConfigurationFile"/>) into the game's services
+/// (<c>World.Game().Configuration</c>); a run without the file has the built-in <see cref="Defaults"/>.
 /// </summary>
 public sealed record GameConfiguration(SocialLinks Links, ContactMail Contact, ParentalGateSettings ParentalGate)
 {
@@ -23,7 +22,4 @@ public sealed record GameConfiguration(SocialLinks Links, ContactMail Contact, P
 
     /// <summary>The house ad network's rewarded ad unit (<c>ads.rewardedAdUnitId</c>).</summary>
     public AdsSettings Ads { get; init; } = AdsSettings.Defaults;
-
-    /// <summary>The configuration registered for <paramref name="world"/>, or the defaults.</summary>
-    public static GameConfiguration Of(World world) => world.Services.Extra.Get<GameConfiguration>() ?? Defaults;
 }

@@ -9,6 +9,7 @@ using Gorbo.Engine.Scheduling;
 using Gorbo.Engine.UI;
 using Gorbo.Game.Ads;
 using Gorbo.Game.Analytics;
+using Gorbo.Game.Composition;
 
 namespace Gorbo.Game.Content;
 
@@ -124,7 +125,7 @@ public sealed class DownloadAddressableScene : Component
         isDownloading = false;
         if (downloadHandle is not null)
         {
-            Content?.Release(downloadHandle);
+            Content.Release(downloadHandle);
         }
         SetScreenSleep(ScreenSleep.SystemSetting);
     }
@@ -184,7 +185,7 @@ public sealed class DownloadAddressableScene : Component
     /// </summary>
     public IEnumerable<Wait?> CheckSceneInCache(string label, bool download)
     {
-        var size = Content?.GetDownloadSize(label) ?? ContentOperations.FailedSize(LoadAddressableScene.NoContentServiceError);
+        var size = Content.GetDownloadSize(label);
         do
         {
             yield return null;
@@ -219,7 +220,7 @@ public sealed class DownloadAddressableScene : Component
         LogEvent(AttemptedSuffix);
         isDownloading = true;
         DisableScrolling();
-        var handle = Content?.DownloadDependencies(label) ?? ContentOperations.FailedDownload(LoadAddressableScene.NoContentServiceError);
+        var handle = Content.DownloadDependencies(label);
         downloadHandle = handle;
         loadingScene = ShowDownloading();
         downloadImage?.SetActive(false);
@@ -240,10 +241,10 @@ public sealed class DownloadAddressableScene : Component
         }
     }
 
-    /// <summary>True unless the network is known to be unreachable; a run without a reachability service counts as online.</summary>
+    /// <summary>True unless the network is known to be unreachable; a run whose host knows no reachability counts as online.</summary>
     public bool IsInternetAvailable()
     {
-        if (World.Services.Extra.Get<INetworkStatus>() is { Reachability: NetworkReachability.NotReachable })
+        if (World.Services.Network.Reachability == NetworkReachability.NotReachable)
         {
             World.Log.Info(NoNetworkLine);
             return false;
@@ -358,7 +359,7 @@ public sealed class DownloadAddressableScene : Component
         EnableScrolling();
     }
 
-    private void ReleaseDownload(IDownloadHandle handle) => Content?.Release(handle);
+    private void ReleaseDownload(IDownloadHandle handle) => Content.Release(handle);
 
     /// <summary>The template "Downloading" under this panel's own object, not under the canvas.</summary>
     private SceneObject? ShowDownloading()
@@ -375,13 +376,10 @@ public sealed class DownloadAddressableScene : Component
 
     private void SetScreenSleep(ScreenSleep setting)
     {
-        if (World.Services.Extra.Get<IScreenSleepControl>() is { } screen)
-        {
-            screen.Setting = setting;
-        }
+        World.Services.ScreenSleep.Setting = setting;
     }
 
-    private IContentService? Content => World.Services.Extra.Get<IContentService>();
+    private IContentService Content => World.Game().Content;
 
     private static void SetInteractable(Button? button, bool interactable)
     {

@@ -2,6 +2,7 @@ using Gorbo.Engine.Components;
 using Gorbo.Services.Content;
 using Gorbo.Engine.Scenes;
 using Gorbo.Engine.UI;
+using Gorbo.Game.Composition;
 using Gorbo.Game.Shell;
 
 namespace Gorbo.Game.Content;
@@ -16,7 +17,7 @@ public sealed class LoadAddressableScene : Component
 {
     public const int LoadPriority = 100;
     public const string LoadFailedFormat = "Pack scene '{0}' did not load: {1}";
-    public const string NoContentServiceError = "no content service is registered";
+    public const string NoContentServiceError = NoContentService.Error;
     public const string EmptyReferenceLine = "LoadAddressableScene has no sceneToLoad";
 
     /// <summary>The content reference of the scene the button opens.</summary>
@@ -63,8 +64,7 @@ public sealed class LoadAddressableScene : Component
         }
         var overlay = LoadingOverlay.Show(World, LoadingOverlayScale.None);
         loadingScene = overlay;
-        var handle = World.Services.Extra.Get<IContentService>()?.LoadScene(World, sceneName, LoadSettings)
-            ?? ContentOperations.Failed<Scene>(NoContentServiceError);
+        var handle = World.Game().Content.LoadScene(World, sceneName, LoadSettings);
         sceneHandle = handle;
         handle.OnCompleted(h => OnSceneLoaded(h, sceneName, overlay));
     }

@@ -1,6 +1,7 @@
 using Gorbo.Engine.Components;
 using Gorbo.Services.Content;
 using Gorbo.Engine.Scheduling;
+using Gorbo.Game.Composition;
 
 namespace Gorbo.Game.Content;
 
@@ -27,7 +28,9 @@ public sealed class PlayAddressableMovieClip : Component
     /// <summary>The preload: one step per frame on the main thread, from the size query to the download's end.</summary>
     public IEnumerable<Wait?> preloadVideoClip()
     {
-        if (World.Services.Extra.Get<IContentService>() is not { } content)
+        var content = World.Game().Content;
+        // A run without remote content has nothing to preload, and says nothing about it.
+        if (content is NoContentService)
         {
             yield break;
         }

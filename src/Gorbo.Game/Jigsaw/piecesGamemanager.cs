@@ -6,6 +6,7 @@ using Gorbo.Engine.SceneFormat;
 using Gorbo.Engine.Scenes;
 using Gorbo.Engine.UI;
 using Gorbo.Game.Analytics;
+using Gorbo.Game.Composition;
 
 // The lower-case class name is the name scenes use for this component.
 #pragma warning disable CS8981
@@ -32,7 +33,7 @@ public sealed class piecesGamemanager : Component, IEveryFrame
     public const int CompletedValue = 1;
 
     public const string LoadFailedFormat = "Failed to load video clip. Error: {0}";
-    public const string NoContentServiceError = "no content service is registered";
+    public const string NoContentServiceError = NoContentService.Error;
     public const string VideoOverLine = "Video Is Over";
 
     [SceneRequired] public SceneObject? Mainimage;
@@ -148,12 +149,7 @@ public sealed class piecesGamemanager : Component, IEveryFrame
         {
             return;
         }
-        if (World.Services.Extra.Get<IContentService>() is not { } content)
-        {
-            World.Log.Error(string.Format(LoadFailedFormat, NoContentServiceError));
-            return;
-        }
-        videoClipHandle = content.LoadVideoClip(movieClip);
+        videoClipHandle = World.Game().Content.LoadVideoClip(movieClip);
         videoClipHandle.OnCompleted(OnVideoClipLoaded);
     }
 
@@ -220,6 +216,6 @@ public sealed class piecesGamemanager : Component, IEveryFrame
             return;
         }
         clipReleased = true;
-        World.Services.Extra.Get<IContentService>()?.Release(videoClipHandle);
+        World.Game().Content.Release(videoClipHandle);
     }
 }

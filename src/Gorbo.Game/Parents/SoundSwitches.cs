@@ -45,7 +45,7 @@ public sealed class SoundSwitches : Component
     {
         Wire(effectsToggle, !World.Media.EffectsMuted, OnEffectsChanged);
         Wire(musicToggle, !World.Media.MusicMuted, OnMusicChanged);
-        Wire(fullscreenToggle, Display?.IsFullscreen ?? false, OnFullscreenChanged);
+        Wire(fullscreenToggle, Display.IsFullscreen, OnFullscreenChanged);
     }
 
     protected override void OnDestroyed()
@@ -81,18 +81,9 @@ public sealed class SoundSwitches : Component
     }
 
     /// <summary>Runs when the full-screen switch changes; false when this run has no window to switch.</summary>
-    public bool SetFullscreen(bool on)
-    {
-        if (Display is not { } display)
-        {
-            World.Log.Info("Full screen cannot be switched in this run (no window)");
-            return false;
-        }
-        display.SetFullscreen(on);
-        return true;
-    }
+    public bool SetFullscreen(bool on) => Display.SetFullscreen(on);
 
-    private IDisplayControl? Display => World.Services.Extra.Get<IDisplayControl>();
+    private IDisplayControl Display => World.Services.Display;
 
     private static void Wire(Toggle? toggle, bool on, Action<Toggle, bool> changed)
     {

@@ -3,6 +3,7 @@ using Gorbo.Engine.Components;
 using Gorbo.Engine.Scenes;
 using Gorbo.Engine.Scheduling;
 using Gorbo.Engine.UI;
+using Gorbo.Game.Composition;
 using Gorbo.Game.Configuration;
 using Gorbo.Game.Shell;
 using Gorbo.Engine.SceneFormat;
@@ -136,7 +137,7 @@ public sealed class forparentsbutton : Component
         asked = true;
     }
 
-    private IReadOnlyList<GateQuestion> Questions => GameConfiguration.Of(World).ParentalGate.Questions;
+    private IReadOnlyList<GateQuestion> Questions => World.Game().Configuration.ParentalGate.Questions;
 
     private bool IsRight(int button) =>
         value >= 0 && value < Questions.Count && Questions[value].RightButton == button;

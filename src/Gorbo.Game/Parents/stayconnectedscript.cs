@@ -1,6 +1,7 @@
 using System.Net;
 using Gorbo.Engine.Components;
 using Gorbo.Engine.Platform;
+using Gorbo.Game.Composition;
 using Gorbo.Game.Configuration;
 
 // The lower-case class name is the name scenes use for this component.
@@ -26,7 +27,7 @@ public sealed class stayconnectedscript : Component
     /// <summary>Runs when the contact button is tapped: opens a mail draft to the contact address.</summary>
     public void callSendEmail()
     {
-        var contact = GameConfiguration.Of(World).Contact;
+        var contact = World.Game().Configuration.Contact;
         var subject = MyEscapeURL(contact.Subject);
         var body = MyEscapeURL(contact.Body);
         Open("mailto:" + contact.Address + "?subject=" + subject + "&body=" + body);
@@ -38,17 +39,7 @@ public sealed class stayconnectedscript : Component
     /// </summary>
     public string MyEscapeURL(string? URL) => (WebUtility.UrlEncode(URL) ?? "").Replace("+", "%20", StringComparison.Ordinal);
 
-    private SocialLinks Links => GameConfiguration.Of(World).Links;
+    private SocialLinks Links => World.Game().Configuration.Links;
 
-    private void Open(string url)
-    {
-        if (World.Services.Extra.Get<IUrlOpener>() is { } opener)
-        {
-            opener.Open(url);
-        }
-        else
-        {
-            World.Log.Warning($"No URL opener in this run; not opened: {url}");
-        }
-    }
+    private void Open(string url) => World.Services.UrlOpener.Open(url);
 }

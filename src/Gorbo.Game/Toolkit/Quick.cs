@@ -119,10 +119,10 @@ public static partial class Quick
 
     public static void ClearLog(World world) => QuickLog.Of(world).Clear();
 
-    private static IDebugDraw? Draw(World world)
+    private static IDebugDraw Draw(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        return world.Services.Extra.Get<IDebugDraw>();
+        return world.Services.DebugDraw;
     }
 
     // A frame of no measurable length has no rate to show.

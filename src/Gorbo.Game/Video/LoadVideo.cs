@@ -7,6 +7,7 @@ using Gorbo.Engine.SceneFormat;
 using Gorbo.Engine.Scenes;
 using Gorbo.Engine.UI;
 using Gorbo.Game.Analytics;
+using Gorbo.Game.Composition;
 using Gorbo.Game.Shell;
 
 namespace Gorbo.Game.Video;
@@ -115,12 +116,7 @@ public sealed class LoadVideo : Component
         loadingScene = LoadingOverlay.Show(World, LoadingOverlayScale.None);
         // A clip still held from an earlier start is given back before its handle is replaced.
         ReleaseClip();
-        if (World.Services.Extra.Get<IContentService>() is not { } content)
-        {
-            LoadFailed();
-            return;
-        }
-        var handle = content.LoadVideoClip(movieClip);
+        var handle = World.Game().Content.LoadVideoClip(movieClip);
         videoClipHandle = handle;
         handle.OnCompleted(OnVideoClipLoaded);
     }
@@ -255,6 +251,6 @@ public sealed class LoadVideo : Component
         {
             videoClip.EndReached -= OnVideoFinished;
         }
-        World.Services.Extra.Get<IContentService>()?.Release(handle);
+        World.Game().Content.Release(handle);
     }
 }

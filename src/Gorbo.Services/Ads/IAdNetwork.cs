@@ -3,7 +3,8 @@ using Gorbo.Engine.Scenes;
 namespace Gorbo.Services.Ads;
 
 /// <summary>
-/// The ad network the game shows rewarded ads through, registered in <c>World.Services.Extra</c>.
+/// The ad network the game shows rewarded ads through, one of the game's services
+/// (<see cref="NoAdNetwork"/> in a run without one).
 /// Its callbacks come back on the main thread, in a later frame than the call that asked.
 /// </summary>
 public interface IAdNetwork

@@ -1,8 +1,8 @@
 namespace Gorbo.Services.Analytics;
 
 /// <summary>
-/// Where usage events go, registered in <c>World.Services.Extra</c>: the app registers the
-/// durable <see cref="AnalyticsOutbox"/>, tests a <see cref="MemoryAnalyticsSink"/>.
+/// Where usage events go, one of the game's services: the app wires the durable
+/// <see cref="AnalyticsOutbox"/>, tests a <see cref="MemoryAnalyticsSink"/>, a run without one <see cref="NoAnalyticsSink"/>.
 /// Events are accepted from the first moment, before and whether or not the check succeeds.
 /// </summary>
 public interface IAnalyticsSink

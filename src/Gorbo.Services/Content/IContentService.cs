@@ -4,11 +4,10 @@ using Gorbo.Engine.Scenes;
 namespace Gorbo.Services.Content;
 
 /// <summary>
-/// The remote content catalogue with its local cache, registered in
-/// <c>World.Services.Extra</c>. Nothing blocks: every operation returns a handle at once and
+/// The remote content catalogue with its local cache, one of the game's services. Nothing blocks: every operation returns a handle at once and
 /// finishes in a later frame's content phase, where completion actions run on the main thread.
-/// A world without a registered service has no remote content, and its callers treat every
-/// operation as failed; a service that lacks an operation fails it the same way.
+/// A run without remote content has <see cref="NoContentService"/>, which fails every operation;
+/// a service that lacks an operation fails it the same way.
 /// </summary>
 public interface IContentService
 {

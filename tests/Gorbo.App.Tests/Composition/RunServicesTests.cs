@@ -2,8 +2,16 @@ using Gorbo.App.CommandLine;
 using Gorbo.App.Composition;
 using Gorbo.App.Tests.Support;
 using Gorbo.Engine.Components;
+using Gorbo.Engine.Debugging;
+using Gorbo.Engine.Hosting;
+using Gorbo.Engine.Media;
+using Gorbo.Engine.Scenes;
+using Gorbo.Engine.Timing;
+using Gorbo.Services.Ads;
+using Gorbo.Services.Analytics;
 using Gorbo.Services.Content;
 using Gorbo.Engine.Platform;
+using Gorbo.Game.Composition;
 using Gorbo.Game.Configuration;
 using Gorbo.Game.Fixtures;
 
@@ -26,7 +34,7 @@ public sealed class RunServicesTests : IDisposable
     {
         using var run = Create(LaunchMode.Headless);
 
-        run.Services.Extra.Get<IUrlOpener>()!.Open("https://example.org/gorbo");
+        run.Services.UrlOpener.Open("https://example.org/gorbo");
 
         Assert.True(run.Services.Log.Contains("Open URL: https://example.org/gorbo"));
     }
@@ -38,8 +46,8 @@ public sealed class RunServicesTests : IDisposable
 
         using var run = Create(LaunchMode.Headless);
 
-        Assert.Equal("parents@example.org", run.Services.Extra.Get<GameConfiguration>()!.Contact.Address);
-        Assert.Equal(GameConfiguration.Defaults.Links, run.Services.Extra.Get<GameConfiguration>()!.Links);
+        Assert.Equal("parents@example.org", GameAccess.Of(run.Services).Configuration.Contact.Address);
+        Assert.Equal(GameConfiguration.Defaults.Links, GameAccess.Of(run.Services).Configuration.Links);
     }
 
     [Fact]
@@ -90,16 +98,16 @@ public sealed class RunServicesTests : IDisposable
     {
         using var run = Create(LaunchMode.Headless, catalogue, offline);
 
-        var service = Assert.IsType<ContentService>(run.Services.Extra.Get<IContentService>());
+        var service = Assert.IsType<ContentService>(GameAccess.Of(run.Services).Content);
         var location = expected.StartsWith("http") ? expected : Path.Combine(content.Root, expected);
         Assert.Equal(location, service.Catalogue.ToString());
         Assert.Equal(Path.Combine(content.DataDirectory, ContentCache.FolderName), service.Cache.Root);
-        Assert.Contains(service, run.Services.Extra.FrameServices);
+        Assert.Contains(service, run.Services.FrameServices);
         if (offline)
         {
-            Assert.Equal(reachability, run.Services.Extra.Get<INetworkStatus>()!.Reachability);
+            Assert.Equal(reachability, run.Services.Network.Reachability);
         }
-        Assert.IsType<RecordingScreenSleep>(run.Services.Extra.Get<IScreenSleepControl>());
+        Assert.IsType<RecordingScreenSleep>(run.Services.ScreenSleep);
     }
 
     [Fact]
@@ -110,8 +118,72 @@ public sealed class RunServicesTests : IDisposable
         Assert.Contains("not an http: or https: URL", ex.Message);
     }
 
-    private RunServices Create(LaunchMode mode, string? catalogue = null, bool offline = false) =>
+    [Fact]
+    public void A_headless_run_has_the_headless_media_and_the_real_game_services_with_the_content_service_as_its_one_frame_service()
+    {
+        using var run = Create(LaunchMode.Headless);
+        var services = run.Services;
+        var game = GameAccess.Of(services);
+
+        Assert.IsType<SilentAudioBackend>(services.Audio);
+        Assert.IsType<TimedVideoBackend>(services.Video);
+        Assert.IsType<NoDisplayControl>(services.Display);
+        Assert.IsType<RecordingDebugDraw>(services.DebugDraw);
+        Assert.IsType<DesktopNetworkStatus>(services.Network);
+        Assert.IsType<RecordingScreenSleep>(services.ScreenSleep);
+        Assert.IsType<LoggingUrlOpener>(services.UrlOpener);
+        Assert.IsType<AnalyticsOutbox>(game.Analytics);
+        Assert.IsType<HouseAdNetwork>(game.Ads);
+        Assert.Same(game.Content, Assert.Single(services.FrameServices));
+        Assert.IsType<ContentService>(game.Content);
+    }
+
+    [Fact]
+    public void A_window_run_is_built_with_each_of_the_windows_media_made_once_before_the_world_and_the_desktop_services()
+    {
+        var made = new List<string>();
+        var audio = new SilentAudioBackend();
+        var video = new TimedVideoBackend();
+        var display = new RecordingDisplay();
+        RecordingDebugDraw? draw = null;
+        FrameClock? drawClock = null;
+        var media = new HostMedia
+        {
+            Audio = () => { made.Add("audio"); return audio; },
+            Video = () => { made.Add("video"); return video; },
+            Display = _ => { made.Add("display"); return display; },
+            DebugDraw = clock => { made.Add("debug draw"); drawClock = clock; return draw = new RecordingDebugDraw(); },
+        };
+
+        using var run = Create(LaunchMode.Window, media: media);
+        var services = run.Services;
+
+        Assert.Equal(["audio", "video", "display", "debug draw"], made);
+        Assert.Same(audio, services.Audio);
+        Assert.Same(video, services.Video);
+        Assert.Same(display, services.Display);
+        Assert.Same(draw, services.DebugDraw);
+        Assert.Same(services.Clock, drawClock);
+        Assert.Same(services.Clock, new World(services).Clock);
+        Assert.IsType<DesktopScreenSleep>(services.ScreenSleep);
+        Assert.IsType<SystemUrlOpener>(services.UrlOpener);
+        Assert.IsType<ContentService>(GameAccess.Of(services).Content);
+    }
+
+    private RunServices Create(LaunchMode mode, string? catalogue = null, bool offline = false, HostMedia? media = null) =>
         RunServices.Create(
             new LaunchOptions { Mode = mode, ContentDirectory = content.Root, DataDirectory = content.DataDirectory, Quiet = true, Catalogue = catalogue, Offline = offline },
-            TextWriter.Null);
+            TextWriter.Null,
+            media ?? HostMedia.Headless);
+
+    private sealed class RecordingDisplay : IDisplayControl
+    {
+        public bool IsFullscreen { get; private set; }
+
+        public bool SetFullscreen(bool on)
+        {
+            IsFullscreen = on;
+            return true;
+        }
+    }
 }

@@ -20,13 +20,14 @@ public sealed class FrameServiceTests
     }
 
     [Fact]
-    public void Each_registered_service_runs_once_per_frame_before_the_hooks_and_a_throwing_one_is_reported()
+    public void Each_listed_service_runs_once_per_frame_in_order_before_the_hooks_and_a_throwing_one_is_reported()
     {
         PhaseRecorder.Calls.Clear();
-        var host = TestWorld.WithScenes(TestWorld.Scene("one", """{"name": "A", "components": [{"type": "PhaseRecorder"}]}"""));
         var broken = new Recording("broken", throws: true);
-        // Registered under two types, it still runs once a frame.
-        host.World.Services.Extra.Add<IFrameService>(broken).Add<object>(broken).Add(new Recording("content"));
+        var host = TestWorld.WithScenes(
+            TestWorld.Registry(),
+            [broken, new Recording("content")],
+            TestWorld.Scene("one", """{"name": "A", "components": [{"type": "PhaseRecorder"}]}"""));
         host.Start(0);
         host.Step();
 

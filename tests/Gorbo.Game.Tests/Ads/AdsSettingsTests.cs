@@ -16,8 +16,7 @@ public sealed class AdsSettingsTests
 
         var configured = GameConfigurationFile.Parse("""{"ads": {"rewardedAdUnitId": "gorbo-house/new-friends-2"}}""");
         Assert.Equal(GameConfiguration.Defaults.Links, configured.Links);
-        var host = GameWorld.WithScenes((0, "level-1", Scenes.Plain()));
-        host.World.Services.Extra.Add(configured);
+        var host = GameWorld.WithScenes(p => p with { Configuration = configured }, (0, "level-1", Scenes.Plain()));
         host.Start();
         host.Step(2);
 

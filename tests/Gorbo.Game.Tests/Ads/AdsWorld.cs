@@ -21,9 +21,11 @@ public sealed class AdsWorld : IDisposable
 
     private AdsWorld(AdFault fault)
     {
-        Host = GameWorld.WithScenes((0, SceneName, Scenes.Plain()), (1, "other", Scenes.Plain()));
-        Network = new HouseAdNetwork(new ShippedAdClips(Host.World.Resources, "logo")) { Fault = fault };
-        Host.World.Services.Extra.Add<IAdNetwork>(Network);
+        HouseAdNetwork? network = null;
+        Host = GameWorld.WithScenes(
+            p => p with { Ads = network = new HouseAdNetwork(new ShippedAdClips(p.Resources, "logo")) { Fault = fault } },
+            (0, SceneName, Scenes.Plain()), (1, "other", Scenes.Plain()));
+        Network = network!;
         Host.World.Log.LineWritten += line => Record.Add(line.Text);
         granted = () => Record.Add("event onRewardedAdClosed");
         noAd = () => Record.Add("event FailedToLoadRewardedAd");

@@ -49,9 +49,8 @@ public sealed class InterstitialAdsTests
     public void The_bootstrap_initialises_once_survives_scene_changes_and_a_later_one_removes_itself()
     {
         var placed = """{"name": "Ads", "components": [{"type": "InterstitialAds"}]}""";
-        var host = GameWorld.WithScenes((0, "level-1", Scenes.Plain()), (1, "level-2", Scenes.Plain(placed)));
         var network = new HeldNetwork();
-        host.World.Services.Extra.Add<IAdNetwork>(network);
+        var host = GameWorld.WithScenes(p => p with { Ads = network }, (0, "level-1", Scenes.Plain()), (1, "level-2", Scenes.Plain(placed)));
         host.Start();
         host.Step();
         var first = InterstitialAds.Instance(host.World);
@@ -68,9 +67,8 @@ public sealed class InterstitialAdsTests
     [Fact]
     public void Initialisation_completes_through_the_next_frame_executor_and_only_then_loads()
     {
-        var host = GameWorld.WithScenes((0, "level-1", Scenes.Plain()));
         var network = new HeldNetwork();
-        host.World.Services.Extra.Add<IAdNetwork>(network);
+        var host = GameWorld.WithScenes(p => p with { Ads = network }, (0, "level-1", Scenes.Plain()));
         host.Start();
         host.Step();
         var bootstrap = InterstitialAds.Instance(host.World);

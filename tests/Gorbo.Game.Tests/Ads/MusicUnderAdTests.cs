@@ -14,9 +14,9 @@ public sealed class MusicUnderAdTests
     [MemberData(nameof(Ends))]
     public void The_music_pauses_while_an_ad_shows_and_plays_on_after_it(string end)
     {
-        var host = GameWorld.WithScenes((0, "level-1", Scenes.Plain(Scenes.Music(playOnAwake: true))));
-        var network = new HouseAdNetwork(new ShippedAdClips(host.World.Resources, "logo")) { Fault = end == "failed to open" ? AdFault.FailToOpen : AdFault.None };
-        host.World.Services.Extra.Add<IAdNetwork>(network);
+        var host = GameWorld.WithScenes(
+            p => p with { Ads = new HouseAdNetwork(new ShippedAdClips(p.Resources, "logo")) { Fault = end == "failed to open" ? AdFault.FailToOpen : AdFault.None } },
+            (0, "level-1", Scenes.Plain(Scenes.Music(playOnAwake: true))));
         host.Start();
         host.Step(6);
         var music = host.Find("BGM").GetComponent<AudioSource>()!;
@@ -39,8 +39,9 @@ public sealed class MusicUnderAdTests
     [Fact]
     public void Music_that_was_stopped_before_the_ad_stays_stopped_after_it()
     {
-        var host = GameWorld.WithScenes((0, "level-1", Scenes.Plain(Scenes.Music(playOnAwake: false))));
-        host.World.Services.Extra.Add<IAdNetwork>(new HouseAdNetwork(new ShippedAdClips(host.World.Resources, "logo")));
+        var host = GameWorld.WithScenes(
+            p => p with { Ads = new HouseAdNetwork(new ShippedAdClips(p.Resources, "logo")) },
+            (0, "level-1", Scenes.Plain(Scenes.Music(playOnAwake: false))));
         host.Start();
         host.Step(6);
 

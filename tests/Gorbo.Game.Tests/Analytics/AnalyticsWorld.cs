@@ -12,12 +12,9 @@ public static class AnalyticsWorld
     public static HeadlessHost Open(IAnalyticsSink? sink, string firstScene = "")
     {
         var host = GameWorld.WithScenes(
+            p => p with { Analytics = sink },
             (0, "first", Scenes.Camera + (firstScene.Length > 0 ? ", " + firstScene : "")),
             (1, "second", Scenes.Camera + ", " + PlacedFacade));
-        if (sink is not null)
-        {
-            host.World.Services.Extra.Add(sink);
-        }
         host.Start();
         host.Step();
         return host;

@@ -42,8 +42,9 @@ public sealed class PackWorld : IAsyncDisposable
         var fixture = new ContentFixture();
         var server = await LoopbackServer.Start(fixture.Tree);
         var service = fixture.Service(server.Url);
-        var host = GameWorld.WithScenes((0, "packmenu", menuObjects), (1, "elsewhere", Scenes.Camera));
-        host.World.Services.Extra.Add<IContentService>(service).Add<IAnalyticsSink>(new MemoryAnalyticsSink());
+        var host = GameWorld.WithScenes(
+            p => p with { Content = service, FrameServices = [service], Analytics = new MemoryAnalyticsSink() },
+            (0, "packmenu", menuObjects), (1, "elsewhere", Scenes.Camera));
         host.Start();
         return new PackWorld(fixture, server, service, host);
     }

@@ -23,14 +23,18 @@ public sealed class PanelWorld : IDisposable
 
     private PanelWorld(AdFault fault)
     {
-        Host = GameWorld.WithScenes((0, "packs", Menu()), (1, "elsewhere", Scenes.Plain()));
-        Network = new HouseAdNetwork(new ShippedAdClips(Host.World.Resources, "logo")) { Fault = fault };
-        Host.World.Services.Extra
-            .Add<IAdNetwork>(Network)
-            .Add<IContentService>(Service)
-            .Add<INetworkStatus>(Reachability)
-            .Add<IScreenSleepControl>(Sleep)
-            .Add<IAnalyticsSink>(Analytics);
+        HouseAdNetwork? network = null;
+        Host = GameWorld.WithScenes(
+            p => p with
+            {
+                Ads = network = new HouseAdNetwork(new ShippedAdClips(p.Resources, "logo")) { Fault = fault },
+                Content = Service,
+                Network = Reachability,
+                ScreenSleep = Sleep,
+                Analytics = Analytics,
+            },
+            (0, "packs", Menu()), (1, "elsewhere", Scenes.Plain()));
+        Network = network!;
     }
 
     public HeadlessHost Host { get; }

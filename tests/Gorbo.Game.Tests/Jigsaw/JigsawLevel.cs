@@ -54,17 +54,13 @@ public sealed class JigsawLevel
     /// </summary>
     public static JigsawLevel Open(int pieces = 4, bool remote = true, VideoClip? localClip = null, bool contentService = true, ISettingsStore? settings = null)
     {
-        var host = GameWorld.WithScenes(
-            settings ?? new MemorySettingsStore(),
-            (0, SceneName, Objects(pieces, remote, localClip?.Name)),
-            (1, "elsewhere", Scenes.Camera));
         var content = new FakeContentService();
         var analytics = new MemoryAnalyticsSink();
-        if (contentService)
-        {
-            host.World.Services.Extra.Add<IContentService>(content);
-        }
-        host.World.Services.Extra.Add<IAnalyticsSink>(analytics);
+        var host = GameWorld.WithScenes(
+            settings ?? new MemorySettingsStore(),
+            p => p with { Content = contentService ? content : null, Analytics = analytics },
+            (0, SceneName, Objects(pieces, remote, localClip?.Name)),
+            (1, "elsewhere", Scenes.Camera));
         if (localClip is not null)
         {
             host.World.Resources.Add(localClip);

@@ -18,8 +18,7 @@ public sealed class LevelPlayThroughTests
     public void Every_level_plays_through_to_its_reward_and_the_menu_then_shows_it_done(string category)
     {
         var analytics = new MemoryAnalyticsSink();
-        var host = GameWorld.FromContent();
-        host.World.Services.Extra.Add<IAnalyticsSink>(analytics);
+        var host = GameWorld.FromContent(parts: p => p with { Analytics = analytics });
         var levels = LevelRow.Of(category).ToList();
         var menu = LevelRow.MenuIndex(category);
         var failures = new List<string>();

@@ -6,6 +6,7 @@ using Gorbo.Engine.Resources;
 using Gorbo.Engine.Scenes;
 using Gorbo.Engine.Settings;
 using Gorbo.Engine.UI;
+using Gorbo.Game.Composition;
 using Gorbo.Game.Tests.Support;
 
 namespace Gorbo.Game.Tests.Levels;
@@ -74,13 +75,14 @@ public sealed class PackPlayThroughTests
         var shipped = GameWorld.ContentFolder();
         var log = new Log();
         var resources = new ResourceLibrary(GameWorld.Registry(), log).AddContentFolder(shipped).AddContentFolder(PackLevels.Folder(label));
-        return new HeadlessHost(new WorldServices
+        return GameWorld.Composed(null, new RunParts
         {
             Log = log,
             Settings = settings,
             Resources = resources,
             Catalogue = BuildCatalogueFile.Load(Path.Combine(shipped, "catalogue.json")),
-            Extra = new ServiceBag().Add(analytics).Add(content),
+            Analytics = analytics,
+            Content = content,
         });
     }
 

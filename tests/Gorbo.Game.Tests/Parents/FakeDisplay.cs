@@ -9,9 +9,10 @@ public sealed class FakeDisplay(bool fullscreen = false) : IDisplayControl
 
     public List<bool> Requests { get; } = new();
 
-    public void SetFullscreen(bool on)
+    public bool SetFullscreen(bool on)
     {
         Requests.Add(on);
         IsFullscreen = on;
+        return true;
     }
 }

@@ -5,7 +5,10 @@ using Gorbo.Engine.Scenes;
 using Gorbo.Engine.Settings;
 using Gorbo.Testing;
 using Gorbo.Engine.UI;
+using Gorbo.Game.Composition;
 using Gorbo.Game.Parents;
+using Gorbo.Game.Configuration;
+using Gorbo.Game.Tests.Support;
 
 namespace Gorbo.Game.Tests.Parents;
 
@@ -47,7 +50,7 @@ public sealed class GateStage
     public bool InParentsArea => World.Scenes.ActiveScene.BuildIndex == ParentsAreaIndex;
 
     /// <summary>Starts the gate's scene; <paramref name="withParentsArea"/> false leaves index 27 out of the catalogue.</summary>
-    public static GateStage Start(string sceneName = "menuselect", bool withParentsArea = true, ISettingsStore? settings = null)
+    public static GateStage Start(string sceneName = "menuselect", bool withParentsArea = true, ISettingsStore? settings = null, GameConfiguration? configuration = null)
     {
         var dir = Path.Combine(Path.GetTempPath(), "gorbo-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
@@ -63,13 +66,14 @@ public sealed class GateStage
             {"template": "Loading", "objects": [{"name": "Loading", "components": [{"type": "Image", "size": [1920, 1080]}]}]}
             """);
         var random = new ScriptedRandom();
-        var host = new HeadlessHost(new WorldServices
+        var host = GameWorld.Composed(null, new RunParts
         {
             Log = log,
             Settings = settings ?? new MemorySettingsStore(),
             Random = random,
             Resources = resources,
             Catalogue = catalogue,
+            Configuration = configuration,
         });
         host.Start(0);
         // the frame in which the scene's first-frame hooks run

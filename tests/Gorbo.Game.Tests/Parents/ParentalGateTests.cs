@@ -181,12 +181,11 @@ public sealed class ParentalGateTests
     [Fact]
     public void The_configured_table_decides_the_question_and_the_right_button()
     {
-        var stage = GateStage.Start();
         GateQuestion[] table =
         [
             new(10, 10, [19, 21, 20], "Ten plus ten?"), new(1, 1, [2, 3, 4]), new(2, 2, [3, 4, 5]), new(3, 3, [5, 7, 6]), new(4, 5, [9, 8, 7]),
         ];
-        stage.World.Services.Extra.Add(GameConfiguration.Defaults with { ParentalGate = new ParentalGateSettings(table) });
+        var stage = GateStage.Start(configuration: GameConfiguration.Defaults with { ParentalGate = new ParentalGateSettings(table) });
 
         stage.Open(0);
         Assert.Equal("Ten plus ten?", stage.Question);

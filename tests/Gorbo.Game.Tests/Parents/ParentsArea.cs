@@ -19,14 +19,10 @@ public static class ParentsArea
 
     public static HeadlessHost Start(int index = Index, ISettingsStore? settings = null, IDisplayControl? display = null)
     {
-        var host = GameWorld.FromContent(settings);
-        var extra = host.World.Services.Extra;
-        extra.Add(GameConfigurationFile.Load(GameWorld.ContentFolder(), host.World.Log));
-        extra.Add<IUrlOpener>(new LoggingUrlOpener(host.World.Log));
-        if (display is not null)
-        {
-            extra.Add(display);
-        }
+        var host = GameWorld.FromContent(
+            settings,
+            p => p with { Configuration = GameConfigurationFile.Load(GameWorld.ContentFolder(), p.Log), UrlOpener = new LoggingUrlOpener(p.Log) },
+            display is null ? null : HostMedia.Headless with { Display = _ => display });
         host.Start(index);
         host.Step();
         return host;

@@ -1,5 +1,6 @@
 using Gorbo.Engine.Hosting;
 using Gorbo.Engine.UI;
+using Gorbo.Game.Composition;
 using Gorbo.Game.Configuration;
 using Gorbo.Game.Parents;
 
@@ -23,7 +24,7 @@ public sealed class ParentsTourTests
     private static int RightButton(HeadlessHost host)
     {
         var gate = host.Find("Canvas/Gate").GetComponent<forparentsbutton>()!;
-        return GameConfiguration.Of(host.World).ParentalGate.Questions[gate.value].RightButton;
+        return host.World.Game().Configuration.ParentalGate.Questions[gate.value].RightButton;
     }
 
     [Fact]

@@ -4,19 +4,19 @@ using Gorbo.Engine.Platform;
 using Gorbo.Testing;
 using Gorbo.Game.Configuration;
 using Gorbo.Game.Parents;
+using Gorbo.Game.Tests.Support;
 
 namespace Gorbo.Game.Tests.Parents;
 
 public sealed class SocialLinksTests
 {
-    private static (HeadlessHost Host, stayconnectedscript Links) Start(IUrlOpener? opener)
+    private static (HeadlessHost Host, stayconnectedscript Links) Start(IUrlOpener? opener, GameConfiguration? configuration = null)
     {
         var registry = TestWorld.Registry().RegisterAssembly(typeof(forparentsbutton).Assembly);
-        var host = TestWorld.WithScenes(registry, TestWorld.Scene("parents", """{"name": "Area", "components": [{"type": "stayconnectedscript"}]}"""));
-        if (opener is not null)
-        {
-            host.World.Services.Extra.Add(opener);
-        }
+        var host = GameWorld.FromTexts(
+            registry,
+            p => p with { UrlOpener = opener, Configuration = configuration },
+            TestWorld.Scene("parents", """{"name": "Area", "components": [{"type": "stayconnectedscript"}]}"""));
         host.Start(0);
         return (host, host.Find("Area").GetComponent<stayconnectedscript>()!);
     }
@@ -44,8 +44,7 @@ public sealed class SocialLinksTests
     public void The_pages_and_the_mail_come_from_the_configuration()
     {
         var opener = new RecordingUrlOpener();
-        var (host, links) = Start(opener);
-        host.World.Services.Extra.Add(GameConfiguration.Defaults with
+        var (host, links) = Start(opener, GameConfiguration.Defaults with
         {
             Links = new SocialLinks("https://fb.example/a", "https://tw.example/b", "https://yt.example/c", "https://ig.example/d"),
             Contact = new ContactMail("parents+help@gorbo.example", "Hi there & thanks?", "Line one\nzwei Größen"),

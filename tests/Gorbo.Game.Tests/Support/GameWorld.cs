@@ -5,7 +5,9 @@ using Gorbo.Engine.Resources;
 using Gorbo.Engine.SceneFormat;
 using Gorbo.Engine.Scenes;
 using Gorbo.Engine.Settings;
+using Gorbo.Game.Composition;
 using Gorbo.Game.Shell;
+using Gorbo.Testing;
 
 namespace Gorbo.Game.Tests.Support;
 
@@ -30,21 +32,30 @@ public static class GameWorld
 
     /// <summary>
     /// The app as it ships: real catalogue, scenes, templates, pictures and sounds, with an
-    /// analytics sink in memory where the app has its outbox.
+    /// analytics sink in memory where the app has its outbox; <paramref name="parts"/> changes
+    /// or adds services (it is given the parts with the log and resources in place); <paramref name="media"/>
+    /// replaces the headless host's media.
     /// </summary>
-    public static HeadlessHost FromContent(ISettingsStore? settings = null)
+    public static HeadlessHost FromContent(ISettingsStore? settings = null, Func<RunParts, RunParts>? parts = null, HostMedia? media = null)
     {
         var content = ContentFolder();
         var log = new Log();
-        return new HeadlessHost(new WorldServices
+        return Composed(parts, new RunParts
         {
             Log = log,
             Settings = settings ?? new MemorySettingsStore(),
             Resources = new ResourceLibrary(Registry(), log).AddContentFolder(content),
             Catalogue = BuildCatalogueFile.Load(Path.Combine(content, "catalogue.json")),
-            Extra = new ServiceBag().Add<IAnalyticsSink>(new MemoryAnalyticsSink()),
-        });
+            Analytics = new MemoryAnalyticsSink(),
+        }, media);
     }
+
+    /// <summary>
+    /// A headless world built as the app builds one, by the composition root with the headless
+    /// host's media, from <paramref name="basis"/> as <paramref name="parts"/> changes it.
+    /// </summary>
+    public static HeadlessHost Composed(Func<RunParts, RunParts>? parts, RunParts basis, HostMedia? media = null) =>
+        new(RunComposition.Compose(parts is null ? basis : parts(basis), media ?? HostMedia.Headless));
 
     /// <summary>
     /// Scenes written in the test at the given build indices, with the real templates and sounds
@@ -54,7 +65,15 @@ public static class GameWorld
         WithScenes(new MemorySettingsStore(), scenes);
 
     /// <summary>As <see cref="WithScenes(ValueTuple{int, string, string}[])"/>, keeping settings in <paramref name="settings"/>.</summary>
-    public static HeadlessHost WithScenes(ISettingsStore settings, params (int Index, string Name, string Objects)[] scenes)
+    public static HeadlessHost WithScenes(ISettingsStore settings, params (int Index, string Name, string Objects)[] scenes) =>
+        WithScenes(settings, null, scenes);
+
+    /// <summary>As <see cref="WithScenes(ValueTuple{int, string, string}[])"/>, with the services <paramref name="parts"/> sets (given the parts with the log and resources in place).</summary>
+    public static HeadlessHost WithScenes(Func<RunParts, RunParts> parts, params (int Index, string Name, string Objects)[] scenes) =>
+        WithScenes(new MemorySettingsStore(), parts, scenes);
+
+    /// <summary>As <see cref="WithScenes(ValueTuple{int, string, string}[])"/>, keeping settings in <paramref name="settings"/>, with the services <paramref name="parts"/> sets.</summary>
+    public static HeadlessHost WithScenes(ISettingsStore settings, Func<RunParts, RunParts>? parts, params (int Index, string Name, string Objects)[] scenes)
     {
         var dir = Path.Combine(Path.GetTempPath(), "gorbo-game-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
@@ -66,13 +85,23 @@ public static class GameWorld
             catalogue.Add(index, name, file);
         }
         var log = new Log();
-        return new HeadlessHost(new WorldServices
+        return Composed(parts, new RunParts
         {
             Log = log,
             Settings = settings,
             Resources = new ResourceLibrary(Registry(), log).AddContentFolder(ContentFolder()),
             Catalogue = catalogue,
         });
+    }
+
+    /// <summary>
+    /// Scene texts at build indices 0, 1, 2... (<see cref="TestWorld.Catalogue"/>) over the components of
+    /// <paramref name="registry"/> alone, with no content folder, composed as the app composes a world.
+    /// </summary>
+    public static HeadlessHost FromTexts(ComponentRegistry registry, Func<RunParts, RunParts>? parts, params string[] sceneJson)
+    {
+        var log = new Log();
+        return Composed(parts, new RunParts { Log = log, Resources = new ResourceLibrary(registry, log), Catalogue = TestWorld.Catalogue(sceneJson) });
     }
 
     /// <summary>A canvas holding the navigation component at "Canvas/Nav", plus more children.</summary>

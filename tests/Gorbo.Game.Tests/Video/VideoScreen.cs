@@ -46,14 +46,11 @@ public sealed class VideoScreen
 
     public static VideoScreen Open(bool contentService = true, bool music = true)
     {
-        var host = GameWorld.WithScenes((0, "videos", Objects(music)), (1, "elsewhere", Scenes.Camera));
         var content = new FakeContentService();
         var analytics = new MemoryAnalyticsSink();
-        if (contentService)
-        {
-            host.World.Services.Extra.Add<IContentService>(content);
-        }
-        host.World.Services.Extra.Add<IAnalyticsSink>(analytics);
+        var host = GameWorld.WithScenes(
+            p => p with { Content = contentService ? content : null, Analytics = analytics },
+            (0, "videos", Objects(music)), (1, "elsewhere", Scenes.Camera));
         host.World.Resources.Add(Clip(LocalClip));
         host.Start();
         host.Step();

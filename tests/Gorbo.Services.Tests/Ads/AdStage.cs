@@ -57,7 +57,6 @@ public sealed class AdStage
             Settings = new MemorySettingsStore(),
             Resources = resources,
             Catalogue = new BuildCatalogue().Add(0, "menu", scene).Add(1, "other", scene),
-            Extra = new ServiceBag().Add<IAdNetwork>(network),
         });
         host.Start();
         return new AdStage(host, network);

@@ -22,11 +22,11 @@ public sealed class PackSceneLoadTests : IDisposable
     public PackSceneLoadTests()
     {
         service = fixture.FolderService();
-        host = TestWorld.WithScenes(StartScene, ShippedScene, "{ not a scene");
+        // The service's phase settles its loads at the start of each frame.
+        host = TestWorld.WithScenes(TestWorld.Registry(), [service], StartScene, ShippedScene, "{ not a scene");
         host.World.Resources.Add(new Picture("shipped-picture", "/shipped/picture.svg"));
         // Same name as a pack picture: inside the pack's scene the pack's own wins.
         host.World.Resources.Add(new Picture("fxpicture", "/shipped/fxpicture.svg"));
-        host.World.Services.Extra.Add<IContentService>(service);
         host.Start();
     }
 
