@@ -10,7 +10,8 @@ public static class ContentCacheReport
     public static int List(ContentCache cache, TextWriter stdout)
     {
         var index = Index(cache);
-        var partial = cache.PartialFiles().ToHashSet(StringComparer.Ordinal);
+        // An entry that is no regular file is no start for a resume: it counts as missing.
+        var partial = cache.PartialFiles().Where(f => RegularFile.KindOf(Path.Combine(cache.PartialFolder, f)) == EntryKind.Regular).ToHashSet(StringComparer.Ordinal);
         foreach (var entry in index?.Entries ?? [])
         {
             var state = entry.Files.All(cache.IsInstalled) ? "cached"

@@ -90,7 +90,7 @@ public sealed class ContentCacheAttackTests : IDisposable
         {
             case "list":
                 Assert.Equal((0, ""), (run.Code, run.Errors));
-                Assert.Contains($"{CatalogueTreeFolder.Clip}\tvideo\t", run.Output);
+                Assert.Contains($"{CatalogueTreeFolder.Clip}\tvideo\t{tree.Entry.Files.Sum(f => f.Size)}\tmissing", run.Output);
                 break;
             case "verify":
                 Assert.Equal(1, run.Code);
