@@ -61,11 +61,18 @@ internal static class CachedResources
                     library.Add(Clip(entry, cache));
                     break;
                 case ContentKind.Template when entry.File.Size <= MaxTemplateBytes:
-                    library.AddTemplate(entry.Name, Encoding.UTF8.GetString(RegularFile.ReadAll(path, MaxTemplateBytes)));
+                    library.AddTemplate(entry.Name, Text(RegularFile.ReadAll(path, MaxTemplateBytes)));
                     break;
             }
         }
         return library;
+    }
+
+    /// <summary>The text of a file's bytes, its byte order mark (if any) telling the encoding, as File.ReadAllText reads it.</summary>
+    private static string Text(byte[] bytes)
+    {
+        using var reader = new StreamReader(new MemoryStream(bytes), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+        return reader.ReadToEnd();
     }
 
     private static double Number(JsonElement r, string name, double min, double max) =>
