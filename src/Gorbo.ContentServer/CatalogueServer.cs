@@ -4,11 +4,8 @@ using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
-using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.StaticFiles;
 using Microsoft.Extensions.DependencyInjection;
-using Microsoft.Extensions.FileProviders;
-using Microsoft.Extensions.FileProviders.Physical;
 using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
 
@@ -18,7 +15,8 @@ namespace Gorbo.ContentServer;
 /// Serves a catalogue tree over HTTP with Kestrel's static files: range requests, ETags and
 /// Last-Modified, and only the catalogue's own file types with their content types. Files
 /// under <c>files/</c> never change under their names and may be cached for good; the index is
-/// revalidated on every use. Links inside the tree are not served.
+/// revalidated on every use. Only regular files are served, never through a link, and nothing
+/// under a name that starts with a dot (see <see cref="ServedFiles"/>).
 /// </summary>
 public sealed class CatalogueServer : IAsyncDisposable
 {
@@ -56,11 +54,9 @@ public sealed class CatalogueServer : IAsyncDisposable
         builder.Logging.ClearProviders();
         builder.WebHost.ConfigureKestrel(k => k.Listen(address, port));
         var app = builder.Build();
-        var files = new PhysicalFileProvider(root, ExclusionFilters.Sensitive);
-        app.Use((context, next) => IsLink(root, context.Request.Path) ? NotFound(context) : next(context));
         app.UseStaticFiles(new StaticFileOptions
         {
-            FileProvider = files,
+            FileProvider = new ServedFiles(root),
             ContentTypeProvider = new FileExtensionContentTypeProvider(new Dictionary<string, string>(ContentTypes)),
             ServeUnknownFileTypes = false,
             OnPrepareResponse = Headers,
@@ -87,30 +83,5 @@ public sealed class CatalogueServer : IAsyncDisposable
         headers.CacheControl = path.StartsWith("/" + CatalogueTree.FilesFolder + "/", StringComparison.Ordinal)
             ? "public, max-age=31536000, immutable"
             : "no-cache";
-    }
-
-    private static bool IsLink(string root, PathString path)
-    {
-        var relative = (path.Value ?? "").TrimStart('/');
-        if (relative.Length == 0)
-        {
-            return false;
-        }
-        var full = Path.GetFullPath(Path.Combine(root, relative));
-        for (var p = full; p.Length > root.Length && p.StartsWith(root, StringComparison.Ordinal); p = Path.GetDirectoryName(p)!)
-        {
-            FileSystemInfo info = File.Exists(p) ? new FileInfo(p) : new DirectoryInfo(p);
-            if (info.Exists && info.LinkTarget is not null)
-            {
-                return true;
-            }
-        }
-        return false;
-    }
-
-    private static Task NotFound(HttpContext context)
-    {
-        context.Response.StatusCode = StatusCodes.Status404NotFound;
-        return Task.CompletedTask;
     }
 }

@@ -2,6 +2,7 @@ using System.Net;
 using System.Net.Http.Headers;
 using Gorbo.Services.Content;
 using Gorbo.Testing.Content;
+using Gorbo.Testing.Hostile;
 
 namespace Gorbo.ContentServer.Tests;
 
@@ -60,5 +61,39 @@ public sealed class ContentServerTests : IAsyncLifetime, IDisposable
         using var response = await client.GetAsync(server.Url.AbsoluteUri + path);
 
         Assert.Equal(HttpStatusCode.NotFound, response.StatusCode);
+    }
+
+    public static TheoryData<string, string, Planted?> HostileEntries => new()
+    {
+        { ".secret.json", ".secret.json", null },
+        { ".git/config.json", ".git/config.json", null },
+        { "%2Egit/config.json", ".git/config.json", null },
+        { "files/.hidden.svg", "files/.hidden.svg", null },
+        { "files/pipe.svg", "files/pipe.svg", Planted.NamedPipe },
+        { "files/zero.svg", "files/zero.svg", Planted.LinkToDevZero },
+        { "files/folder.svg", "files/folder.svg", Planted.Folder },
+        { "linked/settings.json", "linked", Planted.LinkToOutsideFolder },
+    };
+
+    [Theory(Timeout = 30_000)]
+    [MemberData(nameof(HostileEntries))]
+    public async Task Dot_names_pipes_devices_folders_and_linked_folders_are_not_found_at_once(string url, string entry, Planted? kind)
+    {
+        var bait = new Bait(tree.Folder);
+        var path = Path.Combine(tree.Tree, entry);
+        if (kind is { } planted)
+        {
+            bait.Plant(path, planted);
+        }
+        else
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllText(path, """{"secret": true}""");
+        }
+
+        using var response = await client.GetAsync(server.Url.AbsoluteUri + url);
+
+        Assert.Equal(HttpStatusCode.NotFound, response.StatusCode);
+        Assert.True(bait.Untouched);
     }
 }

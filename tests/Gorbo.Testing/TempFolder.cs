@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Gorbo.Testing;
 
 /// <summary>A fresh folder under the system's temporary folder, removed on dispose.</summary>
@@ -20,7 +18,7 @@ public sealed class TempFolder : IDisposable
     public string Pipe(string name)
     {
         var path = Path.Combine(Root, name);
-        Assert.Equal(0, MakeFifo(path, 0x1B6));
+        Hostile.Bait.Pipe(path);
         return path;
     }
 
@@ -34,7 +32,4 @@ public sealed class TempFolder : IDisposable
         {
         }
     }
-
-    [DllImport("libc", EntryPoint = "mkfifo", SetLastError = true)]
-    private static extern int MakeFifo([MarshalAs(UnmanagedType.LPUTF8Str)] string path, uint mode);
 }

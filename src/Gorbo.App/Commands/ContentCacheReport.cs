@@ -10,7 +10,8 @@ public static class ContentCacheReport
     public static int List(ContentCache cache, TextWriter stdout)
     {
         var index = Index(cache);
-        var partial = cache.PartialFiles().ToHashSet(StringComparer.Ordinal);
+        // An entry that is no regular file is no start for a resume: it counts as missing.
+        var partial = cache.PartialFiles().Where(f => RegularFile.KindOf(Path.Combine(cache.PartialFolder, f)) == EntryKind.Regular).ToHashSet(StringComparer.Ordinal);
         foreach (var entry in index?.Entries ?? [])
         {
             var state = entry.Files.All(cache.IsInstalled) ? "cached"
@@ -18,8 +19,8 @@ public static class ContentCacheReport
                 : "missing";
             stdout.WriteLine($"{entry.Key}\t{CatalogueIndexReader.KindName(entry.Kind)}\t{entry.Files.Sum(f => f.Size)}\t{state}");
         }
-        var files = cache.InstalledFiles();
-        var bytes = files.Sum(f => new FileInfo(Path.Combine(cache.FilesFolder, f)).Length);
+        var files = cache.InstalledFiles().Select(f => Path.Combine(cache.FilesFolder, f)).Where(f => RegularFile.KindOf(f) == EntryKind.Regular).ToList();
+        var bytes = files.Sum(f => new FileInfo(f).Length);
         stdout.WriteLine($"{files.Count} files, {bytes} bytes in {cache.Root}{(index is null ? " (no catalogue index cached)" : "")}");
         return 0;
     }
@@ -27,6 +28,8 @@ public static class ContentCacheReport
     /// <summary>
     /// Hashes every cached file again. A file whose bytes do not match its name is removed (it
     /// downloads again when next needed) and named on standard error; the exit code is then 1.
+    /// An entry of the cache that is not a regular file (a link, a pipe, a folder, a device) is
+    /// never opened: it is removed itself, never what it points at, and named the same way.
     /// </summary>
     public static int Verify(ContentCache cache, TextWriter stdout, TextWriter stderr)
     {
@@ -35,15 +38,26 @@ public static class ContentCacheReport
         foreach (var name in files)
         {
             var path = Path.Combine(cache.FilesFolder, name);
-            if (IsWhole(path, name))
+            if (Damage(path, name) is not { } why)
             {
                 continue;
             }
             damaged++;
-            File.Delete(path);
-            stderr.WriteLine($"damaged: {name} (removed)");
+            RegularFile.Remove(path);
+            stderr.WriteLine($"damaged: {name} ({why}removed)");
         }
-        var partial = cache.PartialFiles().Count;
+        var partial = 0;
+        foreach (var name in cache.PartialFiles())
+        {
+            var path = Path.Combine(cache.PartialFolder, name);
+            if (ContentCache.RemoveUnlessRegular(path))
+            {
+                damaged++;
+                stderr.WriteLine($"damaged: partial {name} (not a regular file; removed)");
+                continue;
+            }
+            partial++;
+        }
         var resumable = partial > 0 ? $"; {partial} partial downloads will resume" : "";
         stdout.WriteLine(damaged == 0
             ? $"Verified {files.Count} files: clean{resumable}"
@@ -51,15 +65,28 @@ public static class ContentCacheReport
         return damaged == 0 ? 0 : 1;
     }
 
-    private static bool IsWhole(string path, string name)
+    /// <summary>Null when the entry is a regular file whose bytes hash to its name; else why not, as the start of a note.</summary>
+    private static string? Damage(string path, string name)
     {
-        var dot = name.IndexOf('.');
-        if (dot < 0 || !ContentNames.IsSha256(name[..dot]) || new FileInfo(path).LinkTarget is not null)
+        var kind = RegularFile.KindOf(path);
+        if (kind != EntryKind.Regular)
         {
-            return false;
+            return $"{RegularFile.Describe(kind)}, not a regular file; ";
         }
-        using var stream = File.OpenRead(path);
-        return Convert.ToHexStringLower(SHA256.HashData(stream)) == name[..dot];
+        var dot = name.IndexOf('.');
+        if (dot < 0 || !ContentNames.IsSha256(name[..dot]))
+        {
+            return "";
+        }
+        try
+        {
+            using var stream = RegularFile.OpenRead(path);
+            return Convert.ToHexStringLower(SHA256.HashData(stream)) == name[..dot] ? null : "";
+        }
+        catch (IOException ex)
+        {
+            return $"{ex.Message}; ";
+        }
     }
 
     private static CatalogueIndex? Index(ContentCache cache)

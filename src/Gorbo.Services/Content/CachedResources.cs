@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 using Gorbo.Engine.Diagnostics;
 using Gorbo.Engine.Resources;
@@ -9,6 +10,7 @@ namespace Gorbo.Services.Content;
 /// Makes resources of cached files: the video clip of a video entry (with its sidecar's length,
 /// size and frame rate) and the library of a pack's resources by name, which a pack scene
 /// resolves its names against before the shipped ones. Runs on the main thread when a load ends.
+/// The files it reads itself are opened only as regular files (see <see cref="RegularFile"/>).
 /// </summary>
 internal static class CachedResources
 {
@@ -24,7 +26,7 @@ internal static class CachedResources
         }
         try
         {
-            using var json = JsonDocument.Parse(File.ReadAllBytes(cache.InstalledPath(sidecar)));
+            using var json = JsonDocument.Parse(RegularFile.ReadAll(cache.InstalledPath(sidecar), MaxSidecarBytes));
             var r = json.RootElement;
             return new VideoClip(
                 entry.Name,
@@ -59,11 +61,18 @@ internal static class CachedResources
                     library.Add(Clip(entry, cache));
                     break;
                 case ContentKind.Template when entry.File.Size <= MaxTemplateBytes:
-                    library.AddTemplate(entry.Name, File.ReadAllText(path));
+                    library.AddTemplate(entry.Name, Text(RegularFile.ReadAll(path, MaxTemplateBytes)));
                     break;
             }
         }
         return library;
+    }
+
+    /// <summary>The text of a file's bytes, its byte order mark (if any) telling the encoding, as File.ReadAllText reads it.</summary>
+    private static string Text(byte[] bytes)
+    {
+        using var reader = new StreamReader(new MemoryStream(bytes), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+        return reader.ReadToEnd();
     }
 
     private static double Number(JsonElement r, string name, double min, double max) =>

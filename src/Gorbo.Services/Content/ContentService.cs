@@ -48,6 +48,7 @@ public sealed class ContentService : IContentService, IFrameService, IDisposable
     {
         var idx = await Index();
         var entries = Resolve(idx, labelOrKey);
+        CheckCache();
         return Cache.MissingBytes(CatalogueIndex.FilesOf(entries));
     })), labelOrKey);
 
@@ -200,6 +201,8 @@ public sealed class ContentService : IContentService, IFrameService, IDisposable
     {
         var idx = await Index();
         var entries = Resolve(idx, labelOrKey);
+        // Before anything counts as cached: through a linked folder, files elsewhere would.
+        CheckCache();
         var missing = CatalogueIndex.FilesOf(entries).Where(f => !Cache.IsInstalled(f)).ToList();
         progress.Total = missing.Sum(f => f.Size);
         if (missing.Count > 0 && source.NeedsNetwork && options.Network.Reachability == NetworkReachability.NotReachable)
@@ -242,6 +245,18 @@ public sealed class ContentService : IContentService, IFrameService, IDisposable
         }
         await Task.WhenAll(installs);
         return entries;
+    }
+
+    private void CheckCache()
+    {
+        try
+        {
+            Cache.CheckFolders();
+        }
+        catch (IOException ex)
+        {
+            throw new ContentTransferException($"cache not usable: {ex.Message}", ex);
+        }
     }
 
     private static async Task ReleaseAfter(Task install, SemaphoreSlim gate)

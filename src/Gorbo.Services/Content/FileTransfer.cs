@@ -37,22 +37,26 @@ internal static class FileTransfer
             throw new ContentTransferException($"cache not usable: {ex.Message}", ex);
         }
         var partial = cache.PartialPath(file);
-        var stream = OpenPartial(partial, file);
+        var stream = OpenPartial(cache, file);
         bool whole;
         try
         {
             whole = await Fill(source, stream, file, timeout, progress, cancel);
         }
+        catch (IOException ex) when (IsDiskFull(ex))
+        {
+            throw DiskFull(file, partial, stream, ex);
+        }
         catch (Exception ex) when (ex is IOException or HttpRequestException)
         {
             // What arrived intact stays for a resume; its hash is checked again then.
             var length = stream.Length;
-            await stream.DisposeAsync();
+            DropIfEmpty(partial, stream);
             throw new ContentTransferException($"{file.File}: connection dropped after {length} of {file.Size} bytes ({ex.Message})", ex);
         }
         catch
         {
-            await stream.DisposeAsync();
+            DropIfEmpty(partial, stream);
             throw;
         }
         return Task.Run(() => Install(cache, file, partial, stream, whole));
@@ -67,6 +71,10 @@ internal static class FileTransfer
                 // On disk before the rename: after a power cut a name in files/ still means whole bytes.
                 stream.Flush(flushToDisk: true);
             }
+        }
+        catch (IOException ex) when (IsDiskFull(ex))
+        {
+            throw DiskFull(file, partial, stream, ex);
         }
         finally
         {
@@ -87,23 +95,48 @@ internal static class FileTransfer
         }
     }
 
-    private static FileStream OpenPartial(string partial, IndexFile file)
+    private static FileStream OpenPartial(ContentCache cache, IndexFile file)
     {
-        var info = new FileInfo(partial);
-        if (info.LinkTarget is not null)
-        {
-            // Writing through a planted link would write outside the cache: drop the link itself.
-            info.Delete();
-        }
         try
         {
-            return new FileStream(partial, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, bufferSize: 0, FileOptions.Asynchronous);
+            return cache.OpenPartial(file);
         }
-        catch (IOException ex)
+        catch (IOException ex) when (IsDiskFull(ex))
+        {
+            throw new ContentTransferException($"{file.File}: no space left on the disk for the cache ({ex.Message})", ex);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             throw new ContentTransferException($"{file.File}: busy or unwritable ({ex.Message})", ex);
         }
     }
+
+    /// <summary>A partial file that holds nothing is no start for a resume: it goes (an HTTP error, a file refused before its first byte).</summary>
+    private static void DropIfEmpty(string partial, FileStream stream)
+    {
+        var empty = stream.Length == 0;
+        stream.Dispose();
+        if (empty)
+        {
+            File.Delete(partial);
+        }
+    }
+
+    /// <summary>
+    /// A full disk (or quota) cannot be waited out by resuming: its bytes are dropped so they do
+    /// not keep the disk full, and it is said as such rather than as a network failure.
+    /// </summary>
+    private static ContentTransferException DiskFull(IndexFile file, string partial, FileStream stream, IOException ex)
+    {
+        stream.Dispose();
+        File.Delete(partial);
+        return new ContentTransferException($"{file.File}: no space left on the disk for the cache; the partial file was dropped ({ex.Message})", ex);
+    }
+
+    /// <summary>ENOSPC or EDQUOT (which .NET gives as the HResult on Unix); ERROR_HANDLE_DISK_FULL or ERROR_DISK_FULL on Windows.</summary>
+    private static bool IsDiskFull(IOException ex) =>
+        OperatingSystem.IsWindows() ? ex.HResult is unchecked((int)0x80070027) or unchecked((int)0x80070070)
+        : ex.HResult == 28 || ex.HResult == (OperatingSystem.IsMacOS() ? 69 : 122);
 
     /// <summary>Fills the partial file to its declared size; true when its hash matches.</summary>
     private static async Task<bool> Fill(ICatalogueSource source, FileStream stream, IndexFile file, TimeSpan timeout, Action<long> progress, CancellationToken cancel)

@@ -104,7 +104,7 @@ public sealed class ContentDownloadTests : IAsyncLifetime, IDisposable
 
         Assert.Equal(ContentStatus.Failed, download.Status);
         Assert.Contains(error, download.Error);
-        Assert.Equal(cacheBefore, Snapshot().Where(f => !f.EndsWith(ContentCache.PartialSuffix + ":0", StringComparison.Ordinal)));
+        Assert.Equal(cacheBefore, Snapshot());
         var again = await Settle.Done(service, service.DownloadDependencies(Sound));
         Assert.Equal(ContentStatus.Succeeded, again.Status);
     }

@@ -4,6 +4,7 @@ using Gorbo.Engine.Hosting;
 using Gorbo.Engine.Rendering;
 using Gorbo.Engine.Resources;
 using Gorbo.Testing;
+using Gorbo.Testing.Hostile;
 
 namespace Gorbo.Services.Tests.Content;
 
@@ -96,6 +97,26 @@ public sealed class PackSceneLoadTests : IDisposable
         Assert.Equal("scene0", host.World.Scenes.ActiveScene.Name);
         Assert.NotNull(host.World.FindByPath("Here"));
         Assert.Null(host.World.Resources.Overlay);
+    }
+
+    [Theory(Timeout = 30_000)]
+    [InlineData("content")]
+    [InlineData("content/files")]
+    public async Task A_pack_scene_whose_cache_folder_became_a_link_fails_and_the_current_scene_stays(string folder)
+    {
+        await Frames(service.LoadScene(host.World, "fxmenu", SceneLoadSettings.Default));
+        host.World.Scenes.LoadScene(0);
+        host.Step(2);
+        var bait = new Bait(fixture.Folder);
+        bait.TakeAndLink(Path.Combine(fixture.DataDirectory, folder));
+
+        var load = await Frames(service.LoadScene(host.World, "fxmenu", SceneLoadSettings.Default));
+
+        Assert.Equal(ContentStatus.Failed, load.Status);
+        Assert.Contains("is a link; not used", load.Error);
+        Assert.Equal("scene0", host.World.Scenes.ActiveScene.Name);
+        Assert.Null(host.World.Resources.Overlay);
+        Assert.True(bait.Untouched);
     }
 
     [Fact]
