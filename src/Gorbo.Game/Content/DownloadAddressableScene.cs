@@ -8,6 +8,7 @@ using Gorbo.Engine.Scheduling;
 using Gorbo.Engine.UI;
 using Gorbo.Game.Ads;
 using Gorbo.Game.Analytics;
+using Gorbo.Game.Shell;
 
 namespace Gorbo.Game.Content;
 
@@ -16,8 +17,9 @@ namespace Gorbo.Game.Content;
 /// pack is missing from the cache: nothing, and the open button works; something, and the
 /// download prompt shows. The prompt's control plays a rewarded ad; the ad's reward downloads
 /// the pack with a slider while the menu is frozen. Every way out of the freeze releases the
-/// menu: the download's end, no ad ready, the ad closed early or failing to open, the network
-/// gone when the reward comes, and the pack found cached by then. Everything runs on the main
+/// menu: the download's end, Back during the download (the back key or the menu's back button,
+/// which cancel it), no ad ready, the ad closed early or failing to open, the network gone when
+/// the reward comes, and the pack found cached by then. Everything runs on the main
 /// thread: hooks, the tap, the routines (one step per frame) and the ad events.
 /// </summary>
 public sealed class DownloadAddressableScene : Component
@@ -44,6 +46,7 @@ public sealed class DownloadAddressableScene : Component
     public const string DownloadCompleteLine = "Download Complete";
     public const string SizeQueryFailedLine = "Download size unknown: the pack counts as not cached";
     public const string AdEndedUnrewardedLine = "Ad ended without a reward: the menu is released";
+    public const string DownloadCancelledLine = "Download cancelled: the menu is released";
     public const string NothingToDownloadLine = "Nothing left to download: the menu is released";
 
     /// <summary>The catalogue label of the pack.</summary>
@@ -86,6 +89,7 @@ public sealed class DownloadAddressableScene : Component
 
     private Action? onReward;
     private Action? onNoAd;
+    private Routine? downloadRoutine;
 
     /// <summary>Runs when the panel becomes active: listens to the rewarded ads' reward and no-ad events.</summary>
     protected override void OnEnabled()
@@ -219,11 +223,21 @@ public sealed class DownloadAddressableScene : Component
         var handle = Content?.DownloadDependencies(label) ?? ContentOperations.FailedDownload(LoadAddressableScene.NoContentServiceError);
         downloadHandle = handle;
         loadingScene = ShowDownloading();
+        if (loadingScene is not null)
+        {
+            // Back belongs to the download while it runs: it cancels it, and the quit confirmation waits.
+            loadingScene.Tag = DontDestroy.AlertTag;
+        }
         downloadImage?.SetActive(false);
         downloadSlider?.Object.SetActive(true);
         SetScreenSleep(ScreenSleep.NeverSleep);
         while (handle.Status == ContentStatus.Pending)
         {
+            if (World.Input.BackPressedThisFrame)
+            {
+                CancelDownload();
+                yield break;
+            }
             ShowProgress(handle.GetDownloadStatus());
             yield return null;
         }
@@ -235,6 +249,30 @@ public sealed class DownloadAddressableScene : Component
         {
             EndSucceeded(handle);
         }
+    }
+
+    /// <summary>
+    /// Back during the download: it stops (what arrived stays in the cache for the next time),
+    /// the prompt comes back and the menu is released. Nothing happens while no download runs.
+    /// </summary>
+    public void CancelDownload()
+    {
+        if (!isDownloading)
+        {
+            return;
+        }
+        StopRoutine(downloadRoutine);
+        downloadRoutine = null;
+        World.Log.Info(DownloadCancelledLine);
+        if (downloadHandle is not null)
+        {
+            ReleaseDownload(downloadHandle);
+        }
+        Destroy(loadingScene);
+        downloadImage?.SetActive(true);
+        downloadSlider?.Object.SetActive(false);
+        isDownloading = false;
+        EnableScrolling();
     }
 
     /// <summary>True unless the network is known to be unreachable; a run without a reachability service counts as online.</summary>
@@ -316,7 +354,7 @@ public sealed class DownloadAddressableScene : Component
         SetInteractable(loadSceneButton, false);
         if (download)
         {
-            StartRoutine(DownloadAddressableScenes(label));
+            downloadRoutine = StartRoutine(DownloadAddressableScenes(label));
         }
     }
 

@@ -8,7 +8,8 @@ namespace Gorbo.Services.Content;
 /// file is flushed to disk and, only if the hash matches, renamed into place. A partial file left
 /// by an earlier attempt is hashed again and resumed with a range request. A source that sends
 /// more than the declared size is cut off and its bytes dropped; a wrong hash drops them too; a
-/// dropped connection or a timeout keeps what arrived for the next attempt. The flush to disk and
+/// dropped connection, a timeout or a pace below the floor keeps what arrived for the next
+/// attempt, and says so with a transient failure (see <see cref="TransferPolicy"/>). The flush to disk and
 /// the rename run after the transfer, so that a download goes on with its next file meanwhile.
 /// </summary>
 internal static class FileTransfer
@@ -21,7 +22,7 @@ internal static class FileTransfer
     /// </summary>
     /// <param name="progress">Called with each change of the bytes counted for this file (negative when a restart drops some).</param>
     /// <exception cref="ContentTransferException">The file could not be brought in; the cache holds no wrong byte of it.</exception>
-    public static async Task<Task> Run(ICatalogueSource source, ContentCache cache, IndexFile file, TimeSpan timeout, Action<long> progress, CancellationToken cancel)
+    public static async Task<Task> Run(ICatalogueSource source, ContentCache cache, IndexFile file, TransferPolicy policy, Action<long> progress, CancellationToken cancel)
     {
         try
         {
@@ -36,14 +37,17 @@ internal static class FileTransfer
         bool whole;
         try
         {
-            whole = await Fill(source, stream, file, timeout, progress, cancel);
+            whole = await Fill(source, stream, file, policy, progress, cancel);
         }
         catch (Exception ex) when (ex is IOException or HttpRequestException)
         {
             // What arrived intact stays for a resume; its hash is checked again then.
             var length = stream.Length;
             await stream.DisposeAsync();
-            throw new ContentTransferException($"{file.File}: connection dropped after {length} of {file.Size} bytes ({ex.Message})", ex);
+            throw new ContentTransferException($"{file.File}: connection dropped after {length} of {file.Size} bytes ({ex.Message})", ex)
+            {
+                IsTransient = HttpCatalogueSource.IsNetworkFailure(ex),
+            };
         }
         catch
         {
@@ -101,7 +105,7 @@ internal static class FileTransfer
     }
 
     /// <summary>Fills the partial file to its declared size; true when its hash matches.</summary>
-    private static async Task<bool> Fill(ICatalogueSource source, FileStream stream, IndexFile file, TimeSpan timeout, Action<long> progress, CancellationToken cancel)
+    private static async Task<bool> Fill(ICatalogueSource source, FileStream stream, IndexFile file, TransferPolicy policy, Action<long> progress, CancellationToken cancel)
     {
         using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
         var buffer = new byte[BufferSize];
@@ -123,11 +127,11 @@ internal static class FileTransfer
                 have = 0;
             }
             stream.Position = have;
-            have = await Copy(open.Body, stream, hash, buffer, file, have, timeout, progress, cancel);
+            have = await Copy(open.Body, stream, hash, buffer, file, have, policy, progress, cancel);
             if (have < file.Size)
             {
                 await stream.FlushAsync(cancel);
-                throw new ContentTransferException($"{file.File}: connection ended after {have} of {file.Size} bytes");
+                throw new ContentTransferException($"{file.File}: connection ended after {have} of {file.Size} bytes") { IsTransient = true };
             }
         }
         return Convert.ToHexStringLower(hash.GetHashAndReset()) == file.Sha256;
@@ -150,10 +154,11 @@ internal static class FileTransfer
     /// Streams the body into the file. The next read is started before the current chunk is
     /// hashed and written, so the network and the disk work at the same time.
     /// </summary>
-    private static async Task<long> Copy(Stream body, FileStream stream, IncrementalHash hash, byte[] buffer, IndexFile file, long have, TimeSpan timeout, Action<long> progress, CancellationToken cancel)
+    private static async Task<long> Copy(Stream body, FileStream stream, IncrementalHash hash, byte[] buffer, IndexFile file, long have, TransferPolicy policy, Action<long> progress, CancellationToken cancel)
     {
         byte[] current = buffer, spare = new byte[buffer.Length];
-        var reading = HttpCatalogueSource.ReadWithTimeout(body, current, timeout, cancel);
+        var pace = policy.Pace();
+        var reading = HttpCatalogueSource.ReadWithTimeout(body, current, policy.Timeout, cancel);
         try
         {
             while (true)
@@ -170,11 +175,12 @@ internal static class FileTransfer
                     progress(-have);
                     throw new ContentTransferException($"{file.File}: the source sent more than the declared {file.Size} bytes; cut off");
                 }
-                reading = HttpCatalogueSource.ReadWithTimeout(body, spare, timeout, cancel);
+                reading = HttpCatalogueSource.ReadWithTimeout(body, spare, policy.Timeout, cancel);
                 hash.AppendData(current, 0, n);
                 await stream.WriteAsync(current.AsMemory(0, n), cancel);
                 have += n;
                 progress(n);
+                pace.Count(n);
                 (current, spare) = (spare, current);
             }
         }
