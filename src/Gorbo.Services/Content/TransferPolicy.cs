@@ -4,7 +4,8 @@ namespace Gorbo.Services.Content;
 /// What every transfer of a service keeps to: the read timeout and the pace floor of each
 /// attempt, and across the attempts of one file or index a time limit and a few retries of
 /// transient failures, after waits that grow (doubling from <see cref="FirstRetryDelay"/>,
-/// each jittered to 50–100 % so that clients that failed together do not retry together) and
+/// each jittered to 50–100 % so that clients that failed together do not retry together, up to
+/// <see cref="MaxRetryDelay"/>) and
 /// that honour a server's <c>Retry-After</c> while it stays within the time limit.
 /// </summary>
 internal sealed class TransferPolicy(ContentLimits limits, TimeSpan timeout, ITransferClock clock, Random jitter)
@@ -20,13 +21,13 @@ internal sealed class TransferPolicy(ContentLimits limits, TimeSpan timeout, ITr
     /// <summary>The wait before retry <paramref name="retry"/> (1 for the first): never shorter than the one before.</summary>
     public TimeSpan RetryDelay(int retry)
     {
-        var full = Math.Min(FirstRetryDelay.TotalSeconds * Math.Pow(2, retry - 1), MaxRetryDelay.TotalSeconds);
         double share;
         lock (jitter)
         {
             share = 0.5 + 0.5 * jitter.NextDouble();
         }
-        return TimeSpan.FromSeconds(full * share);
+        // Jittered first, capped after: each wait's range starts where the last one's ended.
+        return TimeSpan.FromSeconds(Math.Min(FirstRetryDelay.TotalSeconds * Math.Pow(2, retry - 1) * share, MaxRetryDelay.TotalSeconds));
     }
 
     /// <summary>
