@@ -4,8 +4,8 @@ namespace Gorbo.Services.Content;
 public sealed class ContentTransferException(string message, Exception? inner = null) : Exception(message, inner)
 {
     /// <summary>
-    /// True when the failure may pass by itself (a refused or reset connection, a timeout, a pace
-    /// below the floor, a 5xx or 429 answer), so the transfer is worth another try.
+    /// True when the failure may pass by itself (a refused, reset or dropped connection, a
+    /// timeout, a 408, 429 or 5xx answer), so the transfer is worth another try.
     /// </summary>
     public bool IsTransient { get; init; }
 

@@ -9,7 +9,7 @@ namespace Gorbo.Services.Content;
 /// by an earlier attempt is hashed again and resumed with a range request. A source that sends
 /// more than the declared size is cut off and its bytes dropped; a wrong hash drops them too; a
 /// dropped connection, a timeout or a pace below the floor keeps what arrived for the next
-/// attempt, and says so with a transient failure (see <see cref="TransferPolicy"/>). The flush to disk and
+/// attempt; the first two say so with a transient failure (see <see cref="TransferPolicy"/>). The flush to disk and
 /// the rename run after the transfer, so that a download goes on with its next file meanwhile.
 /// </summary>
 internal static class FileTransfer
@@ -157,8 +157,8 @@ internal static class FileTransfer
     private static async Task<long> Copy(Stream body, FileStream stream, IncrementalHash hash, byte[] buffer, IndexFile file, long have, TransferPolicy policy, Action<long> progress, CancellationToken cancel)
     {
         byte[] current = buffer, spare = new byte[buffer.Length];
-        var pace = policy.Pace();
-        var reading = HttpCatalogueSource.ReadWithTimeout(body, current, policy.Timeout, cancel);
+        var pace = policy.Pace(file.File);
+        var reading = HttpCatalogueSource.ReadWithTimeout(body, current, policy.Timeout, cancel, file.File);
         try
         {
             while (true)
@@ -175,7 +175,7 @@ internal static class FileTransfer
                     progress(-have);
                     throw new ContentTransferException($"{file.File}: the source sent more than the declared {file.Size} bytes; cut off");
                 }
-                reading = HttpCatalogueSource.ReadWithTimeout(body, spare, policy.Timeout, cancel);
+                reading = HttpCatalogueSource.ReadWithTimeout(body, spare, policy.Timeout, cancel, file.File);
                 hash.AppendData(current, 0, n);
                 await stream.WriteAsync(current.AsMemory(0, n), cancel);
                 have += n;

@@ -48,13 +48,13 @@ internal sealed class HttpCatalogueSource : ICatalogueSource
         await using var body = await response.Content.ReadAsStreamAsync(cancel);
         using var buffer = new MemoryStream();
         var chunk = new byte[81920];
-        var pace = policy.Pace();
+        var pace = policy.Pace(CatalogueTree.IndexFile);
         while (true)
         {
             int n;
             try
             {
-                n = await ReadWithTimeout(body, chunk, policy.Timeout, cancel);
+                n = await ReadWithTimeout(body, chunk, policy.Timeout, cancel, CatalogueTree.IndexFile);
             }
             catch (Exception ex) when (IsNetworkFailure(ex))
             {
@@ -107,8 +107,8 @@ internal sealed class HttpCatalogueSource : ICatalogueSource
 
     public void Dispose() => client.Dispose();
 
-    /// <summary>One read that gives up when no byte comes within <paramref name="limit"/>.</summary>
-    internal static async Task<int> ReadWithTimeout(Stream body, Memory<byte> buffer, TimeSpan limit, CancellationToken cancel)
+    /// <summary>One read of <paramref name="what"/> that gives up when no byte comes within <paramref name="limit"/>.</summary>
+    internal static async Task<int> ReadWithTimeout(Stream body, Memory<byte> buffer, TimeSpan limit, CancellationToken cancel, string what)
     {
         using var idle = CancellationTokenSource.CreateLinkedTokenSource(cancel);
         idle.CancelAfter(limit);
@@ -118,7 +118,7 @@ internal sealed class HttpCatalogueSource : ICatalogueSource
         }
         catch (OperationCanceledException) when (!cancel.IsCancellationRequested)
         {
-            throw new ContentTransferException($"no data for {limit.TotalSeconds:0.#} s; timed out") { IsTransient = true };
+            throw new ContentTransferException($"{what}: no data for {limit.TotalSeconds:0.#} s; timed out") { IsTransient = true };
         }
     }
 

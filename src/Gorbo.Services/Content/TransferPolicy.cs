@@ -3,7 +3,7 @@ namespace Gorbo.Services.Content;
 /// <summary>
 /// What every transfer of a service keeps to: the read timeout and the pace floor of each
 /// attempt, and across the attempts of one file or index a time limit and a few retries of
-/// transient failures, after waits that grow (doubling from <see cref="FirstRetryDelay"/>,
+/// transient failures (<see cref="ContentTransferException.IsTransient"/>), after waits that grow (doubling from <see cref="FirstRetryDelay"/>,
 /// each jittered to 50–100 % so that clients that failed together do not retry together, up to
 /// <see cref="MaxRetryDelay"/>) and
 /// that honour a server's <c>Retry-After</c> while it stays within the time limit.
@@ -15,8 +15,8 @@ internal sealed class TransferPolicy(ContentLimits limits, TimeSpan timeout, ITr
 
     public TimeSpan Timeout => timeout;
 
-    /// <summary>A fresh pace floor for one attempt's body.</summary>
-    public TransferPace Pace() => new(clock, limits.MinBytesPerSecond, timeout);
+    /// <summary>A fresh pace floor for one attempt's body of <paramref name="what"/>.</summary>
+    public TransferPace Pace(string what) => new(what, clock, limits.MinBytesPerSecond, timeout);
 
     /// <summary>The wait before retry <paramref name="retry"/> (1 for the first): never shorter than the one before.</summary>
     public TimeSpan RetryDelay(int retry)

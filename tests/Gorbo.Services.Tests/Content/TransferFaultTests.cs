@@ -147,10 +147,10 @@ public sealed class TransferFaultTests : IAsyncLifetime, IDisposable
     /// <summary>Slow servers under small limits: a drip below the pace floor, a drip past the time limit, and both for the index.</summary>
     public static TheoryData<string, bool, long, double, string> SlowServers => new()
     {
-        { "a file dripping below the floor", false, 1024, 600, "slower than 1024 bytes/s" },
-        { "a file dripping past the time limit", false, 0, 0.6, "not done within the limit of 0.6 s" },
-        { "an index dripping below the floor", true, 1024, 600, "slower than 1024 bytes/s" },
-        { "an index dripping past the time limit", true, 0, 0.6, "not done within the limit of 0.6 s" },
+        { "a file dripping below the floor", false, 1024, 600, ": slower than 1024 bytes/s for " },
+        { "a file dripping past the time limit", false, 0, 0.6, ": not done within the limit of 0.6 s; gave up" },
+        { "an index dripping below the floor", true, 1024, 600, "index.json: slower than 1024 bytes/s for " },
+        { "an index dripping past the time limit", true, 0, 0.6, "index.json: not done within the limit of 0.6 s; gave up" },
     };
 
     [Theory]
@@ -167,6 +167,9 @@ public sealed class TransferFaultTests : IAsyncLifetime, IDisposable
         Assert.Equal(ContentStatus.Failed, download.Status);
         var line = Assert.Single(fixture.Log.Lines, l => l.Level == LogLevel.Error);
         Assert.DoesNotContain('\n', line.Text);
+        // Neither a trickle nor the time limit is a blip: no retry.
+        Assert.Single(server.Requests, r => r.StartsWith("/" + path, StringComparison.Ordinal));
+        Assert.Empty(fixture.Clock.Delays);
         if (index)
         {
             Assert.Contains("no catalogue index", download.Error);
