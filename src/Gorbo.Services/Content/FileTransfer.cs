@@ -9,8 +9,9 @@ namespace Gorbo.Services.Content;
 /// by an earlier attempt is hashed again and resumed with a range request. A source that sends
 /// more than the declared size is cut off and its bytes dropped; a wrong hash drops them too; a
 /// dropped connection, a timeout or a pace below the floor keeps what arrived for the next
-/// attempt; the first two say so with a transient failure (see <see cref="TransferPolicy"/>). The flush to disk and
-/// the rename run after the transfer, so that a download goes on with its next file meanwhile.
+/// attempt, and the first two say so with a transient failure (see <see cref="TransferPolicy"/>).
+/// The flush to disk and the rename run after the transfer, so that a download goes on with its
+/// next file meanwhile.
 /// </summary>
 internal static class FileTransfer
 {
