@@ -5,7 +5,8 @@ namespace Gorbo.Game.Content;
 /// <summary>
 /// The guard of a menu with pack panels: says whether any of its panels is downloading. The
 /// navigation of the menu asks it before it leaves, so a running download is never cut off by a
-/// tap on back or home.
+/// tap on back or home: such a tap cancels the download instead (<see cref="CancelDownloads"/>)
+/// and the menu stays, released, for the next tap.
 /// </summary>
 public sealed class AddressableManager : Component
 {
@@ -23,5 +24,17 @@ public sealed class AddressableManager : Component
             }
         }
         return true;
+    }
+
+    /// <summary>Runs when back or home is tapped while a panel downloads: each downloading panel of the list cancels its download.</summary>
+    public void CancelDownloads()
+    {
+        foreach (var panel in downloadAddressableScenes)
+        {
+            if (panel is { isDownloading: true, IsDestroyed: false })
+            {
+                panel.CancelDownload();
+            }
+        }
     }
 }

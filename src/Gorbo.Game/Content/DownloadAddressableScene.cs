@@ -10,6 +10,7 @@ using Gorbo.Engine.UI;
 using Gorbo.Game.Ads;
 using Gorbo.Game.Analytics;
 using Gorbo.Game.Composition;
+using Gorbo.Game.Shell;
 
 namespace Gorbo.Game.Content;
 
@@ -18,8 +19,9 @@ namespace Gorbo.Game.Content;
 /// pack is missing from the cache: nothing, and the open button works; something, and the
 /// download prompt shows. The prompt's control plays a rewarded ad; the ad's reward downloads
 /// the pack with a slider while the menu is frozen. Every way out of the freeze releases the
-/// menu: the download's end, no ad ready, the ad closed early or failing to open, the network
-/// gone when the reward comes, and the pack found cached by then. Everything runs on the main
+/// menu: the download's end, Back during the download (the back key or the menu's back button,
+/// which cancel it), no ad ready, the ad closed early or failing to open, the network gone when
+/// the reward comes, and the pack found cached by then. Everything runs on the main
 /// thread: hooks, the tap, the routines (one step per frame) and the ad events.
 /// </summary>
 public sealed class DownloadAddressableScene : Component
@@ -46,6 +48,7 @@ public sealed class DownloadAddressableScene : Component
     public const string DownloadCompleteLine = "Download Complete";
     public const string SizeQueryFailedLine = "Download size unknown: the pack counts as not cached";
     public const string AdEndedUnrewardedLine = "Ad ended without a reward: the menu is released";
+    public const string DownloadCancelledLine = "Download cancelled: the menu is released";
     public const string NothingToDownloadLine = "Nothing left to download: the menu is released";
 
     /// <summary>The catalogue label of the pack.</summary>
@@ -88,6 +91,7 @@ public sealed class DownloadAddressableScene : Component
 
     private Action? onReward;
     private Action? onNoAd;
+    private Routine? downloadRoutine;
 
     /// <summary>Runs when the panel becomes active: listens to the rewarded ads' reward and no-ad events.</summary>
     protected override void OnEnabled()
@@ -223,11 +227,21 @@ public sealed class DownloadAddressableScene : Component
         var handle = Content.DownloadDependencies(label);
         downloadHandle = handle;
         loadingScene = ShowDownloading();
+        if (loadingScene is not null)
+        {
+            // Back belongs to the download while it runs: it cancels it, and the quit confirmation waits.
+            loadingScene.Tag = DontDestroy.AlertTag;
+        }
         downloadImage?.SetActive(false);
         downloadSlider?.Object.SetActive(true);
         SetScreenSleep(ScreenSleep.NeverSleep);
         while (handle.Status == ContentStatus.Pending)
         {
+            if (World.Input.BackPressedThisFrame)
+            {
+                CancelDownload();
+                yield break;
+            }
             ShowProgress(handle.GetDownloadStatus());
             yield return null;
         }
@@ -241,7 +255,31 @@ public sealed class DownloadAddressableScene : Component
         }
     }
 
-    /// <summary>True unless the network is known to be unreachable; a run whose host knows no reachability counts as online.</summary>
+    /// <summary>
+    /// Back during the download: it stops (what arrived stays in the cache for the next time),
+    /// the prompt comes back and the menu is released. Nothing happens while no download runs.
+    /// </summary>
+    public void CancelDownload()
+    {
+        if (!isDownloading)
+        {
+            return;
+        }
+        StopRoutine(downloadRoutine);
+        downloadRoutine = null;
+        World.Log.Info(DownloadCancelledLine);
+        if (downloadHandle is not null)
+        {
+            ReleaseDownload(downloadHandle);
+        }
+        Destroy(loadingScene);
+        downloadImage?.SetActive(true);
+        downloadSlider?.Object.SetActive(false);
+        isDownloading = false;
+        EnableScrolling();
+    }
+
+        /// <summary>True unless the network is known to be unreachable; a run whose host knows no reachability counts as online.</summary>
     public bool IsInternetAvailable()
     {
         if (World.Services.Network.Reachability == NetworkReachability.NotReachable)
@@ -320,7 +358,7 @@ public sealed class DownloadAddressableScene : Component
         SetInteractable(loadSceneButton, false);
         if (download)
         {
-            StartRoutine(DownloadAddressableScenes(label));
+            downloadRoutine = StartRoutine(DownloadAddressableScenes(label));
         }
     }
 

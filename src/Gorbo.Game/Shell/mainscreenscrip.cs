@@ -136,7 +136,8 @@ public sealed class mainscreenscrip : Component
         return true;
     }
 
-    // Leaving would cut a running download off and leave the pack half fetched.
+    // Leaving would cut a running download off and leave the pack half fetched: the tap cancels
+    // the download instead, and the menu, released, stays for the next tap.
     private bool IsHeld()
     {
         if (addressableManager is not { IsDestroyed: false } guard || guard.CanOpenScene())
@@ -144,6 +145,7 @@ public sealed class mainscreenscrip : Component
             return false;
         }
         World.Log.Info(HeldLine);
+        guard.CancelDownloads();
         return true;
     }
 

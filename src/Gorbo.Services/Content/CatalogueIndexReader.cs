@@ -5,8 +5,10 @@ namespace Gorbo.Services.Content;
 /// <summary>
 /// Reads <c>index.json</c> and checks all of it before any of it is used: the format version,
 /// every label, key and name (<see cref="ContentNames"/>), every kind, file name, size and hash,
-/// and that every key a label lists or an entry needs exists. One refused entry refuses the
-/// whole index, with one message naming it: a catalogue that lies once is not trusted for the rest.
+/// and that every key a label lists or an entry needs exists. Text that is not valid Unicode (a
+/// lone surrogate), a member given twice in one object and counts past the limits are refused
+/// too, counts before their items are read. One refused entry refuses the whole index, with one
+/// message naming it: a catalogue that lies once is not trusted for the rest.
 /// </summary>
 public static class CatalogueIndexReader
 {
@@ -51,16 +53,23 @@ public static class CatalogueIndexReader
         var entries = new List<IndexEntry>();
         var keys = new HashSet<string>(StringComparer.Ordinal);
         var position = 0;
+        var needs = 0;
         foreach (var e in entriesJson.EnumerateArray())
         {
-            var entry = ReadEntry(e, $"entry {position++}", limits);
+            var entry = ReadEntry(e, $"entry {position++}", limits, limits.MaxNeeds - needs);
+            needs += entry.Needs.Count;
             if (!keys.Add(entry.Key))
             {
                 throw new CatalogueFormatException($"entry '{entry.Key}': key listed twice");
             }
             entries.Add(entry);
         }
-        var labels = Array(root, "labels", "index").EnumerateArray().Select((l, i) => ReadLabel(l, $"label {i}")).ToList();
+        var labelsJson = Array(root, "labels", "index");
+        if (labelsJson.GetArrayLength() > limits.MaxEntries)
+        {
+            throw new CatalogueFormatException($"index: more than {limits.MaxEntries} labels");
+        }
+        var labels = labelsJson.EnumerateArray().Select((l, i) => ReadLabel(l, $"label {i}", limits)).ToList();
         Check(labels, entries, keys);
         return new CatalogueIndex(labels, entries);
     }
@@ -92,7 +101,7 @@ public static class CatalogueIndexReader
         }
     }
 
-    private static IndexLabel ReadLabel(JsonElement e, string where)
+    private static IndexLabel ReadLabel(JsonElement e, string where, ContentLimits limits)
     {
         Keys(e, where, "label", "title", "keys");
         var label = Name(e, "label", where);
@@ -101,10 +110,10 @@ public static class CatalogueIndexReader
         {
             throw new CatalogueFormatException($"label '{label}': the title must be short printable text");
         }
-        return new IndexLabel(label, title, KeyList(e, "keys", $"label '{label}'"));
+        return new IndexLabel(label, title, KeyList(e, "keys", $"label '{label}'", limits.MaxEntries));
     }
 
-    private static IndexEntry ReadEntry(JsonElement e, string where, ContentLimits limits)
+    private static IndexEntry ReadEntry(JsonElement e, string where, ContentLimits limits, int needsLeft)
     {
         Keys(e, where, "key", "label", "name", "kind", "file", "size", "sha256", "needs", "sidecar");
         var key = Text(e, "key", where);
@@ -129,7 +138,11 @@ public static class CatalogueIndexReader
             Keys(side, $"{where} sidecar", "file", "size", "sha256");
             sidecar = ReadFile(side, $"{where} sidecar", ContentKind.Template, limits);
         }
-        return new IndexEntry(key, Name(e, "label", where), Name(e, "name", where), kind, file, KeyList(e, "needs", where), sidecar);
+        if (Array(e, "needs", where).GetArrayLength() > needsLeft)
+        {
+            throw new CatalogueFormatException($"{where}: needs past the limit of {limits.MaxNeeds} needs in the index");
+        }
+        return new IndexEntry(key, Name(e, "label", where), Name(e, "name", where), kind, file, KeyList(e, "needs", where, needsLeft), sidecar);
     }
 
     private static IndexFile ReadFile(JsonElement e, string where, ContentKind kind, ContentLimits limits)
@@ -155,12 +168,17 @@ public static class CatalogueIndexReader
         return new IndexFile(file, size, sha);
     }
 
-    private static List<string> KeyList(JsonElement e, string name, string where)
+    private static List<string> KeyList(JsonElement e, string name, string where, int max)
     {
-        var list = new List<string>();
-        foreach (var item in Array(e, name, where).EnumerateArray())
+        var array = Array(e, name, where);
+        if (array.GetArrayLength() > max)
         {
-            var key = item.ValueKind == JsonValueKind.String ? item.GetString()! : throw new CatalogueFormatException($"{where}: \"{name}\" must hold texts");
+            throw new CatalogueFormatException($"{where}: \"{name}\" lists more than {max} keys");
+        }
+        var list = new List<string>(array.GetArrayLength());
+        foreach (var item in array.EnumerateArray())
+        {
+            var key = item.ValueKind == JsonValueKind.String ? StringOf(item, where) : throw new CatalogueFormatException($"{where}: \"{name}\" must hold texts");
             if (!ContentNames.IsKey(key))
             {
                 throw new CatalogueFormatException($"{where}: refused key '{ContentNames.Excerpt(key)}' in \"{name}\"");
@@ -177,7 +195,7 @@ public static class CatalogueIndexReader
     }
 
     private static string Text(JsonElement e, string name, string where) =>
-        Member(e, name, where) is { ValueKind: JsonValueKind.String } v ? v.GetString()! : throw new CatalogueFormatException($"{where}: \"{name}\" must be text");
+        Member(e, name, where) is { ValueKind: JsonValueKind.String } v ? StringOf(v, where) : throw new CatalogueFormatException($"{where}: \"{name}\" must be text");
 
     private static JsonElement Array(JsonElement e, string name, string where) =>
         Member(e, name, where) is { ValueKind: JsonValueKind.Array } v ? v : throw new CatalogueFormatException($"{where}: \"{name}\" must be an array");
@@ -191,12 +209,46 @@ public static class CatalogueIndexReader
         {
             throw new CatalogueFormatException($"{where}: must be an object");
         }
+        // Objects here have a handful of members: a list finds a second one as fast as a set would.
+        var seen = new List<string>(allowed.Length);
         foreach (var p in e.EnumerateObject())
         {
-            if (!allowed.Contains(p.Name))
+            var name = NameOf(p, where);
+            if (!allowed.Contains(name))
             {
-                throw new CatalogueFormatException($"{where}: unknown member '{ContentNames.Excerpt(p.Name)}'");
+                throw new CatalogueFormatException($"{where}: unknown member '{ContentNames.Excerpt(name)}'");
             }
+            if (seen.Contains(name))
+            {
+                // A reader that took the first or the last of them would read something else than another reader.
+                throw new CatalogueFormatException($"{where}: member '{name}' given twice");
+            }
+            seen.Add(name);
+        }
+    }
+
+    /// <summary>A text's value; JSON lets an escape name half of a surrogate pair, which is no text at all.</summary>
+    private static string StringOf(JsonElement value, string where)
+    {
+        try
+        {
+            return value.GetString()!;
+        }
+        catch (InvalidOperationException)
+        {
+            throw new CatalogueFormatException($"{where}: text that is not valid Unicode (a lone surrogate)");
+        }
+    }
+
+    private static string NameOf(JsonProperty property, string where)
+    {
+        try
+        {
+            return property.Name;
+        }
+        catch (InvalidOperationException)
+        {
+            throw new CatalogueFormatException($"{where}: a member name that is not valid Unicode (a lone surrogate)");
         }
     }
 }

@@ -31,6 +31,6 @@ public sealed record CatalogueLocation(Uri? Url, string? Folder)
 
     public override string ToString() => Url?.AbsoluteUri ?? Folder ?? "";
 
-    internal ICatalogueSource Open(TimeSpan timeout) =>
-        Url is not null ? new HttpCatalogueSource(Url, timeout) : new FolderCatalogueSource(Folder!);
+    internal ICatalogueSource Open(TransferPolicy policy) =>
+        Url is not null ? new HttpCatalogueSource(Url, policy) : new FolderCatalogueSource(Folder!);
 }

@@ -21,6 +21,7 @@ public sealed class ContentService : IContentService, IFrameService, IDisposable
     private readonly ContentServiceOptions options;
     private readonly Log log;
     private readonly ICatalogueSource source;
+    private readonly TransferPolicy policy;
     private readonly List<ContentOperation> active = new();
     private readonly List<OpenPackScene> openScenes = new();
     private readonly ConcurrentQueue<(LogLevel Level, string Text)> pendingLog = new();
@@ -34,7 +35,8 @@ public sealed class ContentService : IContentService, IFrameService, IDisposable
     {
         this.options = options;
         this.log = log;
-        source = options.Catalogue.Open(options.Timeout);
+        policy = new TransferPolicy(options.Limits, options.Timeout, options.Clock, options.Jitter);
+        source = options.Catalogue.Open(policy);
     }
 
     public ContentCache Cache => options.Cache;
@@ -228,7 +230,7 @@ public sealed class ContentService : IContentService, IFrameService, IDisposable
                         gate.Release();
                         return;
                     }
-                    install = await FileTransfer.Run(source, Cache, file, options.Timeout, progress.Add, token);
+                    install = await FetchFile(file, progress, token);
                 }
                 catch
                 {
@@ -258,6 +260,24 @@ public sealed class ContentService : IContentService, IFrameService, IDisposable
             throw new ContentTransferException($"cache not usable: {ex.Message}", ex);
         }
     }
+
+    /// <summary>One file with its retries; a retry counts what it finds kept anew, so what the failed attempt counted is taken off first.</summary>
+    private Task<Task> FetchFile(IndexFile file, FetchProgress progress, CancellationToken cancel)
+    {
+        long counted = 0;
+        return policy.Run(file.File, token =>
+        {
+            progress.Add(-counted);
+            counted = 0;
+            return FileTransfer.Run(source, Cache, file, policy, n =>
+            {
+                counted += n;
+                progress.Add(n);
+            }, token);
+        }, Retried, cancel);
+    }
+
+    private void Retried(string line) => pendingLog.Enqueue((LogLevel.Info, $"Content transfer retried: {line}"));
 
     private static async Task ReleaseAfter(Task install, SemaphoreSlim gate)
     {
@@ -296,7 +316,7 @@ public sealed class ContentService : IContentService, IFrameService, IDisposable
             {
                 throw new ContentTransferException("the network is not reachable");
             }
-            var bytes = await source.ReadIndexAsync(options.Limits.MaxIndexBytes, stopping.Token);
+            var bytes = await policy.Run(CatalogueTree.IndexFile, token => source.ReadIndexAsync(options.Limits.MaxIndexBytes, token), Retried, stopping.Token);
             var read = CatalogueIndexReader.Read(bytes, options.Limits);
             StoreIndex(bytes);
             return read;

@@ -7,10 +7,19 @@ public sealed record ContentServiceOptions(CatalogueLocation Catalogue, ContentC
 {
     public ContentLimits Limits { get; init; } = ContentLimits.Defaults;
 
-    /// <summary>How long connecting, waiting for an answer or waiting for the next bytes may take.</summary>
+    /// <summary>
+    /// How long connecting, waiting for an answer or waiting for the next bytes may take; also
+    /// the window over which a transfer must keep <see cref="ContentLimits.MinBytesPerSecond"/>.
+    /// </summary>
     public TimeSpan Timeout { get; init; } = TimeSpan.FromSeconds(15);
 
     public INetworkStatus Network { get; init; } = new DesktopNetworkStatus();
+
+    /// <summary>What transfers measure their pace and time limit by and wait on between retries.</summary>
+    public ITransferClock Clock { get; init; } = new SystemTransferClock();
+
+    /// <summary>Where the jitter of the waits between retries comes from (seeded in tests); used under a lock.</summary>
+    public Random Jitter { get; init; } = new();
 
     /// <summary>
     /// How long the content phase may wait for running work before it polls: 0 in a window (the

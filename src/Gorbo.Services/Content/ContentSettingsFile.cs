@@ -54,6 +54,9 @@ public static class ContentSettingsFile
                 "catalogue" => settings with { Catalogue = Catalogue(p.Value) },
                 "maxFileMegabytes" => settings with { MaxFileBytes = (long)Number(p, 1, 64 * 1024) * 1024 * 1024 },
                 "timeoutSeconds" => settings with { TimeoutSeconds = Number(p, 0.1, 600) },
+                "transferSeconds" => settings with { TransferSeconds = Number(p, 1, 24 * 3600) },
+                "minBytesPerSecond" => settings with { MinBytesPerSecond = (long)Whole(p, 0, 1L << 30) },
+                "retries" => settings with { Retries = (int)Whole(p, 0, 10) },
                 _ => throw new InvalidDataException($"content.{p.Name}: unknown setting"),
             };
         }
@@ -73,6 +76,9 @@ public static class ContentSettingsFile
         }
         return text;
     }
+
+    private static double Whole(JsonProperty p, double min, double max) =>
+        Number(p, min, max) is var d && d == Math.Floor(d) ? d : throw new InvalidDataException($"content.{p.Name} must be a whole number from {min} to {max}");
 
     private static double Number(JsonProperty p, double min, double max) =>
         p.Value.ValueKind == JsonValueKind.Number && p.Value.GetDouble() is var d && d >= min && d <= max

@@ -8,8 +8,10 @@ namespace Gorbo.Services.Content;
 /// file is flushed to disk and, only if the hash matches, renamed into place. A partial file left
 /// by an earlier attempt is hashed again and resumed with a range request. A source that sends
 /// more than the declared size is cut off and its bytes dropped; a wrong hash drops them too; a
-/// dropped connection or a timeout keeps what arrived for the next attempt. The flush to disk and
-/// the rename run after the transfer, so that a download goes on with its next file meanwhile.
+/// dropped connection, a timeout or a pace below the floor keeps what arrived for the next
+/// attempt, and the first two say so with a transient failure (see <see cref="TransferPolicy"/>).
+/// The flush to disk and the rename run after the transfer, so that a download goes on with its
+/// next file meanwhile.
 /// </summary>
 internal static class FileTransfer
 {
@@ -22,11 +24,11 @@ internal static class FileTransfer
     /// <param name="source">Where the file's bytes come from: the catalogue's server or folder.</param>
     /// <param name="cache">Holds the partial file, which a later run resumes, and receives the finished one.</param>
     /// <param name="file">The index entry: the file's name, size and SHA-256.</param>
-    /// <param name="timeout">How long one read may wait for bytes before the transfer fails, keeping what arrived.</param>
+    /// <param name="policy">The transfer's bounds: how long one read may wait, the slowest pace and the whole time allowed.</param>
     /// <param name="progress">Called with each change of the bytes counted for this file (negative when a restart drops some).</param>
     /// <param name="cancel">Stops the transfer; the bytes that arrived stay for a resume.</param>
     /// <exception cref="ContentTransferException">The file could not be brought in; the cache holds no wrong byte of it.</exception>
-    public static async Task<Task> Run(ICatalogueSource source, ContentCache cache, IndexFile file, TimeSpan timeout, Action<long> progress, CancellationToken cancel)
+    public static async Task<Task> Run(ICatalogueSource source, ContentCache cache, IndexFile file, TransferPolicy policy, Action<long> progress, CancellationToken cancel)
     {
         try
         {
@@ -41,7 +43,7 @@ internal static class FileTransfer
         bool whole;
         try
         {
-            whole = await Fill(source, stream, file, timeout, progress, cancel);
+            whole = await Fill(source, stream, file, policy, progress, cancel);
         }
         catch (IOException ex) when (IsDiskFull(ex))
         {
@@ -52,7 +54,10 @@ internal static class FileTransfer
             // What arrived intact stays for a resume; its hash is checked again then.
             var length = stream.Length;
             DropIfEmpty(partial, stream);
-            throw new ContentTransferException($"{file.File}: connection dropped after {length} of {file.Size} bytes ({ex.Message})", ex);
+            throw new ContentTransferException($"{file.File}: connection dropped after {length} of {file.Size} bytes ({ex.Message})", ex)
+            {
+                IsTransient = HttpCatalogueSource.IsNetworkFailure(ex),
+            };
         }
         catch
         {
@@ -139,7 +144,7 @@ internal static class FileTransfer
         : ex.HResult == 28 || ex.HResult == (OperatingSystem.IsMacOS() ? 69 : 122);
 
     /// <summary>Fills the partial file to its declared size; true when its hash matches.</summary>
-    private static async Task<bool> Fill(ICatalogueSource source, FileStream stream, IndexFile file, TimeSpan timeout, Action<long> progress, CancellationToken cancel)
+    private static async Task<bool> Fill(ICatalogueSource source, FileStream stream, IndexFile file, TransferPolicy policy, Action<long> progress, CancellationToken cancel)
     {
         using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
         var buffer = new byte[BufferSize];
@@ -161,11 +166,11 @@ internal static class FileTransfer
                 have = 0;
             }
             stream.Position = have;
-            have = await Copy(open.Body, stream, hash, buffer, file, have, timeout, progress, cancel);
+            have = await Copy(open.Body, stream, hash, buffer, file, have, policy, progress, cancel);
             if (have < file.Size)
             {
                 await stream.FlushAsync(cancel);
-                throw new ContentTransferException($"{file.File}: connection ended after {have} of {file.Size} bytes");
+                throw new ContentTransferException($"{file.File}: connection ended after {have} of {file.Size} bytes") { IsTransient = true };
             }
         }
         return Convert.ToHexStringLower(hash.GetHashAndReset()) == file.Sha256;
@@ -188,10 +193,11 @@ internal static class FileTransfer
     /// Streams the body into the file. The next read is started before the current chunk is
     /// hashed and written, so the network and the disk work at the same time.
     /// </summary>
-    private static async Task<long> Copy(Stream body, FileStream stream, IncrementalHash hash, byte[] buffer, IndexFile file, long have, TimeSpan timeout, Action<long> progress, CancellationToken cancel)
+    private static async Task<long> Copy(Stream body, FileStream stream, IncrementalHash hash, byte[] buffer, IndexFile file, long have, TransferPolicy policy, Action<long> progress, CancellationToken cancel)
     {
         byte[] current = buffer, spare = new byte[buffer.Length];
-        var reading = HttpCatalogueSource.ReadWithTimeout(body, current, timeout, cancel);
+        var pace = policy.Pace(file.File);
+        var reading = HttpCatalogueSource.ReadWithTimeout(body, current, policy.Timeout, cancel, file.File);
         try
         {
             while (true)
@@ -208,11 +214,12 @@ internal static class FileTransfer
                     progress(-have);
                     throw new ContentTransferException($"{file.File}: the source sent more than the declared {file.Size} bytes; cut off");
                 }
-                reading = HttpCatalogueSource.ReadWithTimeout(body, spare, timeout, cancel);
+                reading = HttpCatalogueSource.ReadWithTimeout(body, spare, policy.Timeout, cancel, file.File);
                 hash.AppendData(current, 0, n);
                 await stream.WriteAsync(current.AsMemory(0, n), cancel);
                 have += n;
                 progress(n);
+                pace.Count(n);
                 (current, spare) = (spare, current);
             }
         }

@@ -238,24 +238,83 @@ public sealed class DownloadAddressableSceneTests
         Assert.True(world.Button(PanelWorld.B + "/Open").interactable);
     }
 
-    [Fact]
-    public void Navigation_waits_while_a_pack_downloads_and_goes_once_it_has_ended()
+    /// <summary>
+    /// Back during a download, by the back key or the menu's back button: the download is
+    /// cancelled and the menu released where it is; the next Back does what Back does.
+    /// </summary>
+    [Theory]
+    [InlineData("back key")]
+    [InlineData("back button")]
+    public void Back_during_a_download_cancels_it_releases_the_menu_and_the_next_back_does_what_back_does(string way)
     {
         using var world = PanelWorld.Started(w => w.Service.Missing["A"] = Missing);
         world.WatchAdOn(PanelWorld.A);
         world.FinishAd();
+        var download = Assert.Single(world.Service.Downloads);
+        download.Progress(Missing, Missing / 4);
+        world.Host.Step();
 
-        world.Host.Tap("Canvas/Back");
-        world.Host.Step(5);
-        Assert.Equal("packs", world.Host.World.Scenes.ActiveScene.Name);
-        Assert.Contains(Gorbo.Game.Shell.mainscreenscrip.HeldLine, world.Host.Lines());
-
-        world.Service.Downloads[0].End(succeeded: true);
+        Back(world, way);
         world.Host.Step(2);
-        world.Host.Tap("Canvas/Back");
+
+        Assert.Equal([download], world.Service.Released);
+        Assert.Contains(DownloadAddressableScene.DownloadCancelledLine, world.Host.Lines());
+        Assert.Equal("packs", world.Host.World.Scenes.ActiveScene.Name);
+        Assert.Empty(Confirmations(world));
+        Assert.False(world.PanelA.isDownloading);
+        Assert.True(world.Released(PanelWorld.A));
+        Assert.True(world.Shows(PanelWorld.A + "/Prompt"));
+        Assert.False(world.Shows(PanelWorld.A + "/Progress"));
+        Assert.False(world.HasDownloadingInstance(PanelWorld.A));
+        Assert.False(world.Button(PanelWorld.A + "/Open").interactable);
+        Assert.Equal(ScreenSleep.SystemSetting, world.Sleep.Setting);
+        Assert.True(world.Guard.CanOpenScene());
+
+        // The given-back handle ending later reports nothing.
+        download.End(succeeded: false);
+        world.Host.Step(2);
+        Assert.DoesNotContain(DownloadAddressableScene.DownloadFailedLine, world.Host.Lines());
+        Assert.Equal(["PackA_Download_Attempted"], world.Analytics.Names);
+
+        Back(world, way);
         world.Host.Step(5);
-        Assert.Equal("elsewhere", world.Host.World.Scenes.ActiveScene.Name);
+        if (way == "back key")
+        {
+            Assert.Single(Confirmations(world));
+        }
+        else
+        {
+            Assert.Equal("elsewhere", world.Host.World.Scenes.ActiveScene.Name);
+        }
     }
+
+    [Fact]
+    public void Back_with_no_download_running_leaves_the_panel_as_it_is()
+    {
+        using var world = PanelWorld.Started(w => w.Service.Missing["A"] = Missing);
+
+        world.Host.Back();
+        world.Host.Step(2);
+
+        Assert.DoesNotContain(DownloadAddressableScene.DownloadCancelledLine, world.Host.Lines());
+        Assert.Single(Confirmations(world));
+        Assert.True(world.Shows(PanelWorld.A + "/Prompt"));
+    }
+
+    private static void Back(PanelWorld world, string way)
+    {
+        if (way == "back key")
+        {
+            world.Host.Back();
+        }
+        else
+        {
+            world.Host.Tap("Canvas/Back");
+        }
+    }
+
+    private static List<Gorbo.Engine.Scenes.SceneObject> Confirmations(PanelWorld world) =>
+        world.Host.World.AllObjects().Where(o => o.GetComponent<Gorbo.Game.Shell.quit>() is not null).ToList();
 
     [Fact]
     public void A_panel_that_goes_mid_download_gives_its_handle_back_and_the_screen_its_sleep()

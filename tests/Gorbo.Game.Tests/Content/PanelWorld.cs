@@ -13,7 +13,8 @@ namespace Gorbo.Game.Tests.Content;
 /// A menu of two pack panels, "Pack A" (label "A") and "Pack B" (label "B"), in a paged strip with
 /// paging buttons, a level button each, a guard and the navigation asking it; the house ad network
 /// serving the shipped 4 s "logo" clip; a fake content service, a switchable network, a recording
-/// screen-sleep switch and analytics in memory. Scene 1 is a plain screen to leave to. Disposing
+/// screen-sleep switch, analytics in memory, and the back-key watcher with its quit confirmation.
+/// Scene 1 is a plain screen to leave to. Disposing
 /// leaves the menu, so its panels stop listening to the ads' events.
 /// </summary>
 public sealed class PanelWorld : IDisposable
@@ -123,6 +124,7 @@ public sealed class PanelWorld : IDisposable
             {"name": "Back", "position": [-800, 400], "components": [{"type": "Button", "size": [150, 150],
                 "onClick": [{"target": "Canvas/Nav", "component": "mainscreenscrip", "method": "levelselect", "argument": 1}]}]}
             """;
-        return Scenes.Camera + ", " + """{"name": "Canvas", "components": [{"type": "Canvas"}], "children": [{"name": "Nav", "components": [{"type": "mainscreenscrip", "addressableManager": "Canvas/Guard"}]}, """ + pages + "]}";
+        return Scenes.Camera + ", " + Scenes.BackKeyWatcher + ", "
+            + """{"name": "Canvas", "components": [{"type": "Canvas"}], "children": [{"name": "Nav", "components": [{"type": "mainscreenscrip", "addressableManager": "Canvas/Guard"}]}, """ + pages + "]}";
     }
 }

@@ -45,7 +45,7 @@ public sealed class PlayAddressableMovieClipTests
     public async Task A_failed_download_is_released_like_a_finished_one_without_the_preloaded_line()
     {
         await using var world = await PackWorld.Start(PackWorld.Menu("x", Preloader));
-        world.Server.Inject(world.Fixture.RelativeFile(ContentFixture.Clip), new Fault(FaultKind.Status, Bytes: 500));
+        world.Server.Inject(world.Fixture.RelativeFile(ContentFixture.Clip), new Fault(FaultKind.Status, Bytes: 500, Times: ContentLimits.Defaults.Retries + 1));
         var preloader = world.Host.Find("Preload").GetComponent<PlayAddressableMovieClip>()!;
 
         await world.Until(() => preloader.downloadHandle?.IsDone == true);

@@ -9,6 +9,9 @@ namespace Gorbo.Services.Tests.Content;
 public sealed class ContentDownloadTests : IAsyncLifetime, IDisposable
 {
     private const string Sound = "FX/fxsong";
+
+    /// <summary>The tries of one file under the default limits: the first and its retries.</summary>
+    private static readonly int Tries = ContentLimits.Defaults.Retries + 1;
     private readonly ContentFixture fixture = new();
     private LoopbackServer server = null!;
 
@@ -52,7 +55,8 @@ public sealed class ContentDownloadTests : IAsyncLifetime, IDisposable
     [Fact]
     public async Task A_dropped_connection_keeps_what_arrived_and_the_next_attempt_resumes_with_a_range()
     {
-        server.Inject(fixture.RelativeFile(Sound), new Fault(FaultKind.DropMidFile, Bytes: 3000));
+        // Dropped on every try of the first download, as in a process killed mid-file.
+        server.Inject(fixture.RelativeFile(Sound), new Fault(FaultKind.DropMidFile, Bytes: 3000, Times: Tries));
         using var service = fixture.Service(server.Url);
 
         var first = await Settle.Done(service, service.DownloadDependencies(Sound));
@@ -72,9 +76,8 @@ public sealed class ContentDownloadTests : IAsyncLifetime, IDisposable
     public async Task A_server_that_ignores_the_range_restarts_the_file_and_it_still_installs_whole()
     {
         server.Inject(fixture.RelativeFile(Sound), new Fault(FaultKind.DropMidFile, Bytes: 3000));
-        using var service = fixture.Service(server.Url);
-        await Settle.Done(service, service.DownloadDependencies(Sound));
         server.Inject(fixture.RelativeFile(Sound), new Fault(FaultKind.IgnoreRange));
+        using var service = fixture.Service(server.Url);
 
         var second = await Settle.Done(service, service.DownloadDependencies(Sound));
 
@@ -88,7 +91,7 @@ public sealed class ContentDownloadTests : IAsyncLifetime, IDisposable
         { new Fault(FaultKind.WrongBytes), "SHA-256 mismatch" },
         { new Fault(FaultKind.TooManyBytes, Bytes: 5000), "more than the declared" },
         { new Fault(FaultKind.Status, Bytes: 404), "HTTP 404" },
-        { new Fault(FaultKind.Status, Bytes: 500), "HTTP 500" },
+        { new Fault(FaultKind.Status, Bytes: 500, Times: Tries), "HTTP 500 (tried 4 times)" },
     };
 
     [Theory]
@@ -112,7 +115,7 @@ public sealed class ContentDownloadTests : IAsyncLifetime, IDisposable
     [Fact]
     public async Task A_server_that_stops_sending_times_out_and_keeps_the_bytes_for_a_resume()
     {
-        server.Inject(fixture.RelativeFile(Sound), new Fault(FaultKind.Trickle));
+        server.Inject(fixture.RelativeFile(Sound), new Fault(FaultKind.Trickle, Times: Tries));
         using var service = fixture.Service(server.Url, timeoutSeconds: 0.3);
 
         var download = await Settle.Done(service, service.DownloadDependencies(Sound));

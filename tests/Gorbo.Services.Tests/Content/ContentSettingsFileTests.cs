@@ -10,9 +10,13 @@ public sealed class ContentSettingsFileTests
     [Fact]
     public void Values_are_read_and_a_file_without_the_section_gives_the_defaults()
     {
-        var read = ContentSettingsFile.Parse("""{"links": {}, "content": {"catalogue": "https://cdn.example/gorbo/", "maxFileMegabytes": 2, "timeoutSeconds": 3.5}}""");
+        var read = ContentSettingsFile.Parse("""
+            {"links": {}, "content": {"catalogue": "https://cdn.example/gorbo/", "maxFileMegabytes": 2, "timeoutSeconds": 3.5,
+                "transferSeconds": 90, "minBytesPerSecond": 0, "retries": 5}}
+            """);
 
-        Assert.Equal(new ContentSettings { Catalogue = "https://cdn.example/gorbo/", MaxFileBytes = 2 * 1024 * 1024, TimeoutSeconds = 3.5 }, read);
+        Assert.Equal(new ContentSettings { Catalogue = "https://cdn.example/gorbo/", MaxFileBytes = 2 * 1024 * 1024, TimeoutSeconds = 3.5, TransferSeconds = 90, MinBytesPerSecond = 0, Retries = 5 }, read);
+        Assert.Equal((TimeSpan.FromSeconds(90), 0L, 5), (read.Limits.MaxTransferTime, read.Limits.MinBytesPerSecond, read.Limits.Retries));
         Assert.Equal(ContentSettings.Defaults, ContentSettingsFile.Parse("""{"links": {}}"""));
     }
 
@@ -23,6 +27,10 @@ public sealed class ContentSettingsFileTests
     [InlineData("""{"content": {"maxFileMegabytes": 0}}""", "maxFileMegabytes must be a number")]
     [InlineData("""{"content": {"timeoutSeconds": "soon"}}""", "timeoutSeconds must be a number")]
     [InlineData("""{"content": {"catalog": "x"}}""", "content.catalog: unknown setting")]
+    [InlineData("""{"content": {"transferSeconds": 0}}""", "transferSeconds must be a number from 1")]
+    [InlineData("""{"content": {"minBytesPerSecond": -1}}""", "minBytesPerSecond must be a number from 0")]
+    [InlineData("""{"content": {"minBytesPerSecond": 10.5}}""", "minBytesPerSecond must be a whole number")]
+    [InlineData("""{"content": {"retries": 11}}""", "retries must be a number from 0 to 10")]
     [InlineData("""{"content": []}""", "must be an object")]
     [InlineData("""{"content": {"catalogue": "https://x/""", "not JSON")]
     [InlineData("""{"content": {"maxFileMegabytes": 1e400}}""", "maxFileMegabytes must be a number")]

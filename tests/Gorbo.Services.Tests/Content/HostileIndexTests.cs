@@ -34,9 +34,21 @@ public sealed class HostileIndexTests : IAsyncLifetime, IDisposable
         ["unknown member"] = (_, e) => e["run"] = "rm -rf /",
         ["wrong format"] = (root, _) => root["format"] = 2,
         ["label lists an unknown key"] = (root, _) => root["labels"]![0]!["keys"]!.AsArray().Add("ghost"),
+        ["needs past the bound"] = (_, e) => e["needs"] = new JsonArray(Enumerable.Range(0, ContentLimits.Defaults.MaxNeeds + 1).Select(_ => JsonValue.Create("FX/fxstar")).ToArray<JsonNode?>()),
     };
 
-    public static TheoryData<string> Cases => new(Mutations.Keys);
+    /// <summary>What a JSON writer would not write: changes to the index's text (the picture entry's text starts with its key).</summary>
+    private static readonly Dictionary<string, Func<string, string>> TextMutations = new()
+    {
+        ["lone surrogate in a name"] = t => Once(t, "\"name\":\"fxpicture\"", "\"name\":\"fx\\ud800picture\""),
+        ["lone low surrogate in a key"] = t => Once(t, "{\"key\":\"FX/fxpicture\"", "{\"key\":\"FX/fx\\udc00picture\""),
+        ["lone surrogate in a member name"] = t => Once(t, "{\"key\":\"FX/fxpicture\"", "{\"\\ud800\":0,\"key\":\"FX/fxpicture\""),
+        ["lone surrogate in a title"] = t => Once(t, "\"title\":\"", "\"title\":\"\\ud800"),
+        ["member given twice in an entry"] = t => Once(t, "{\"key\":\"FX/fxpicture\",", "{\"key\":\"FX/fxpicture\",\"size\":1,"),
+        ["member given twice in the root"] = t => Once(t, "{\"format\":1,", "{\"format\":1,\"format\":1,"),
+    };
+
+    public static TheoryData<string> Cases => new(Mutations.Keys.Concat(TextMutations.Keys));
 
     public async Task InitializeAsync() => server = await LoopbackServer.Start(fixture.Tree);
 
@@ -50,8 +62,9 @@ public sealed class HostileIndexTests : IAsyncLifetime, IDisposable
     {
         var root = JsonNode.Parse(File.ReadAllText(Path.Combine(fixture.Tree, CatalogueTree.IndexFile)))!.AsObject();
         var picture = root["entries"]!.AsArray().First(e => e!["key"]!.GetValue<string>() == "FX/fxpicture")!.AsObject();
-        Mutations[mutation](root, picture);
-        File.WriteAllText(Path.Combine(fixture.Tree, CatalogueTree.IndexFile), root.ToJsonString());
+        Mutations.GetValueOrDefault(mutation)?.Invoke(root, picture);
+        var text = root.ToJsonString();
+        File.WriteAllText(Path.Combine(fixture.Tree, CatalogueTree.IndexFile), TextMutations.GetValueOrDefault(mutation)?.Invoke(text) ?? text);
         using var service = fixture.Service(server.Url);
 
         var download = await Settle.Done(service, service.DownloadDependencies(ContentFixture.Label));
@@ -64,20 +77,31 @@ public sealed class HostileIndexTests : IAsyncLifetime, IDisposable
         Assert.False(File.Exists("/tmp/gorbo-outside.svg"));
     }
 
-    [Fact]
-    public async Task A_refused_index_leaves_the_last_good_one_in_use()
+    [Theory]
+    [InlineData("""{"format": 1, "labels": [], "entries": [{"key": ".."}]}""")]
+    [InlineData("""{"format": 1, "labels": [], "entries": [{"key": "\ud800"}]}""")]
+    [InlineData("""{"format": 1, "labels": [{"label": "FX", "title": "\udfff", "keys": []}], "entries": []}""")]
+    [InlineData("""{"format": 1, "labels": [], "entries": [], "entries": []}""")]
+    public async Task A_refused_index_leaves_the_last_good_one_in_use(string refused)
     {
         using (var good = fixture.Service(server.Url))
         {
             await Settle.Done(good, good.DownloadDependencies("FX/fxstar"));
         }
-        File.WriteAllText(Path.Combine(fixture.Tree, CatalogueTree.IndexFile), """{"format": 1, "labels": [], "entries": [{"key": ".."}]}""");
+        File.WriteAllText(Path.Combine(fixture.Tree, CatalogueTree.IndexFile), refused);
         using var service = fixture.Service(server.Url);
 
         var size = await Settle.Done(service, service.GetDownloadSize("FX/fxstar"));
 
         Assert.Equal((ContentStatus.Succeeded, 0L), (size.Status, size.Result));
         Assert.Contains(fixture.Log.Lines, l => l.Text.StartsWith("Catalogue index refused: ", StringComparison.Ordinal));
+    }
+
+    private static string Once(string text, string what, string with)
+    {
+        var at = text.IndexOf(what, StringComparison.Ordinal);
+        Assert.True(at >= 0 && text.IndexOf(what, at + 1, StringComparison.Ordinal) < 0, $"'{what}' is not in the index once");
+        return text[..at] + with + text[(at + what.Length)..];
     }
 
     [Theory]

@@ -42,6 +42,9 @@ public sealed class ContentFixture : IDisposable
 
     public FixedNetworkStatus Network { get; } = FixedNetworkStatus.Online();
 
+    /// <summary>The clock of the services made here: retries wait no real time, and their waits are recorded.</summary>
+    public SkippingClock Clock { get; } = new();
+
     /// <summary>The fixture packs' source folder in the repository.</summary>
     public static string PacksFolder()
     {
@@ -73,6 +76,8 @@ public sealed class ContentFixture : IDisposable
             Timeout = TimeSpan.FromSeconds(timeoutSeconds),
             Network = Network,
             Limits = limits ?? ContentLimits.Defaults,
+            Clock = Clock,
+            Jitter = new Random(7),
         }, Log);
 
     /// <summary>Every file under the fixture's folder other than the tree's: what the client wrote.</summary>

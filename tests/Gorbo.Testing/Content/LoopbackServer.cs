@@ -11,12 +11,13 @@ namespace Gorbo.Testing.Content;
 
 /// <summary>
 /// A static web server on a free loopback port over a catalogue tree, with faults injected per
-/// file (see <see cref="Fault"/>); it records every request path and range header it gets.
+/// file (see <see cref="Fault"/>; several for one file take turns, in the order injected); it
+/// records every request path and range header it gets.
 /// </summary>
 public sealed class LoopbackServer : IAsyncDisposable
 {
     private readonly WebApplication app;
-    private readonly ConcurrentDictionary<string, Fault> faults = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Queue<Fault>> faults = new(StringComparer.Ordinal);
 
     private LoopbackServer(WebApplication app, string root)
     {
@@ -48,7 +49,43 @@ public sealed class LoopbackServer : IAsyncDisposable
     }
 
     /// <summary>Injects a fault for the file at <paramref name="relativePath"/> (such as "files/abc.svg" or "index.json").</summary>
-    public void Inject(string relativePath, Fault fault) => faults["/" + relativePath] = fault;
+    public void Inject(string relativePath, Fault fault)
+    {
+        lock (faults)
+        {
+            var path = "/" + relativePath;
+            if (!faults.TryGetValue(path, out var queue))
+            {
+                faults[path] = queue = new Queue<Fault>();
+            }
+            queue.Enqueue(fault);
+        }
+    }
+
+    /// <summary>The fault for this request of the file, if one is left.</summary>
+    private Fault? TakeFault(string path)
+    {
+        lock (faults)
+        {
+            if (!faults.TryGetValue(path, out var queue) || !queue.TryPeek(out var fault))
+            {
+                return null;
+            }
+            queue.Dequeue();
+            if (fault.Times > 1)
+            {
+                // Still at the head: its remaining turns come before the faults injected after it.
+                var rest = queue.ToArray();
+                queue.Clear();
+                queue.Enqueue(fault with { Times = fault.Times - 1 });
+                foreach (var f in rest)
+                {
+                    queue.Enqueue(f);
+                }
+            }
+            return fault;
+        }
+    }
 
     public async ValueTask DisposeAsync()
     {
@@ -56,22 +93,68 @@ public sealed class LoopbackServer : IAsyncDisposable
         await app.DisposeAsync();
     }
 
+    /// <summary>A 206 that says <paramref name="contentRange"/> and sends the bytes it names (within the file).</summary>
+    private static async Task SendRange(HttpResponse response, byte[] bytes, string contentRange)
+    {
+        var span = contentRange["bytes ".Length..contentRange.IndexOf('/')].Split('-').Select(long.Parse).ToArray();
+        var from = (int)Math.Min(span[0], bytes.Length);
+        var to = (int)Math.Min(span[1] + 1, bytes.Length);
+        response.StatusCode = StatusCodes.Status206PartialContent;
+        response.Headers.ContentRange = contentRange;
+        response.ContentLength = to - from;
+        await response.Body.WriteAsync(bytes.AsMemory(from, to - from));
+    }
+
+    private static async Task Drip(HttpContext context, byte[] bytes, TimeSpan interval)
+    {
+        context.Response.ContentLength = bytes.Length;
+        try
+        {
+            for (var i = 0; i < bytes.Length; i++)
+            {
+                await context.Response.Body.WriteAsync(bytes.AsMemory(i, 1), context.RequestAborted);
+                await context.Response.Body.FlushAsync(context.RequestAborted);
+                await Task.Delay(interval, context.RequestAborted);
+            }
+        }
+        catch (Exception ex) when (ex is OperationCanceledException or IOException)
+        {
+            // The client gave up, as it should.
+        }
+    }
+
     private async Task Inject(HttpContext context, RequestDelegate next)
     {
         var path = context.Request.Path.Value ?? "";
         Requests.Enqueue($"{path} {context.Request.Headers.Range}".TrimEnd());
-        if (!faults.TryGetValue(path, out var fault) || fault.Times <= 0)
+        if (TakeFault(path) is not { Times: > 0 } fault)
         {
             await next(context);
             return;
         }
-        faults[path] = fault with { Times = fault.Times - 1 };
         var bytes = await File.ReadAllBytesAsync(Path.Combine(Root, path.TrimStart('/')));
         var response = context.Response;
         switch (fault.Kind)
         {
             case FaultKind.Status:
                 response.StatusCode = (int)fault.Bytes;
+                if (fault.Header is not null)
+                {
+                    response.Headers.RetryAfter = fault.Header;
+                }
+                return;
+            case FaultKind.Reset:
+                context.Abort();
+                return;
+            case FaultKind.Redirect:
+                response.StatusCode = StatusCodes.Status302Found;
+                response.Headers.Location = fault.Header;
+                return;
+            case FaultKind.WrongRange:
+                await SendRange(response, bytes, fault.Header!);
+                return;
+            case FaultKind.Drip:
+                await Drip(context, bytes, fault.Interval);
                 return;
             case FaultKind.DropMidFile:
                 response.ContentLength = bytes.Length;
