@@ -1,0 +1,74 @@
+using System.Buffers.Binary;
+using Gorbo.Engine.Resources;
+
+namespace Gorbo.Engine.Tests.Support;
+
+/// <summary>
+/// Damages the header packets of a real Ogg Vorbis file in place and then states every page's
+/// checksum anew, so the damage gets past the page check and reaches the header parser.
+/// </summary>
+public static class OggEdit
+{
+    public static readonly byte[] Ident = "\u0001vorbis"u8.ToArray();
+    public static readonly byte[] Comment = "\u0003vorbis"u8.ToArray();
+    public static readonly byte[] Setup = "\u0005vorbis"u8.ToArray();
+
+    /// <summary>The shipped sound <paramref name="name"/> (content/sounds/NAME.ogg).</summary>
+    public static byte[] Shipped(string name) => File.ReadAllBytes(Path.Combine(ContentFolder(), "sounds", name + ".ogg"));
+
+    public static string ContentFolder()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (!Directory.Exists(Path.Combine(dir.FullName, "content", "sounds")))
+        {
+            dir = dir.Parent!;
+        }
+        return Path.Combine(dir.FullName, "content");
+    }
+
+    /// <summary>A copy of <paramref name="ogg"/> with <paramref name="edit"/> applied at the start of the packet that begins with <paramref name="packet"/>, every checksum restated.</summary>
+    public static byte[] Edited(byte[] ogg, byte[] packet, Action<byte[], int> edit)
+    {
+        var copy = (byte[])ogg.Clone();
+        var at = copy.AsSpan().IndexOf(packet);
+        if (at < 0)
+        {
+            throw new ArgumentException("the file has no such packet");
+        }
+        edit(copy, at);
+        return WithChecksums(copy);
+    }
+
+    public static Action<byte[], int> U32At(int offset, uint value) => (b, at) => BinaryPrimitives.WriteUInt32LittleEndian(b.AsSpan(at + offset), value);
+
+    public static Action<byte[], int> ByteAt(int offset, byte value) => (b, at) => b[at + offset] = value;
+
+    /// <summary>The comment header's vendor length, which places its comment count and first comment.</summary>
+    public static int VendorLength(byte[] ogg)
+    {
+        var at = ogg.AsSpan().IndexOf(Comment);
+        return (int)BinaryPrimitives.ReadUInt32LittleEndian(ogg.AsSpan(at + 7));
+    }
+
+    /// <summary>Restates the checksum of every complete page.</summary>
+    public static byte[] WithChecksums(byte[] ogg)
+    {
+        for (var pos = 0; pos + 27 <= ogg.Length && ogg.AsSpan(pos, 4).SequenceEqual("OggS"u8);)
+        {
+            int segments = ogg[pos + 26];
+            var end = pos + 27 + segments;
+            for (var i = 0; i < segments && end <= ogg.Length; i++)
+            {
+                end += ogg[pos + 27 + i];
+            }
+            if (end > ogg.Length)
+            {
+                break;
+            }
+            var page = ogg.AsSpan(pos, end - pos);
+            BinaryPrimitives.WriteUInt32LittleEndian(page[OggCrc.FieldOffset..], OggCrc.Of(page));
+            pos = end;
+        }
+        return ogg;
+    }
+}
