@@ -1,11 +1,10 @@
 using System.Buffers.Binary;
-using Gorbo.Engine.Resources;
 
 namespace Gorbo.Engine.Tests.Support;
 
 /// <summary>
 /// Damages the header packets of a real Ogg Vorbis file in place and then states every page's
-/// checksum anew, so the damage gets past the page check and reaches the header parser.
+/// checksum anew (the test projects that craft sounds share this file), so the damage gets past the page check and reaches the header parser.
 /// </summary>
 public static class OggEdit
 {
@@ -66,9 +65,30 @@ public static class OggEdit
                 break;
             }
             var page = ogg.AsSpan(pos, end - pos);
-            BinaryPrimitives.WriteUInt32LittleEndian(page[OggCrc.FieldOffset..], OggCrc.Of(page));
+            BinaryPrimitives.WriteUInt32LittleEndian(page[CrcOffset..], Crc(page));
             pos = end;
         }
         return ogg;
+    }
+
+    /// <summary>Where a page header keeps its checksum.</summary>
+    public const int CrcOffset = 22;
+
+    /// <summary>
+    /// The checksum a page should state (CRC-32, polynomial 0x04c11db7, not reflected, from 0,
+    /// its own field read as zero), worked out here bit by bit rather than by the engine's table.
+    /// </summary>
+    public static uint Crc(ReadOnlySpan<byte> page)
+    {
+        uint crc = 0;
+        for (var i = 0; i < page.Length; i++)
+        {
+            crc ^= (uint)(i is >= CrcOffset and < CrcOffset + 4 ? 0 : page[i]) << 24;
+            for (var bit = 0; bit < 8; bit++)
+            {
+                crc = (crc & 0x80000000) != 0 ? (crc << 1) ^ 0x04c11db7 : crc << 1;
+            }
+        }
+        return crc;
     }
 }
