@@ -7,7 +7,7 @@ namespace Gorbo.Engine.Raylib.Tests.Audio;
 /// <summary>
 /// The window host playing crafted sounds on a silent ALSA device, which makes the sound device
 /// ready, so sounds are really decoded and handed to raylib: each crafted file ends as one
-/// warning and silence, and the window runs its time out, whether the source plays once (as
+/// warning and silence (from the engine, or from the window's decoder), and the window runs its time out, whether the source plays once (as
 /// effects do) or loops (streamed, as music is).
 /// </summary>
 public sealed class CraftedSoundWindowTests(WindowFiles files) : IClassFixture<WindowFiles>
@@ -35,7 +35,8 @@ public sealed class CraftedSoundWindowTests(WindowFiles files) : IClassFixture<W
 
         Assert.True(result.ExitCode == 0, $"{what}: {result}");
         var warning = Assert.Single(Lines(result.Stderr));
-        Assert.StartsWith("Warning: Sound clip 'probe-sound' cannot be played: ", warning);
+        // The engine refuses a rate or channel count it will not play before the window is asked to.
+        Assert.Matches("^Warning: Sound clip 'probe-sound' cannot (play|be played): ", warning);
     }
 
     [Theory]
