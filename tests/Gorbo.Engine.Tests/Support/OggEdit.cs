@@ -49,6 +49,14 @@ public static class OggEdit
         return (int)BinaryPrimitives.ReadUInt32LittleEndian(ogg.AsSpan(at + 7));
     }
 
+    /// <summary>A copy of <paramref name="ogg"/> whose last page states <paramref name="granule"/>, every checksum restated.</summary>
+    public static byte[] WithLastGranule(byte[] ogg, long granule)
+    {
+        var copy = (byte[])ogg.Clone();
+        BinaryPrimitives.WriteInt64LittleEndian(copy.AsSpan(copy.AsSpan().LastIndexOf("OggS"u8) + 6), granule);
+        return WithChecksums(copy);
+    }
+
     /// <summary>Restates the checksum of every complete page.</summary>
     public static byte[] WithChecksums(byte[] ogg)
     {

@@ -28,7 +28,7 @@ internal static class VorbisDecoder
         {
             return DecodeResult.Refused("its pages claim more sound than the file holds");
         }
-        if (VorbisHeaders.Check(file, out var format) is { } problem)
+        if ((VorbisHeaders.Check(file, out var format) ?? VorbisGranules.Check(file, format)) is { } problem)
         {
             return DecodeResult.Refused(problem);
         }

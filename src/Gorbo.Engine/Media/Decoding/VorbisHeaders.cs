@@ -12,16 +12,19 @@ internal static class VorbisHeaders
 {
     private const int IdentBytes = 30;
 
-    /// <summary>The stream's channels, rate and long block size, or why its headers are refused.</summary>
+    /// <summary>The stream's channels, rate, block sizes and modes, or why its headers are refused.</summary>
     public static string? Check(ReadOnlySpan<byte> file, out VorbisFormat format)
     {
         format = default;
+        var longModes = Array.Empty<bool>();
         var packets = OggHeaderPackets.Read(file, 3);
         if (packets.Count < 3)
         {
             return "it does not hold the three Vorbis header packets";
         }
-        return Ident(packets[0], out format) ?? Comment(packets[1]) ?? VorbisSetup.Check(packets[2], format);
+        var why = Ident(packets[0], out format) ?? Comment(packets[1]) ?? VorbisSetup.Check(packets[2], format, out longModes);
+        format = format with { LongModes = longModes };
+        return why;
     }
 
     private static string? Ident(ReadOnlySpan<byte> p, out VorbisFormat format)

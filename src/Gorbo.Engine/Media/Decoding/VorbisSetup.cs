@@ -16,8 +16,10 @@ internal static class VorbisSetup
 
     private const uint CodebookSync = 0x564342;
 
-    public static string? Check(ReadOnlySpan<byte> packet, VorbisFormat format)
+    /// <param name="longModes">Whether each mode codes long blocks: what an audio packet's length follows from.</param>
+    public static string? Check(ReadOnlySpan<byte> packet, VorbisFormat format, out bool[] longModes)
     {
+        longModes = [];
         if (packet.Length < 7 || !packet[..7].SequenceEqual("\u0005vorbis"u8))
         {
             return "its third packet is not a Vorbis setup header";
@@ -33,7 +35,7 @@ internal static class VorbisSetup
             }
         }
         var why = Times(ref bits) ?? Floors(ref bits, books, out var floors) ?? Residues(ref bits, books, format, out var residues)
-            ?? Mappings(ref bits, format.Channels, floors, residues, out var mappings) ?? Modes(ref bits, mappings);
+            ?? Mappings(ref bits, format.Channels, floors, residues, out var mappings) ?? Modes(ref bits, mappings, out longModes);
         if (why is null && (!bits.Flag() || bits.Overrun))
         {
             why = "ends before its framing bit";
@@ -341,12 +343,12 @@ internal static class VorbisSetup
         return bits.Overrun ? "is cut short" : null;
     }
 
-    private static string? Modes(ref VorbisBits bits, int mappings)
+    private static string? Modes(ref VorbisBits bits, int mappings, out bool[] longModes)
     {
-        var count = bits.Read(6) + 1;
-        for (var i = 0; i < count; i++)
+        longModes = new bool[bits.Read(6) + 1];
+        for (var i = 0; i < longModes.Length; i++)
         {
-            bits.Skip(1);
+            longModes[i] = bits.Flag();
             if (bits.Read(16) != 0 || bits.Read(16) != 0 || bits.Read(8) >= mappings)
             {
                 return $"mode {i} is impossible";

@@ -34,6 +34,8 @@ public sealed class SoundDecoderTests
         { "codebook without its sync", () => Edited(Click, Setup, ByteAt(8, 0)) },
         { "setup header cut after its codebooks start", () => WithChecksums(CutPacket(Click, Setup, 40)) },
         { "a bit flipped in the setup page, its checksum left", () => Flipped(Click, Click.AsSpan().IndexOf(Setup) + 200) },
+        { "last page ending 1000 samples in, long before its last packet", () => WithLastGranule(Click, 1000) },
+        { "last page ending at sample 1", () => WithLastGranule(Shipped("IconFlower"), 1) },
         { "cut inside the first page", () => Click[..40] },
         { "cut before the setup page ends", () => Click[..(Click.AsSpan().IndexOf(Setup) + 100)] },
         { "zero length", () => [] },
@@ -67,6 +69,16 @@ public sealed class SoundDecoderTests
         Assert.True(result.Sound is null, $"{what}: decoded {result.Sound?.Frames} frames");
         Assert.False(string.IsNullOrWhiteSpace(result.Problem), what);
         Assert.True(allocated < AllocationBound, $"{what}: {allocated} bytes allocated");
+    }
+
+    [Fact]
+    public void A_last_page_that_trims_part_of_its_last_packet_decodes_to_the_stated_length()
+    {
+        var stated = SoundDecoder.Decode(Click).Sound!.Frames - 100;
+
+        var sound = SoundDecoder.Decode(WithLastGranule(Click, stated)).Sound;
+
+        Assert.Equal(stated, sound?.Frames);
     }
 
     [Fact]
