@@ -254,16 +254,17 @@ internal static class VorbisSetup
         }
         var begin = bits.Read(24);
         var end = bits.Read(24);
-        bits.Skip(24);
+        var partitionSize = bits.Read(24) + 1;
         var classifications = (int)bits.Read(6) + 1;
         if (bits.Read(8) >= books)
         {
             return "names a missing codebook";
         }
-        // A decoder keeps per-partition state for the whole range, which a block never exceeds.
-        if (begin > end || end > format.LongBlock)
+        // A decoder keeps state for each partition of the range and for each value of a
+        // partition, and neither exceeds a block.
+        if (begin > end || end > format.LongBlock || partitionSize > format.LongBlock)
         {
-            return $"covers {begin} to {end}, beyond a block of {format.LongBlock}";
+            return $"covers {begin} to {end} in partitions of {partitionSize}, beyond a block of {format.LongBlock}";
         }
         Span<int> cascade = stackalloc int[64];
         for (var c = 0; c < classifications; c++)
