@@ -134,7 +134,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         // reaches them: the engine decodes it in managed code with bounded sizes, and raylib
         // gets only the samples.
         var pcm = Decoded(path, out var why);
-        voice = pcm is null ? null : source.loop ? LoopVoice.TryOpen(path, pcm, StreamBufferFrames) : ClipSound(path, pcm) is { } sound ? new ShotVoice(path, sound) : null;
+        voice = pcm is null ? null : source.loop ? LoopVoice.TryOpen(path, pcm) : ClipSound(path, pcm) is { } sound ? new ShotVoice(path, sound) : null;
         if (voice is null)
         {
             unreadable.Add(path);
