@@ -10,6 +10,7 @@ namespace Gorbo.Engine.Raylib.Tests.Audio;
 /// warning and silence (from the engine, or from the window's decoder), and the window runs its time out, whether the source plays once (as
 /// effects do) or loops (streamed, as music is).
 /// </summary>
+[Collection(SoundDeviceCollection.Name)]
 public sealed class CraftedSoundWindowTests(WindowFiles files) : IClassFixture<WindowFiles>
 {
     private static readonly byte[] Click = Shipped("click");
