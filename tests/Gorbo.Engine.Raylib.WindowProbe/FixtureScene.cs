@@ -114,7 +114,7 @@ public static class FixtureScene
         }
         var source = Root(world, "Sound").AddComponent<AudioSource>();
         source.clip = new AudioClip("probe-sound", args.SoundFile);
-        source.loop = true;
+        source.loop = args.SoundLoops;
         source.Play();
     }
 

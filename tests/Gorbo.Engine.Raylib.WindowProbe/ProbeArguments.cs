@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Gorbo.Engine.Raylib.WindowProbe;
 
 /// <summary>
-/// The probe's command line: <c>--content DIR --work DIR [--video FILE] [--sound FILE]
+/// The probe's command line: <c>--content DIR --work DIR [--video FILE] [--sound FILE] [--loop on|off]
 /// [--size WxH] [--seconds S] [--shot FILE] [--pressed-shot FILE] [--scratch-shot FILE] [--mute effects|music] [--fullscreen on] [--busy-start on]</c>.
 /// </summary>
 public sealed record ProbeArguments
@@ -16,6 +16,9 @@ public sealed record ProbeArguments
     public string? VideoFile { get; init; }
 
     public string? SoundFile { get; init; }
+
+    /// <summary>Whether the sound source loops (streamed, as music is) or plays once (as effects do).</summary>
+    public bool SoundLoops { get; init; } = true;
 
     public int Width { get; init; } = 1280;
 
@@ -51,6 +54,7 @@ public sealed record ProbeArguments
                 "--work" => result with { WorkFolder = value },
                 "--video" => result with { VideoFile = value },
                 "--sound" => result with { SoundFile = value },
+                "--loop" => result with { SoundLoops = value == "on" },
                 "--seconds" => result with { Seconds = double.Parse(value, CultureInfo.InvariantCulture) },
                 "--shot" => result with { ShotFile = value },
                 "--pressed-shot" => result with { PressedShotFile = value },

@@ -94,7 +94,12 @@ public sealed class CaseGenerator
         var source = Pick(rng, corpus.Sounds);
         var name = Path.GetFileName(source);
         var ogg = File.ReadAllBytes(source);
-        var (b, description) = rng.Next(2) == 0 ? SoundMutator.MutateOgg(ogg, rng) : ByteMutator.Mutate(ogg, rng);
+        var (b, description) = rng.Next(3) switch
+        {
+            0 => SoundMutator.MutateOgg(ogg, rng),
+            1 => VorbisHeaderMutator.Mutate(ogg, rng),
+            _ => ByteMutator.Mutate(ogg, rng),
+        };
         return new FuzzCase(index, CaseKind.Sound, name, name, description, b);
     }
 

@@ -1,4 +1,5 @@
 using Gorbo.Engine.Media;
+using Gorbo.Engine.Media.Decoding;
 using Gorbo.Engine.Raylib.Rendering;
 using Gorbo.Engine.Resources;
 using Gorbo.Engine.Scenes;
@@ -37,21 +38,23 @@ public static class MediaCases
     }
 
     /// <summary>
-    /// Decodes the sound with raylib as the window does when it plays it, but only when the
-    /// engine's checked reader lets it through, as the window's back end does: a decoder that
-    /// crashes or runs away on such a file shows up as a crash or a memory fault of the case.
+    /// Decodes the sound as the window does when it plays it: in managed code, then the samples
+    /// handed to raylib as a wave, as the window's back end hands them to its sound. A decoder
+    /// that crashes or runs away on the file shows up as a crash or a memory fault of the case.
     /// </summary>
-    private static void Decode(string file)
+    private static unsafe void Decode(string file)
     {
-        if (!AudioLength.Probe(file).SafeToDecode)
+        if (SoundDecoder.Decode(file).Sound is not { } pcm)
         {
             return;
         }
         Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.None);
-        var wave = Raylib_cs.Raylib.LoadWave(file);
-        if (Raylib_cs.Raylib.IsWaveValid(wave))
+        fixed (short* samples = pcm.Samples)
         {
-            Raylib_cs.Raylib.UnloadWave(wave);
+            var wave = new Raylib_cs.Wave { SampleCount = (uint)pcm.Frames, SampleRate = (uint)pcm.SampleRate, SampleSize = 16, Channels = (uint)pcm.Channels, Data = samples };
+            var copy = Raylib_cs.Raylib.WaveCopy(wave);
+            Raylib_cs.Raylib.WaveFormat(ref copy, 48000, 32, 2);
+            Raylib_cs.Raylib.UnloadWave(copy);
         }
     }
 

@@ -1,6 +1,6 @@
 using Gorbo.Engine.Diagnostics;
 using Gorbo.Engine.Media;
-using Gorbo.Engine.Resources;
+using Gorbo.Engine.Media.Decoding;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -18,6 +18,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     private const int StreamBufferFrames = 8192;
 
     private readonly Dictionary<string, Sound> clips = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, PcmSound> decoded = new(StringComparer.Ordinal);
     private readonly HashSet<string> unreadable = new(StringComparer.Ordinal);
     private readonly Dictionary<AudioSource, IVoice> voices = new();
     private readonly Dictionary<AudioSource, float> volumes = new();
@@ -107,6 +108,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
             UnloadSound(sound);
         }
         clips.Clear();
+        decoded.Clear();
         if (IsDeviceReady)
         {
             CloseAudioDevice();
@@ -127,33 +129,46 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
             return voice;
         }
         Release(source);
-        // raylib's decoders trust what they read: a WAV data chunk claiming 2 GB makes them
-        // allocate 2 GB and convert a billion frames, and a few flipped bytes in an Ogg file
-        // corrupt stb_vorbis's heap (the process aborts). Only files the engine's own checked
-        // reader accepts as they stand, every Ogg page's checksum right, reach them.
-        var facts = AudioLength.Probe(path);
-        var checkedOk = facts.SafeToDecode;
-        voice = !checkedOk ? null : source.loop ? LoopVoice.TryOpen(path) : ClipSound(path) is { } sound ? new ShotVoice(path, sound) : null;
+        // raylib's decoders trust what they read (a comment count of a billion crashes
+        // stb_vorbis, a 3 Hz rate makes it resample to hundreds of megabytes), so no sound file
+        // reaches them: the engine decodes it in managed code with bounded sizes, and raylib
+        // gets only the samples.
+        var pcm = Decoded(path, out var why);
+        voice = pcm is null ? null : source.loop ? LoopVoice.TryOpen(path, pcm) : ClipSound(path, pcm) is { } sound ? new ShotVoice(path, sound) : null;
         if (voice is null)
         {
             unreadable.Add(path);
-            var why = facts.Overstated ? "its headers claim more sound than the file holds"
-                : facts.Damaged ? "some of its pages are damaged"
-                : "it is not a readable WAV or OGG file";
-            source.World.Log.Warning($"Sound clip '{source.clip.Name}' cannot be played: {path}: {why}");
+            source.World.Log.Warning($"Sound clip '{source.clip.Name}' cannot be played: {path}: {why ?? "the sound device refused its samples"}");
             return null;
         }
         voices[source] = voice;
         return voice;
     }
 
-    private Sound? ClipSound(string path)
+    /// <summary>The clip's samples, decoded once per path: a looping source plays from them.</summary>
+    private PcmSound? Decoded(string path, out string? why)
+    {
+        why = null;
+        if (decoded.TryGetValue(path, out var pcm))
+        {
+            return pcm;
+        }
+        var result = SoundDecoder.Decode(path);
+        why = result.Problem;
+        if (result.Sound is { } sound)
+        {
+            decoded[path] = sound;
+        }
+        return result.Sound;
+    }
+
+    private Sound? ClipSound(string path, PcmSound pcm)
     {
         if (clips.TryGetValue(path, out var sound))
         {
             return sound;
         }
-        sound = LoadSound(path);
+        sound = PcmSounds.Load(pcm);
         if (!IsSoundValid(sound))
         {
             return null;

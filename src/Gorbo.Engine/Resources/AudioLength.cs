@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using Gorbo.Engine.Media.Decoding;
 
 namespace Gorbo.Engine.Resources;
 
@@ -17,9 +18,6 @@ public static class AudioLength
 
     /// <summary>No sound of the game lasts half an hour; a longer claim is damage, cut to this.</summary>
     public const double MaxSeconds = 30 * 60;
-
-    private const int MaxChannels = 32;
-    internal const uint MaxSampleRate = 768_000;
 
     /// <summary>Seconds, or 0 when the file cannot be played.</summary>
     public static double Read(string path) => Probe(path).Seconds;
@@ -70,7 +68,12 @@ public static class AudioLength
         {
             return AudioFileLength.Fails("its WAV format header is missing or cut short");
         }
-        if (f.Channels is 0 or > MaxChannels || f.SampleRate is 0 or > MaxSampleRate || f.BytesPerSecond == 0)
+        // Only what the decoder will play counts as playable, so the engine and the sound device agree.
+        if (DecodeLimits.FormatProblem(f.Channels, f.SampleRate) is { } problem)
+        {
+            return AudioFileLength.Fails(problem);
+        }
+        if (f.BytesPerSecond == 0)
         {
             return AudioFileLength.Fails("its WAV format header is impossible");
         }

@@ -1,8 +1,9 @@
 using System.Buffers.Binary;
+using Gorbo.Engine.Media.Decoding;
 
 namespace Gorbo.Engine.Resources;
 
-/// <summary>The Vorbis identification header: sample rate and long block size, checked.</summary>
+/// <summary>The Vorbis identification header: sample rate and long block size, checked, with channels and rate as the decoder plays them.</summary>
 internal readonly record struct VorbisIdent(uint SampleRate, int LongBlock)
 {
     public const int Size = 30;
@@ -19,7 +20,7 @@ internal readonly record struct VorbisIdent(uint SampleRate, int LongBlock)
         var shortExponent = packet[28] & 0x0F;
         var longExponent = packet[28] >> 4;
         // The format allows blocks of 64 to 8192 samples, the short one no longer than the long.
-        if (channels == 0 || rate is 0 or > AudioLength.MaxSampleRate || shortExponent < 6 || longExponent > 13 || shortExponent > longExponent)
+        if (DecodeLimits.FormatProblem(channels, rate) is not null || shortExponent < 6 || longExponent > 13 || shortExponent > longExponent)
         {
             return false;
         }

@@ -5,6 +5,7 @@ namespace Gorbo.Engine.Raylib.Tests.Window;
 /// source (a 0.5 s tone at 660 Hz) and a video's own sound (440 Hz) are heard for most of a
 /// 3 s run, and not at all with its channel's mute switch on. Without any sound device the game runs on silently, with one warning.
 /// </summary>
+[Collection(SoundDeviceCollection.Name)]
 public sealed class WindowSoundTests(WindowFiles files) : IClassFixture<WindowFiles>
 {
     private WindowFiles Files => files;

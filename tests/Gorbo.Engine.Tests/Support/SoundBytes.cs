@@ -68,7 +68,7 @@ public static class SoundBytes
         BinaryPrimitives.WriteUInt32LittleEndian(header.AsSpan(14), 7);
         header[26] = (byte)lacing.Count;
         byte[] page = [.. header, .. lacing, .. packets.SelectMany(p => p)];
-        BinaryPrimitives.WriteUInt32LittleEndian(page.AsSpan(Gorbo.Engine.Resources.OggCrc.FieldOffset), Gorbo.Engine.Resources.OggCrc.Of(page));
+        BinaryPrimitives.WriteUInt32LittleEndian(page.AsSpan(OggEdit.CrcOffset), OggEdit.Crc(page));
         return page;
     }
 
