@@ -29,6 +29,7 @@ public static class WindowHost
     /// </summary>
     public static int Run(WindowOptions options, Func<WorldServices> services, int startScene, Action<World>? onStart = null)
     {
+        NativeHeap.ReturnLargeBlocks();
         RaylibLog.UseDefaultLevel();
         var building = Task.Run(services);
         var display = DisplayCheck.Connect();

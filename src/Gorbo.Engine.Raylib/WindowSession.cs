@@ -38,6 +38,7 @@ internal sealed class WindowSession : IScriptedWindow, IDisposable
     private readonly Action draw;
     private readonly WindowDisplay display = new();
     private readonly FrameReport? report = FrameReport.FromEnvironment();
+    private readonly ResourceReport? resources = ResourceReport.FromEnvironment();
     private readonly HashSet<string> drawingErrors = new(StringComparer.Ordinal);
     private Viewport viewport;
     // The window's expected size before it is open, for getting scenes ready meanwhile.
@@ -204,6 +205,7 @@ internal sealed class WindowSession : IScriptedWindow, IDisposable
         video?.Dispose();
         audio?.Dispose();
         report?.Dispose();
+        resources?.Dispose();
         CloseWindow();
     }
 
@@ -230,7 +232,20 @@ internal sealed class WindowSession : IScriptedWindow, IDisposable
         EndDrawing();
         report?.Shown(World.Scenes.ActiveScene.Name, renderer.Textures.Waiting);
         FrameGuard.Run(World, AfterFrame);
+        resources?.AfterFrame(CountResources);
     }
+
+    private ResourceCounts CountResources() => new(
+        World.Scenes.ActiveScene.Name,
+        TextureUpload.Live,
+        renderer.Textures.Cache.Count,
+        renderer.Textures.Cache.Bytes,
+        renderer.ScratchMasks,
+        renderer.ParsedPictures,
+        video?.OpenCount ?? 0,
+        video?.WarmCount ?? 0,
+        ResourceCounts.CountChildren(),
+        audio?.VoiceCount ?? 0);
 
     // A scene said to come next: its pictures are rasterised and its videos' decoders started
     // now, on this thread (the main one, or the worker reading the first scene before the first

@@ -27,6 +27,9 @@ public sealed class PictureRasterizer : IDisposable
         this.typefaces = typefaces;
     }
 
+    /// <summary>Files parsed (or tried) and kept, for the resource report.</summary>
+    public int ParsedCount => parsed.Count;
+
     /// <summary>Why the last picture that failed on the calling code's <see cref="Rasterize"/> could not be drawn, for the log.</summary>
     public string? LastError { get; private set; }
 
@@ -211,26 +214,26 @@ public sealed class PictureRasterizer : IDisposable
         return reader.ReadToEnd();
     }
 
-    private static byte[] Draw(SKPicture picture, int width, int height)
+    // Skia draws straight into the managed array the texture is uploaded from: a surface of
+    // Skia's own would be a native block as large as the raster for every picture drawn, freed
+    // again moments later on a worker thread, which the C allocator keeps rather than returning,
+    // and the copy out of it cost as much again. Premultiplied, as Skia draws: the renderer
+    // blends these textures premultiplied.
+    private static unsafe byte[] Draw(SKPicture picture, int width, int height)
     {
         var bounds = picture.CullRect;
-        using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
-        var canvas = surface.Canvas;
-        canvas.Clear(SKColors.Transparent);
-        canvas.Scale(width / bounds.Width, height / bounds.Height);
-        canvas.Translate(-bounds.Left, -bounds.Top);
-        canvas.DrawPicture(picture);
-        canvas.Flush();
-        var pixels = new byte[width * height * 4];
-        // Read back premultiplied, as Skia drew it: converting to straight alpha cost a quarter
-        // of a large picture's rasterising; the renderer blends these textures premultiplied.
-        var premultiplied = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        unsafe
+        var pixels = GC.AllocateUninitializedArray<byte>(width * height * 4);
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        fixed (byte* p = pixels)
         {
-            fixed (byte* p = pixels)
-            {
-                surface.ReadPixels(premultiplied, (nint)p, width * 4, 0, 0);
-            }
+            using var surface = SKSurface.Create(info, (nint)p, width * 4)
+                ?? throw new InvalidOperationException($"no drawing surface of {width}x{height}");
+            var canvas = surface.Canvas;
+            canvas.Clear(SKColors.Transparent);
+            canvas.Scale(width / bounds.Width, height / bounds.Height);
+            canvas.Translate(-bounds.Left, -bounds.Top);
+            canvas.DrawPicture(picture);
+            canvas.Flush();
         }
         return pixels;
     }

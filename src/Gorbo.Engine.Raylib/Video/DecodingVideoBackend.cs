@@ -17,6 +17,7 @@ public sealed class DecodingVideoBackend : IVideoBackend, IDisposable
 
     private readonly List<DecodingVideoPlayback> open = new();
     private readonly Dictionary<string, (DecodingVideoPlayback Playback, long Frame)> warm = new(StringComparer.Ordinal);
+    private readonly FrameBufferPool frameBuffers = new();
     private MediaSystem? media;
     private long frames;
 
@@ -87,5 +88,5 @@ public sealed class DecodingVideoBackend : IVideoBackend, IDisposable
     }
 
     private DecodingVideoPlayback New(VideoClip clip) =>
-        new(clip, options, () => media?.MusicMuted ?? false, p => open.Remove(p));
+        new(clip, options, frameBuffers, () => media?.MusicMuted ?? false, p => open.Remove(p));
 }
