@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Collections.Concurrent;
 using SkiaSharp;
 using Svg.Skia;
@@ -46,9 +47,11 @@ public sealed class PictureRasterizer : IDisposable
 
     /// <summary>
     /// As <see cref="Rasterize"/>, safe from several threads at once: the error comes back with
-    /// the result instead of in <see cref="LastError"/>.
+    /// the result instead of in <see cref="LastError"/>. With <paramref name="buffers"/> the
+    /// pixels are drawn into an array rented from it (possibly longer than the raster), for the
+    /// caller to return once it has uploaded them.
     /// </summary>
-    public RasterImage? TryRasterize(string svgPath, int width, int height, bool grey, out string? error)
+    public RasterImage? TryRasterize(string svgPath, int width, int height, bool grey, out string? error, ArrayPool<byte>? buffers = null)
     {
         var (picture, problem) = Parse(svgPath);
         error = problem;
@@ -58,10 +61,10 @@ public sealed class PictureRasterizer : IDisposable
         }
         width = Math.Clamp(width, 1, MaxSide);
         height = Math.Clamp(height, 1, MaxSide);
-        var pixels = Draw(picture, width, height);
+        var pixels = Draw(picture, width, height, buffers);
         if (grey)
         {
-            ToGrey(pixels);
+            ToGrey(pixels.AsSpan(0, width * height * 4));
         }
         return new RasterImage(width, height, pixels);
     }
@@ -79,7 +82,7 @@ public sealed class PictureRasterizer : IDisposable
             svg.FromSvg(WarmUpPicture);
             if (svg.Picture is { } picture)
             {
-                Draw(picture, 2, 2);
+                Draw(picture, 2, 2, null);
             }
         }
         catch (Exception)
@@ -219,10 +222,11 @@ public sealed class PictureRasterizer : IDisposable
     // again moments later on a worker thread, which the C allocator keeps rather than returning,
     // and the copy out of it cost as much again. Premultiplied, as Skia draws: the renderer
     // blends these textures premultiplied.
-    private static unsafe byte[] Draw(SKPicture picture, int width, int height)
+    private static unsafe byte[] Draw(SKPicture picture, int width, int height, ArrayPool<byte>? buffers)
     {
         var bounds = picture.CullRect;
-        var pixels = GC.AllocateUninitializedArray<byte>(width * height * 4);
+        var bytes = width * height * 4;
+        var pixels = buffers?.Rent(bytes) ?? GC.AllocateUninitializedArray<byte>(bytes);
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
         fixed (byte* p = pixels)
         {
@@ -238,7 +242,7 @@ public sealed class PictureRasterizer : IDisposable
         return pixels;
     }
 
-    private static void ToGrey(byte[] pixels)
+    private static void ToGrey(Span<byte> pixels)
     {
         for (var i = 0; i < pixels.Length; i += 4)
         {

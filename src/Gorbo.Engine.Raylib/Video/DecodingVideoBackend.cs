@@ -32,6 +32,9 @@ public sealed class DecodingVideoBackend : IVideoBackend, IDisposable
     /// <summary>Decoders started ahead and not yet opened.</summary>
     public int WarmCount => warm.Count;
 
+    /// <summary>Frame buffers of closed playbacks waiting for the next one.</summary>
+    public int FrameBuffersKept => frameBuffers.Count;
+
     public IVideoPlayback Open(VideoClip clip)
     {
         if (clip.Path is { } path && warm.Remove(path, out var started))
