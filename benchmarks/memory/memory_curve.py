@@ -14,6 +14,7 @@ import math
 import os
 import shutil
 import signal
+import statistics
 import subprocess
 import sys
 import tempfile
@@ -24,6 +25,7 @@ import level_script  # noqa: E402
 
 REPO = os.path.abspath(os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", ".."))
 WARM_UP_MINUTES = 10
+SPAN_MINUTES = 5
 GROWTH_GOAL = 0.05
 CEILING_MB = 400
 ROUND_MINUTES = 44  # one round of every level, as the script's waits add up
@@ -180,10 +182,15 @@ def summarise(samples, args):
           f"highest sample {highest:.0f} MB, peak (VmHWM) {args.peak or highest:.0f} MB")
     warm = [s for s in samples if s[0] >= WARM_UP_MINUTES]
     if len(warm) >= 2:
-        base, last = warm[0][1], samples[-1][1]
+        # Medians of five minutes at each end: a collection of the managed heap moves a single
+        # sample by tens of megabytes either way.
+        start = [rss for minute, rss in warm if minute < warm[0][0] + SPAN_MINUTES]
+        end = [rss for minute, rss in warm if minute > samples[-1][0] - SPAN_MINUTES]
+        base, last = statistics.median(start), statistics.median(end)
         growth = (last - base) / base
         rate = (last - base) / max(1e-9, samples[-1][0] - warm[0][0])
-        print(f"after {WARM_UP_MINUTES} min: {base:.0f} MB -> {last:.0f} MB, growth {growth * 100:+.1f} % ({rate:+.2f} MB/min)"
+        print(f"after {WARM_UP_MINUTES} min: {base:.0f} MB -> {last:.0f} MB (medians of {SPAN_MINUTES} min at each end;"
+              f" single samples {warm[0][1]:.0f} -> {samples[-1][1]:.0f}), growth {growth * 100:+.1f} % ({rate:+.2f} MB/min)"
               f" [goal at most {GROWTH_GOAL * 100:.0f} %: {'met' if growth <= GROWTH_GOAL else 'NOT met'}]")
     else:
         print(f"shorter than {WARM_UP_MINUTES} min and a sample: no growth after the warm-up")
