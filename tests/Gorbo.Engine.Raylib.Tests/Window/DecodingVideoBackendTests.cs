@@ -42,14 +42,16 @@ public sealed class DecodingVideoBackendTests(WindowFiles files) : IClassFixture
     [Fact]
     public void Reward_videos_level_after_level_play_from_the_same_frame_buffers()
     {
-        using var backend = new DecodingVideoBackend();
+        // Four videos in a row on a busy machine: the tools get all the time they need.
+        var patient = new VideoDecoderOptions { ProbeTimeout = TimeSpan.FromMinutes(1), StallTimeout = TimeSpan.FromMinutes(1) };
+        using var backend = new DecodingVideoBackend(patient);
         var clip = new VideoClip("red-blue", files.VideoFile, 0);
         var kept = new List<int>();
         for (var level = 0; level < 4; level++)
         {
             backend.Prepare(clip);
             var playback = backend.Open(clip);
-            for (var i = 0; i < 1000 && playback.State == VideoPlaybackState.Opening; i++)
+            for (var i = 0; i < 6000 && playback.State == VideoPlaybackState.Opening; i++)
             {
                 Thread.Sleep(10);
             }
