@@ -60,6 +60,7 @@ internal sealed class WindowSession : IScriptedWindow, IDisposable
         }
         draw = DrawScene;
         World.Scenes.SceneExpected += GetReadyFor;
+        World.Scenes.SceneLoaded += CollectTheLastScene;
         if (services.Extra.Get<IDisplayControl>() is null)
         {
             services.Extra.Add<IDisplayControl>(display);
@@ -266,6 +267,13 @@ internal sealed class WindowSession : IScriptedWindow, IDisposable
             }
         }
     }
+
+    // A scene change leaves the last scene behind all at once: its objects, its pictures' pixel
+    // arrays, its video's sound. Left to itself the runtime let such garbage pile up for minutes,
+    // past two hundred megabytes, before collecting it; collected now, in the background, the
+    // game stays at what it uses. One collection a scene, a few milliseconds of another core.
+    private static void CollectTheLastScene(Scene scene) =>
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
 
     // The players of a scene still being loaded get their decoders now, so their first frames
     // are ready when the scene shows, instead of a few hundred milliseconds later.
