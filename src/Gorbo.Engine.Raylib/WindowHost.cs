@@ -33,6 +33,7 @@ public static class WindowHost
     /// <param name="onStart">Runs once the world exists, before the first scene loads; it must not touch raylib.</param>
     public static int Run(WindowOptions options, Func<HostMedia, WorldServices> services, int startScene, Action<World>? onStart = null)
     {
+        NativeHeap.ReturnLargeBlocks();
         RaylibLog.UseDefaultLevel();
         var media = new WindowMedia();
         var factories = media.Factories(options.RealMedia);

@@ -37,6 +37,7 @@ internal sealed class WindowSession : IScriptedWindow, IDisposable
     private readonly Action draw;
     private readonly WindowDisplay display;
     private readonly FrameReport? report = FrameReport.FromEnvironment();
+    private readonly ResourceReport? resources = ResourceReport.FromEnvironment();
     private readonly HashSet<string> drawingErrors = new(StringComparer.Ordinal);
     private Viewport viewport;
     // The window's expected size before it is open, for getting scenes ready meanwhile.
@@ -60,6 +61,7 @@ internal sealed class WindowSession : IScriptedWindow, IDisposable
         }
         draw = DrawScene;
         World.Scenes.SceneExpected += GetReadyFor;
+        World.Scenes.SceneLoaded += CollectTheLastScene;
     }
 
     public World World { get; }
@@ -196,6 +198,7 @@ internal sealed class WindowSession : IScriptedWindow, IDisposable
         video?.Dispose();
         audio?.Dispose();
         report?.Dispose();
+        resources?.Dispose();
         CloseWindow();
     }
 
@@ -222,7 +225,20 @@ internal sealed class WindowSession : IScriptedWindow, IDisposable
         EndDrawing();
         report?.Shown(World.Scenes.ActiveScene.Name, renderer.Textures.Waiting);
         FrameGuard.Run(World, AfterFrame);
+        resources?.AfterFrame(CountResources);
     }
+
+    private ResourceCounts CountResources() => new(
+        World.Scenes.ActiveScene.Name,
+        TextureUpload.Live,
+        renderer.Textures.Cache.Count,
+        renderer.Textures.Cache.Bytes,
+        renderer.ScratchMasks,
+        renderer.ParsedPictures,
+        video?.OpenCount ?? 0,
+        video?.WarmCount ?? 0,
+        ResourceCounts.CountChildren(),
+        audio?.VoiceCount ?? 0);
 
     // A scene said to come next: its pictures are rasterised and its videos' decoders started
     // now, on this thread (the main one, or the worker reading the first scene before the first
@@ -243,6 +259,13 @@ internal sealed class WindowSession : IScriptedWindow, IDisposable
             }
         }
     }
+
+    // A scene change leaves the last scene behind all at once: its objects, its pictures' pixel
+    // arrays, its video's sound. Left to itself the runtime let such garbage pile up for minutes,
+    // past two hundred megabytes, before collecting it; collected now, in the background, the
+    // game stays at what it uses. One collection a scene, a few milliseconds of another core.
+    private static void CollectTheLastScene(Scene scene) =>
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
 
     // The players of a scene still being loaded get their decoders now, so their first frames
     // are ready when the scene shows, instead of a few hundred milliseconds later.
