@@ -15,8 +15,8 @@ public readonly record struct DrawCost(double Fill, int Draws)
 
     /// <summary>Why this cost is over the drawing budget, or null when it fits.</summary>
     public string? Excess() =>
-        Draws > SceneLimits.MaxDraws ? $"{Draws} draws a frame, more than {SceneLimits.MaxDraws}"
-        : Layers > SceneLimits.MaxDrawLayers ? $"about {Layers:0} full-screen layers to draw a frame, more than {SceneLimits.MaxDrawLayers}"
+        Layers > SceneLimits.MaxDrawLayers ? $"about {Layers:0} full-screen layers to draw a frame, more than {SceneLimits.MaxDrawLayers}"
+        : Draws > SceneLimits.MaxDraws ? $"{Draws} draws a frame, more than {SceneLimits.MaxDraws}"
         : null;
 
     public override string ToString() => $"{Layers:0.00} layers ({Fill:0.00} fill, {Draws} draws)";
