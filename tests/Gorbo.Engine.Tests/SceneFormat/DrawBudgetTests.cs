@@ -29,6 +29,10 @@ public sealed class DrawBudgetTests
     private static string Widgets(int count, string component, string root = "Canvas") =>
         $$"""{"name": "{{root}}"{{(root == "Canvas" ? ", \"components\": [{\"type\": \"Canvas\"}]" : "")}}, "children": [{{string.Join(", ", Enumerable.Repeat($$"""{"name": "w", "components": [{{component}}]}""", count))}}]}""";
 
+    /// <summary>An animator whose one state scales the object at <paramref name="target"/> (below its own) from one key to another.</summary>
+    private static string Grows(string target, string from, string to) =>
+        $$"""{"type": "Animator", "states": [{"name": "grow", "tracks": [{"target": "{{target}}", "property": "Scale", "keys": [{"time": 0, "value": {{from}}}, {"time": 1, "value": {{to}}}]}]}]}""";
+
     private const string FullImage = """{"type": "Image", "size": [1920, 1080]}""";
 
     private static readonly Dictionary<string, (Func<string> Objects, string? Refusal)> Scenes = new()
@@ -41,6 +45,7 @@ public sealed class DrawBudgetTests
         ["100 quarter-screen sprites"] = (() => Sprites(100, Quarter), null),
         ["100 quarter-screen sprites under a parent scaled by 2"] = (() => Sprites(100, Quarter, """, "scale": 2"""), "about 100 full-screen layers"),
         ["100 quarter-screen sprites under a parent scaled by 2 in one direction"] = (() => Sprites(100, Quarter, """, "scale": [2, 1]"""), null),
+        ["4,000 tiny sprites under a parent an animation grows 1,000 times"] = (() => Sprites(4_000, Tiny, $$""", "components": [{{Grows("", "[1]", "[1000]")}}]"""), "about 4008 full-screen layers"),
         ["70 full-screen sprites under an inactive parent"] = (() => Sprites(70, FullScreen, """, "active": false"""), "about 70 full-screen layers"),
         ["59 full-screen canvas images"] = (() => Widgets(59, FullImage), null),
         ["70 full-screen canvas images"] = (() => Widgets(70, FullImage), "about 70 full-screen layers"),
@@ -84,6 +89,9 @@ public sealed class DrawBudgetTests
         { Sprites(1, Quarter), 0.25, 1 },
         { Sprites(1, Quarter, """, "scale": [-2, 0.5]"""), 0.25, 1 },
         { Sprites(2, FullScreen, """, "scale": 0"""), 0, 2 },
+        { Sprites(1, Quarter, $$""", "components": [{{Grows("s", "[1]", "[2, 0.5]")}}]"""), 0.5, 1 },
+        { Sprites(1, Quarter, $$""", "scale": 3, "components": [{{Grows("", "[0.5]", "[-2]")}}]"""), 1, 1 },
+        { Sprites(1, Quarter, $$""", "components": [{{Grows("elsewhere", "[4]", "[4]")}}]"""), 0.25, 1 },
         { Widgets(1, """{"type": "Image", "size": [960, 540]}"""), 0.25, 1 },
         { Widgets(1, """{"type": "Image"}"""), 100 * 100 / (1920.0 * 1080), 1 },
         { Widgets(1, """{"type": "Text", "text": "abc", "fontSize": 100}"""), 3 * 100 * 100 / (1920.0 * 1080), 3 },
