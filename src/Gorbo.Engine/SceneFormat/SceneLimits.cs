@@ -36,8 +36,9 @@ public static class SceneLimits
     /// <summary>
     /// Drawing cost of one scene or template, or of the world after an instantiation, in
     /// full-screen layers (<see cref="DrawCost.Layers"/>). The costliest shipped scene (the video
-    /// gallery) draws about 9.6. The window without a graphics card fills a layer in about 0.3 ms
-    /// (9,500 took about 3 s), so 60 are some 20 ms: still about 50 frames a second.
+    /// gallery) draws about 9.6. The window without a graphics card (software rendering under
+    /// Xvfb) fills a layer in 0.3 to 1 ms by the machine's load: 9,500 took about 3 s a frame,
+    /// 59 took 76 ms on a busy machine where one kept the 60 Hz pace. The game stays playable.
     /// </summary>
     public const double MaxDrawLayers = 60;
 
