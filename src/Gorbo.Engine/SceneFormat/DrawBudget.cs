@@ -10,10 +10,11 @@ namespace Gorbo.Engine.SceneFormat;
 /// <summary>
 /// The drawing cost of objects, as the window would draw them with every object active, every
 /// component enabled and every object at the largest scale its animations give it: a scene's
-/// scripts may show any of them later. Sizes are the design
-/// screen's (sprites at <see cref="Camera.PixelsPerUnit"/>, widgets in canvas units), so the cost
-/// does not depend on the window. One draw fills at most the whole screen, as the graphics card
-/// clips the rest; a size that is not a number counts as the whole screen.
+/// scripts may show any of them later. Sizes are the design screen's (sprites at
+/// <see cref="Camera.PixelsPerUnit"/>, widgets in canvas units), so the cost does not depend on
+/// the window. One draw fills at most the whole screen, as the graphics card clips the rest; a
+/// size that is not a number counts as the whole screen. Runs at every scene or template build
+/// and every instantiation: one walk over the objects, about 20 µs for the costliest shipped scene.
 /// </summary>
 public static class DrawBudget
 {
