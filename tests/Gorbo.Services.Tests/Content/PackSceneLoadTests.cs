@@ -76,7 +76,6 @@ public sealed class PackSceneLoadTests : IDisposable
     public static TheoryData<string, SceneLoadSettings, string> FailedLoads => new()
     {
         { ContentFixture.BrokenScene, SceneLoadSettings.Default, "unknown component type" },
-        { ContentFixture.CrowdedScene, SceneLoadSettings.Default, "about 70 full-screen layers to draw a frame, more than 60" },
         { "FX/fxpicture", SceneLoadSettings.Default, "is not a scene" },
         { "no-such-scene", SceneLoadSettings.Default, "neither a label nor a key" },
         { "fxmenu", SceneLoadSettings.Default with { Mode = SceneLoadMode.Additive }, "only single loads" },

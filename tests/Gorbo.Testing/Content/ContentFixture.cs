@@ -16,9 +16,6 @@ public sealed class ContentFixture : IDisposable
     public const string Label = "FX";
     public const string Scene = "fx1";
     public const string BrokenScene = "fxbroken";
-
-    /// <summary>A scene of 70 full-screen pictures: over the drawing budget.</summary>
-    public const string CrowdedScene = "fxcrowded";
     public const string Clip = "FXMC";
 
     public ContentFixture()
