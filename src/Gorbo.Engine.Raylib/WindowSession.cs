@@ -26,10 +26,6 @@ internal sealed class WindowSession : IScriptedWindow, IDisposable
     private const int MinWidth = 480;
     private const int MinHeight = 270;
 
-    // The first drawing waits this long at most for its pictures, which were parsed while the
-    // window opened; a broken or huge picture must not keep the window black.
-    private static readonly TimeSpan FirstDrawingWait = TimeSpan.FromSeconds(2);
-
     private readonly FrameLoop loop;
     private readonly SceneRenderer renderer;
     private readonly RaylibAudioBackend? audio;
@@ -42,6 +38,7 @@ internal sealed class WindowSession : IScriptedWindow, IDisposable
     private Viewport viewport;
     // The window's expected size before it is open, for getting scenes ready meanwhile.
     private Viewport plannedViewport;
+    private TimeSpan firstDrawingWait;
     private int appliedFrameRate;
     private bool drawnOnce;
 
@@ -80,6 +77,7 @@ internal sealed class WindowSession : IScriptedWindow, IDisposable
         // A full-screen window's size is known only once it is open.
         var planned = options.Fullscreen ? (Viewport?)null : Viewport.For(Math.Max(MinWidth, options.Width), Math.Max(MinHeight, options.Height));
         session.plannedViewport = planned ?? default;
+        session.firstDrawingWait = options.FirstDrawingWait;
         if (session.World.Scenes.Catalogue.ByIndex(startScene) is { } first)
         {
             session.renderer.PrepareScene(first.File, planned);
@@ -326,7 +324,7 @@ internal sealed class WindowSession : IScriptedWindow, IDisposable
             else
             {
                 drawnOnce = true;
-                renderer.DrawFirst(viewport, FirstDrawingWait);
+                renderer.DrawFirst(viewport, firstDrawingWait);
             }
         }
         catch (Exception ex)
