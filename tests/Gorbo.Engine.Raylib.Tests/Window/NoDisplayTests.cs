@@ -4,19 +4,20 @@ namespace Gorbo.Engine.Raylib.Tests.Window;
 public sealed class NoDisplayTests
 {
     [Theory]
-    [InlineData(null)]
-    [InlineData(":4242")]
-    public void Without_a_display_the_host_prints_one_line_and_returns_1(string? display)
+    [InlineData(null, null, "No display found: run with --headless, or under xvfb-run")]
+    [InlineData(":4242", null, "No display found: run with --headless, or under xvfb-run")]
+    [InlineData(null, "wayland-0", DisplayCheck.WaylandOnlyMessage)]
+    public void Without_a_display_the_host_prints_one_line_and_returns_1(string? display, string? wayland, string expected)
     {
         var work = Path.Combine(Path.GetTempPath(), "gorbo-nodisplay-" + Guid.NewGuid().ToString("N"));
         var result = ProbeProcess.Run(["--work", work], underXvfb: false, new Dictionary<string, string?>
         {
             ["DISPLAY"] = display,
-            ["WAYLAND_DISPLAY"] = null,
+            ["WAYLAND_DISPLAY"] = wayland,
         });
 
         Assert.Equal(1, result.ExitCode);
-        Assert.Equal("No display found: run with --headless, or under xvfb-run", result.Stderr.Trim());
+        Assert.Equal(expected, result.Stderr.Trim());
         Assert.Equal("", result.Stdout);
         Directory.Delete(work, recursive: true);
     }
