@@ -38,11 +38,11 @@ public static class WindowHost
         var media = new WindowMedia();
         var factories = media.Factories(options.RealMedia);
         var building = Task.Run(() => services(factories));
-        var display = DisplayCheck.Connect();
+        var display = DisplayCheck.Connect(out var problem);
         if (display is null)
         {
             building.GetAwaiter().GetResult();
-            Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+            Console.Error.WriteLine(problem);
             return 1;
         }
         _ = Task.Run(PictureRasterizer.WarmUp);
