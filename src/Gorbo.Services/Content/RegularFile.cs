@@ -14,6 +14,11 @@ namespace Gorbo.Services.Content;
 /// </summary>
 public static class RegularFile
 {
+    // How long a write waits for a lock held a moment too long (see LockSoon): 50 pauses of 5 ms.
+    private const int LockAttempts = 50;
+
+    private static readonly TimeSpan LockPause = TimeSpan.FromMilliseconds(5);
+
     /// <summary>What <paramref name="path"/> names itself; a link is a link, wherever it points.</summary>
     public static EntryKind KindOf(string path)
     {
@@ -118,7 +123,7 @@ public static class RegularFile
             {
                 throw Refused(path, opened);
             }
-            if (access != FileAccess.Read && !LinuxFiles.TryLock(fd))
+            if (access != FileAccess.Read && !LockSoon(fd))
             {
                 throw new IOException($"{path} is in use by another process");
             }
@@ -129,6 +134,26 @@ public static class RegularFile
             handle.Dispose();
             throw;
         }
+    }
+
+    /// <summary>
+    /// The file's lock, waited for a moment: a child process started anywhere in this process
+    /// holds a copy of every open file until it runs its program, and with it the lock of a file
+    /// that was closed just before, so a retry right after a failed attempt can find its own
+    /// partial file still locked for a few milliseconds. Another process really writing the file
+    /// is still reported, a moment later.
+    /// </summary>
+    private static bool LockSoon(int fd)
+    {
+        for (var attempt = 0; attempt < LockAttempts; attempt++)
+        {
+            if (LinuxFiles.TryLock(fd))
+            {
+                return true;
+            }
+            Thread.Sleep(LockPause);
+        }
+        return LinuxFiles.TryLock(fd);
     }
 
     private static IOException Refused(string path, EntryKind kind) =>
