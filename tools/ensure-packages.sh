@@ -11,8 +11,8 @@ GORBO_RUN_PACKAGES=(ffmpeg libgl1 libglx-mesa0 libgl1-mesa-dri libx11-6 libxrand
 # Packages the tests need besides those: a virtual display for the window tests, a PulseAudio
 # null sink and parec to hear what the window played, sox for the content tool's sound checks,
 # Wine to play the Windows package (about a minute to install, once), and what the package
-# scripts use: zip, npm for the ffmpeg builds, rsvg-convert for the macOS icon.
-GORBO_TEST_PACKAGES=(xvfb xauth pulseaudio pulseaudio-utils sox libsox-fmt-all wine wine64 zip npm librsvg2-bin)
+# scripts use besides npm: zip, rsvg-convert for the macOS icon.
+GORBO_TEST_PACKAGES=(xvfb xauth pulseaudio pulseaudio-utils sox libsox-fmt-all wine wine64 zip librsvg2-bin)
 
 # Prints the packages of "$@" that are not installed. One dpkg-query for all of them: each
 # query costs about 20 ms, which every ./gorbo start would pay again per package.

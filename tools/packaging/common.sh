@@ -7,7 +7,12 @@ work="$ROOT/.out/package-build"
 # shellcheck source=tools/ensure-packages.sh
 source "$ROOT/tools/ensure-packages.sh"
 ensure_dotnet
-ensure_packages zip npm
+ensure_packages zip
+# npm often comes with Node.js from outside Debian, so the command is what counts.
+if ! command -v npm >/dev/null; then
+    echo "npm is missing: the ffmpeg builds come from the npm registry (install Node.js, or: sudo apt-get install npm)" >&2
+    exit 1
+fi
 
 # publish_app RID OUT [MSBUILD-PROPERTY...]: the app published self-contained for RID into OUT.
 # The build runs in a copy of the sources under .out/package-build/RID, so its restore and obj

@@ -47,7 +47,7 @@ public sealed class MacBundleTests(PackageBuilds builds)
 
     [Theory]
     [MemberData(nameof(Architectures))]
-    public void The_programs_are_executable_signed_code_for_the_bundles_Mac_and_every_library_holds_code_for_it(string arch, uint cpu)
+    public void The_programs_are_executable_code_for_the_bundles_Mac_signed_where_it_must_be_and_every_library_holds_code_for_it(string arch, uint cpu)
     {
         using var zip = ZipFile.OpenRead(builds.MacZip(arch));
         foreach (var name in new[] { "Gorbo", "ffmpeg", "ffprobe" })
@@ -58,7 +58,8 @@ public sealed class MacBundleTests(PackageBuilds builds)
             Assert.True((mode & 0b001_001_001) != 0 && (mode & 0xF000) == 0x8000, $"{name} is unpacked without its executable bit (mode {Convert.ToString(mode, 8)})");
             var bytes = Bytes(entry);
             Assert.Equal([cpu], MachO.CpuTypes(bytes));
-            Assert.True(MachO.IsSigned(bytes), $"{name} carries no code signature");
+            // Apple silicon runs no arm64 code without a signature (an ad-hoc one will do); Intel Macs run it unsigned.
+            Assert.True(cpu != MachO.Arm64 || MachO.IsSigned(bytes), $"{name} carries no code signature");
         }
         var libraries = zip.Entries.Where(e => e.Name.EndsWith(".dylib", StringComparison.Ordinal)).ToArray();
         Assert.Contains(libraries, e => e.Name == "libraylib.dylib");
@@ -83,7 +84,7 @@ public sealed class MacBundleTests(PackageBuilds builds)
             var type = System.Text.Encoding.ASCII.GetString(icns, at, 4);
             var length = (int)System.Buffers.Binary.BinaryPrimitives.ReadUInt32BigEndian(icns.AsSpan(at + 4));
             var png = icns.AsSpan(at + 8, length - 8);
-            Assert.True(png.StartsWith("\x89PNG\r\n\x1a\n"u8), $"{type} holds no PNG");
+            Assert.True(png.StartsWith((ReadOnlySpan<byte>)[0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A]), $"{type} holds no PNG");
             Assert.Equal(System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png[16..]), System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png[20..]));
             entries[type] = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png[16..]);
             at += length;

@@ -3,29 +3,30 @@ using System.IO.Compression;
 namespace Gorbo.Packaging.Desktop.Tests.Support;
 
 /// <summary>
-/// The Windows and macOS packages, each built once per test run by the script tools/package runs
-/// (a publish takes minutes), on the first test that asks for it, into a temporary folder.
+/// The Windows and macOS packages, each built once per test run by the script tools/package runs,
+/// into a temporary folder. A publish takes minutes, so both builds start together when the
+/// first test of the collection runs, and each test waits for the package it reads.
 /// </summary>
 public sealed class PackageBuilds : IDisposable
 {
     private static readonly TimeSpan BuildLimit = TimeSpan.FromMinutes(20);
 
     private readonly string folder = Path.Combine(Path.GetTempPath(), "gorbo-packages-" + Guid.NewGuid().ToString("N"));
-    private readonly Lazy<string> windowsZip;
+    private readonly Task<string[]> windowsBuild;
+    private readonly Task<string[]> macBuild;
     private readonly Lazy<string> windowsApp;
-    private readonly Lazy<string[]> macZips;
     private readonly Lazy<Wine> wine;
 
     public PackageBuilds()
     {
         Directory.CreateDirectory(folder);
-        windowsZip = new(() => Build("windows").Single());
-        windowsApp = new(() => Unpack(windowsZip.Value, "windows"));
-        macZips = new(() => Build("macos"));
+        windowsBuild = Task.Run(() => Build("windows"));
+        macBuild = Task.Run(() => Build("macos"));
+        windowsApp = new(() => Unpack(WindowsZip, "windows"));
         wine = new(() => new Wine(Path.Combine(folder, "wine-prefix")));
     }
 
-    public string WindowsZip => windowsZip.Value;
+    public string WindowsZip => windowsBuild.GetAwaiter().GetResult().Single();
 
     /// <summary>The unpacked zip's Gorbo folder.</summary>
     public string WindowsApp => Path.Combine(windowsApp.Value, "Gorbo");
@@ -33,7 +34,7 @@ public sealed class PackageBuilds : IDisposable
     /// <summary>A Wine prefix of this run's own, made on first use.</summary>
     public Wine Wine => wine.Value;
 
-    public string MacZip(string arch) => macZips.Value.Single(z => Path.GetFileName(z) == $"Gorbo-{Repository.Version}-macos-{arch}.zip");
+    public string MacZip(string arch) => macBuild.GetAwaiter().GetResult().Single(z => Path.GetFileName(z) == $"Gorbo-{Repository.Version}-macos-{arch}.zip");
 
     public string TempFolder(string name)
     {
@@ -65,6 +66,15 @@ public sealed class PackageBuilds : IDisposable
 
     public void Dispose()
     {
+        try
+        {
+            // A build still running when no test needed it writes into the folder about to go.
+            Task.WaitAll([windowsBuild, macBuild], TimeSpan.FromMinutes(20));
+        }
+        catch (AggregateException)
+        {
+            // A failed build has failed the tests that read its package already.
+        }
         try
         {
             Directory.Delete(folder, recursive: true);
