@@ -51,6 +51,7 @@ foreach (var (name, _) in hosts.Skip(1))
 }
 
 SceneReading(content, rounds);
+DrawCostCheck(real.World, content, rounds);
 
 // Reading the largest scene 100 times a round: the reader as it is (a pooled stream) against
 // reading the file whole into one array first, on the same file in its compact and its
@@ -94,6 +95,56 @@ static void SceneReading(string content, int rounds)
         var t = times[name].Order().ToArray();
         var c = collections[name].Order().ToArray();
         Console.WriteLine($"  {name,-28} {t[0]:F2}/{t[t.Length / 2]:F2}/{t[^1]:F2} ms a read, full collections per 100 reads {c[0]:F0}/{c[c.Length / 2]:F0}/{c[^1]:F0}");
+    }
+}
+
+// The drawing budget's check against the rest of a scene load: reading and building the largest
+// shipped scene, and the check alone on what was built, 100 times a round; and the same check
+// on 9,500 full-screen sprites (the most a file within the object limit holds of them).
+static void DrawCostCheck(World world, string content, int rounds)
+{
+    var file = Path.Combine(content, "scenes", "videogallery.json");
+    var built = SceneBuilder.Build(world, SceneDocumentReader.ReadFile(file, world.Resources.Registry));
+    var crowd = Path.Combine(Path.GetTempPath(), $"gorbo-bench-crowd-{Environment.ProcessId}.json");
+    File.WriteAllText(crowd, $$"""{"scene": "crowd", "objects": [{"name": "Crowd", "children": [{{string.Join(", ", Enumerable.Repeat("""{"name": "s", "components": [{"type": "Sprite", "size": [17.8, 10]}]}""", 9_500))}}]}]}""");
+    var crowdDocument = SceneDocumentReader.ReadFile(crowd, world.Resources.Registry);
+    File.Delete(crowd);
+    var ways = new (string Name, Action Run)[]
+    {
+        ("read and build (check included)", () => SceneBuilder.Build(world, SceneDocumentReader.ReadFile(file, world.Resources.Registry))),
+        ("drawing cost alone", () => DrawBudget.Of(built, System.Numerics.Vector3.One)),
+        ("9,500 sprites: build and refuse", () => Refused(world, crowdDocument)),
+    };
+    var times = ways.ToDictionary(w => w.Name, _ => new List<double>());
+    for (var round = 0; round < rounds; round++)
+    {
+        foreach (var (name, run) in ways)
+        {
+            var watch = Stopwatch.StartNew();
+            for (var i = 0; i < 100; i++)
+            {
+                run();
+            }
+            times[name].Add(watch.Elapsed.TotalMilliseconds / 100);
+        }
+    }
+    Console.WriteLine($"drawing budget on {Path.GetFileName(file)} ({built.Sum(r => r.SelfAndDescendants().Count())} objects, {DrawBudget.Of(built, System.Numerics.Vector3.One)}), {rounds} rounds of 100, min/median/max:");
+    foreach (var (name, _) in ways)
+    {
+        var t = times[name].Order().ToArray();
+        Console.WriteLine($"  {name,-32} {t[0]:F3}/{t[t.Length / 2]:F3}/{t[^1]:F3} ms");
+    }
+}
+
+static void Refused(World world, SceneDocument document)
+{
+    try
+    {
+        SceneBuilder.Build(world, document);
+        throw new InvalidOperationException("9,500 full-screen sprites were not refused");
+    }
+    catch (SceneFormatException)
+    {
     }
 }
 

@@ -5,6 +5,9 @@ internal sealed class DisplayConnection(nint display, nint closeDisplay) : IDisp
 {
     private nint display = display;
 
+    /// <summary>Holds nothing: the system's window server needs no connection kept open.</summary>
+    public static DisplayConnection None => new(0, 0);
+
     public unsafe void Dispose()
     {
         if (display != 0)

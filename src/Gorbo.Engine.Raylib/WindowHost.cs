@@ -33,15 +33,16 @@ public static class WindowHost
     /// <param name="onStart">Runs once the world exists, before the first scene loads; it must not touch raylib.</param>
     public static int Run(WindowOptions options, Func<HostMedia, WorldServices> services, int startScene, Action<World>? onStart = null)
     {
+        NativeHeap.ReturnLargeBlocks();
         RaylibLog.UseDefaultLevel();
         var media = new WindowMedia();
         var factories = media.Factories(options.RealMedia);
         var building = Task.Run(() => services(factories));
-        var display = DisplayCheck.Connect();
+        var display = DisplayCheck.Connect(out var problem);
         if (display is null)
         {
             building.GetAwaiter().GetResult();
-            Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+            Console.Error.WriteLine(problem);
             return 1;
         }
         _ = Task.Run(PictureRasterizer.WarmUp);

@@ -19,6 +19,13 @@ public sealed record WindowOptions
     /// </summary>
     public bool Multisampling { get; init; }
 
+    /// <summary>
+    /// How long the first drawing waits at most for the first scene's pictures, which are parsed
+    /// while the window opens: long enough for a normal start, short enough that a broken or huge
+    /// picture does not keep the window black.
+    /// </summary>
+    public TimeSpan FirstDrawingWait { get; init; } = TimeSpan.FromSeconds(2);
+
     /// <summary>Wait for the screen's refresh between frames.</summary>
     public bool VSync { get; init; } = true;
 

@@ -26,10 +26,6 @@ internal sealed class WindowSession : IScriptedWindow, IDisposable
     private const int MinWidth = 480;
     private const int MinHeight = 270;
 
-    // The first drawing waits this long at most for its pictures, which were parsed while the
-    // window opened; a broken or huge picture must not keep the window black.
-    private static readonly TimeSpan FirstDrawingWait = TimeSpan.FromSeconds(2);
-
     private readonly FrameLoop loop;
     private readonly SceneRenderer renderer;
     private readonly RaylibAudioBackend? audio;
@@ -37,10 +33,12 @@ internal sealed class WindowSession : IScriptedWindow, IDisposable
     private readonly Action draw;
     private readonly WindowDisplay display;
     private readonly FrameReport? report = FrameReport.FromEnvironment();
+    private readonly ResourceReport? resources = ResourceReport.FromEnvironment();
     private readonly HashSet<string> drawingErrors = new(StringComparer.Ordinal);
     private Viewport viewport;
     // The window's expected size before it is open, for getting scenes ready meanwhile.
     private Viewport plannedViewport;
+    private TimeSpan firstDrawingWait;
     private int appliedFrameRate;
     private bool drawnOnce;
 
@@ -60,6 +58,7 @@ internal sealed class WindowSession : IScriptedWindow, IDisposable
         }
         draw = DrawScene;
         World.Scenes.SceneExpected += GetReadyFor;
+        World.Scenes.SceneLoaded += CollectTheLastScene;
     }
 
     public World World { get; }
@@ -78,6 +77,7 @@ internal sealed class WindowSession : IScriptedWindow, IDisposable
         // A full-screen window's size is known only once it is open.
         var planned = options.Fullscreen ? (Viewport?)null : Viewport.For(Math.Max(MinWidth, options.Width), Math.Max(MinHeight, options.Height));
         session.plannedViewport = planned ?? default;
+        session.firstDrawingWait = options.FirstDrawingWait;
         if (session.World.Scenes.Catalogue.ByIndex(startScene) is { } first)
         {
             session.renderer.PrepareScene(first.File, planned);
@@ -196,6 +196,7 @@ internal sealed class WindowSession : IScriptedWindow, IDisposable
         video?.Dispose();
         audio?.Dispose();
         report?.Dispose();
+        resources?.Dispose();
         CloseWindow();
     }
 
@@ -222,7 +223,20 @@ internal sealed class WindowSession : IScriptedWindow, IDisposable
         EndDrawing();
         report?.Shown(World.Scenes.ActiveScene.Name, renderer.Textures.Waiting);
         FrameGuard.Run(World, AfterFrame);
+        resources?.AfterFrame(CountResources);
     }
+
+    private ResourceCounts CountResources() => new(
+        World.Scenes.ActiveScene.Name,
+        TextureUpload.Live,
+        renderer.Textures.Cache.Count,
+        renderer.Textures.Cache.Bytes,
+        renderer.ScratchMasks,
+        renderer.ParsedPictures,
+        video?.OpenCount ?? 0,
+        video?.WarmCount ?? 0,
+        ResourceCounts.CountChildren(),
+        audio?.VoiceCount ?? 0);
 
     // A scene said to come next: its pictures are rasterised and its videos' decoders started
     // now, on this thread (the main one, or the worker reading the first scene before the first
@@ -243,6 +257,13 @@ internal sealed class WindowSession : IScriptedWindow, IDisposable
             }
         }
     }
+
+    // A scene change leaves the last scene behind all at once: its objects, its pictures' pixel
+    // arrays, its video's sound. Left to itself the runtime let such garbage pile up for minutes,
+    // past two hundred megabytes, before collecting it; collected now, in the background, the
+    // game stays at what it uses. One collection a scene, a few milliseconds of another core.
+    private static void CollectTheLastScene(Scene scene) =>
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
 
     // The players of a scene still being loaded get their decoders now, so their first frames
     // are ready when the scene shows, instead of a few hundred milliseconds later.
@@ -303,7 +324,7 @@ internal sealed class WindowSession : IScriptedWindow, IDisposable
             else
             {
                 drawnOnce = true;
-                renderer.DrawFirst(viewport, FirstDrawingWait);
+                renderer.DrawFirst(viewport, firstDrawingWait);
             }
         }
         catch (Exception ex)

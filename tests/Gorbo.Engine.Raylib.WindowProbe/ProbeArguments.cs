@@ -4,7 +4,7 @@ namespace Gorbo.Engine.Raylib.WindowProbe;
 
 /// <summary>
 /// The probe's command line: <c>--content DIR --work DIR [--video FILE] [--sound FILE] [--loop on|off]
-/// [--size WxH] [--seconds S] [--shot FILE] [--pressed-shot FILE] [--scratch-shot FILE] [--mute effects|music] [--fullscreen on] [--busy-start on]</c>.
+/// [--size WxH] [--seconds S] [--shot FILE] [--pressed-shot FILE] [--scratch-shot FILE] [--mute effects|music] [--fullscreen on] [--busy-start on] [--first-drawing-wait S]</c>.
 /// </summary>
 public sealed record ProbeArguments
 {
@@ -42,6 +42,9 @@ public sealed record ProbeArguments
     /// <summary>The services are built while the window opens, with every core kept busy meanwhile, as a real start is.</summary>
     public bool BusyStart { get; init; }
 
+    /// <summary>How long the first drawing may wait for the first scene's pictures; the window's own bound when unset.</summary>
+    public double? FirstDrawingWaitSeconds { get; init; }
+
     public static ProbeArguments Parse(string[] args)
     {
         var result = new ProbeArguments();
@@ -62,6 +65,7 @@ public sealed record ProbeArguments
                 "--mute" => result with { Muted = value },
                 "--fullscreen" => result with { GoFullscreen = value == "on" },
                 "--busy-start" => result with { BusyStart = value == "on" },
+                "--first-drawing-wait" => result with { FirstDrawingWaitSeconds = double.Parse(value, CultureInfo.InvariantCulture) },
                 "--size" => result with
                 {
                     Width = int.Parse(value.Split('x')[0], CultureInfo.InvariantCulture),

@@ -55,6 +55,10 @@ public static class Program
             };
         }
         var window = new WindowOptions { Width = options.Width, Height = options.Height, VSync = false, Script = w => Play(w, options) };
+        if (options.FirstDrawingWaitSeconds is { } wait)
+        {
+            window = window with { FirstDrawingWait = TimeSpan.FromSeconds(wait) };
+        }
         return options.BusyStart
             ? WindowHost.Run(window, media => BusyBuilding(Services(media)), 0, world => FixtureScene.Build(world, options))
             : WindowHost.Run(window, Services, 0, world => FixtureScene.Build(world, options));

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Collections.Concurrent;
 using SkiaSharp;
 using Svg.Skia;
@@ -27,6 +28,9 @@ public sealed class PictureRasterizer : IDisposable
         this.typefaces = typefaces;
     }
 
+    /// <summary>Files parsed (or tried) and kept, for the resource report.</summary>
+    public int ParsedCount => parsed.Count;
+
     /// <summary>Why the last picture that failed on the calling code's <see cref="Rasterize"/> could not be drawn, for the log.</summary>
     public string? LastError { get; private set; }
 
@@ -43,9 +47,11 @@ public sealed class PictureRasterizer : IDisposable
 
     /// <summary>
     /// As <see cref="Rasterize"/>, safe from several threads at once: the error comes back with
-    /// the result instead of in <see cref="LastError"/>.
+    /// the result instead of in <see cref="LastError"/>. With <paramref name="buffers"/> the
+    /// pixels are drawn into an array rented from it (possibly longer than the raster), for the
+    /// caller to return once it has uploaded them.
     /// </summary>
-    public RasterImage? TryRasterize(string svgPath, int width, int height, bool grey, out string? error)
+    public RasterImage? TryRasterize(string svgPath, int width, int height, bool grey, out string? error, ArrayPool<byte>? buffers = null)
     {
         var (picture, problem) = Parse(svgPath);
         error = problem;
@@ -55,10 +61,10 @@ public sealed class PictureRasterizer : IDisposable
         }
         width = Math.Clamp(width, 1, MaxSide);
         height = Math.Clamp(height, 1, MaxSide);
-        var pixels = Draw(picture, width, height);
+        var pixels = Draw(picture, width, height, buffers);
         if (grey)
         {
-            ToGrey(pixels);
+            ToGrey(pixels.AsSpan(0, width * height * 4));
         }
         return new RasterImage(width, height, pixels);
     }
@@ -76,7 +82,7 @@ public sealed class PictureRasterizer : IDisposable
             svg.FromSvg(WarmUpPicture);
             if (svg.Picture is { } picture)
             {
-                Draw(picture, 2, 2);
+                Draw(picture, 2, 2, null);
             }
         }
         catch (Exception)
@@ -211,31 +217,32 @@ public sealed class PictureRasterizer : IDisposable
         return reader.ReadToEnd();
     }
 
-    private static byte[] Draw(SKPicture picture, int width, int height)
+    // Skia draws straight into the managed array the texture is uploaded from: a surface of
+    // Skia's own would be a native block as large as the raster for every picture drawn, freed
+    // again moments later on a worker thread, which the C allocator keeps rather than returning,
+    // and the copy out of it cost as much again. Premultiplied, as Skia draws: the renderer
+    // blends these textures premultiplied.
+    private static unsafe byte[] Draw(SKPicture picture, int width, int height, ArrayPool<byte>? buffers)
     {
         var bounds = picture.CullRect;
-        using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
-        var canvas = surface.Canvas;
-        canvas.Clear(SKColors.Transparent);
-        canvas.Scale(width / bounds.Width, height / bounds.Height);
-        canvas.Translate(-bounds.Left, -bounds.Top);
-        canvas.DrawPicture(picture);
-        canvas.Flush();
-        var pixels = new byte[width * height * 4];
-        // Read back premultiplied, as Skia drew it: converting to straight alpha cost a quarter
-        // of a large picture's rasterising; the renderer blends these textures premultiplied.
-        var premultiplied = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        unsafe
+        var bytes = width * height * 4;
+        var pixels = buffers?.Rent(bytes) ?? GC.AllocateUninitializedArray<byte>(bytes);
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        fixed (byte* p = pixels)
         {
-            fixed (byte* p = pixels)
-            {
-                surface.ReadPixels(premultiplied, (nint)p, width * 4, 0, 0);
-            }
+            using var surface = SKSurface.Create(info, (nint)p, width * 4)
+                ?? throw new InvalidOperationException($"no drawing surface of {width}x{height}");
+            var canvas = surface.Canvas;
+            canvas.Clear(SKColors.Transparent);
+            canvas.Scale(width / bounds.Width, height / bounds.Height);
+            canvas.Translate(-bounds.Left, -bounds.Top);
+            canvas.DrawPicture(picture);
+            canvas.Flush();
         }
         return pixels;
     }
 
-    private static void ToGrey(byte[] pixels)
+    private static void ToGrey(Span<byte> pixels)
     {
         for (var i = 0; i < pixels.Length; i += 4)
         {

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using Gorbo.Engine.Diagnostics;
 using Gorbo.Engine.Resources;
@@ -17,6 +18,13 @@ public sealed class PictureTextures : IDisposable
 {
     private const float StandInOversize = 1.3f;
 
+    // Rasters up to 2048x2048 draw into arrays used again once uploaded: each scene's pictures
+    // were otherwise tens of megabytes of garbage, which the runtime let pile up past a hundred
+    // megabytes between collections. Two arrays a size class keep what is held small.
+    private const int PooledRasterBytes = 2048 * 2048 * 4;
+    private const int PooledPerSize = 2;
+
+    private readonly ArrayPool<byte> rasterBuffers = ArrayPool<byte>.Create(PooledRasterBytes, PooledPerSize);
     private readonly RasterJobs jobs;
     private readonly TextureCache cache;
     private readonly Func<RasterImage, Texture2D> upload;
@@ -28,7 +36,7 @@ public sealed class PictureTextures : IDisposable
 
     public PictureTextures(PictureRasterizer rasterizer, TextureCache cache, Func<RasterImage, Texture2D> upload, Log log, int workers = 0)
     {
-        jobs = new RasterJobs(rasterizer, workers);
+        jobs = new RasterJobs(rasterizer, workers, rasterBuffers);
         this.cache = cache;
         this.upload = upload;
         this.log = log;
@@ -166,11 +174,12 @@ public sealed class PictureTextures : IDisposable
             }
             return;
         }
-        if (broken.Contains(done.Key.Source))
+        if (!broken.Contains(done.Key.Source))
         {
-            return;
+            cache.Add(done.Key, upload(image), image.Bytes, now);
+            RastersMade++;
         }
-        cache.Add(done.Key, upload(image), image.Bytes, now);
-        RastersMade++;
+        // The texture holds its own copy now.
+        rasterBuffers.Return(image.Pixels);
     }
 }

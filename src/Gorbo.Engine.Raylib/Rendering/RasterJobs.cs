@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Collections.Concurrent;
 
 namespace Gorbo.Engine.Raylib.Rendering;
@@ -15,12 +16,15 @@ internal sealed class RasterJobs : IDisposable
     private readonly CancellationTokenSource disposing = new();
     private readonly Dictionary<RasterKey, Task> running = new();
     private readonly ConcurrentQueue<Result> finished = new();
+    private readonly ArrayPool<byte>? buffers;
 
     /// <param name="rasterizer">Parses the pictures and turns them into pixels, on the job threads.</param>
     /// <param name="workers">Jobs run at once; 0 for one fewer than the cores, at most four.</param>
-    public RasterJobs(PictureRasterizer rasterizer, int workers)
+    /// <param name="buffers">Where the rasters' pixel arrays come from; the taker returns them.</param>
+    public RasterJobs(PictureRasterizer rasterizer, int workers, ArrayPool<byte>? buffers = null)
     {
         this.rasterizer = rasterizer;
+        this.buffers = buffers;
         var count = workers > 0 ? workers : Math.Clamp(Environment.ProcessorCount - 1, 1, 4);
         slots = new SemaphoreSlim(count, count);
     }
@@ -82,7 +86,7 @@ internal sealed class RasterJobs : IDisposable
         }
         try
         {
-            var image = rasterizer.TryRasterize(key.Source, key.Width, key.Height, key.Look == PictureLook.Grey, out var error);
+            var image = rasterizer.TryRasterize(key.Source, key.Width, key.Height, key.Look == PictureLook.Grey, out var error, buffers);
             finished.Enqueue(new Result(key, image, error));
         }
         catch (Exception ex)

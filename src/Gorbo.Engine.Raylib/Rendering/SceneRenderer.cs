@@ -54,6 +54,12 @@ public sealed class SceneRenderer : IDisposable
 
     public PictureTextures Textures { get; }
 
+    /// <summary>Parsed pictures kept, for the resource report.</summary>
+    public int ParsedPictures => rasterizer.ParsedCount;
+
+    /// <summary>Scratch mask textures held, for the resource report.</summary>
+    public int ScratchMasks => scratch.MaskCount;
+
     /// <summary>The debug drawing this renderer shows on top of each drawing.</summary>
     public RaylibDebugDraw DebugDraw { get; }
 

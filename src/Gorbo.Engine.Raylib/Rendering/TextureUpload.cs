@@ -6,6 +6,11 @@ namespace Gorbo.Engine.Raylib.Rendering;
 /// <summary>Moves pixels to the graphics card. Needs the window's context: main thread, after the window opened.</summary>
 internal static class TextureUpload
 {
+    private static int live;
+
+    /// <summary>Textures made here and not unloaded yet, in the whole process: for the resource report and leak tests.</summary>
+    public static int Live => Volatile.Read(ref live);
+
     public static unsafe Texture2D FromRaster(RasterImage raster)
     {
         fixed (byte* pixels = raster.Pixels)
@@ -18,7 +23,7 @@ internal static class TextureUpload
                 Mipmaps = 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
-            var texture = LoadTextureFromImage(image);
+            var texture = Loaded(LoadTextureFromImage(image));
             SetTextureFilter(texture, TextureFilter.Bilinear);
             // Clamping keeps the neighbouring edge from bleeding in when a filled share or a stand-in is drawn.
             SetTextureWrap(texture, TextureWrap.Clamp);
@@ -40,7 +45,7 @@ internal static class TextureUpload
         fixed (byte* pixels = bytes)
         {
             var image = new Image { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
-            var texture = LoadTextureFromImage(image);
+            var texture = Loaded(LoadTextureFromImage(image));
             SetTextureFilter(texture, TextureFilter.Bilinear);
             SetTextureWrap(texture, TextureWrap.Clamp);
             return texture;
@@ -52,6 +57,16 @@ internal static class TextureUpload
         if (texture.Id != 0)
         {
             UnloadTexture(texture);
+            Interlocked.Decrement(ref live);
         }
+    }
+
+    private static Texture2D Loaded(Texture2D texture)
+    {
+        if (texture.Id != 0)
+        {
+            Interlocked.Increment(ref live);
+        }
+        return texture;
     }
 }

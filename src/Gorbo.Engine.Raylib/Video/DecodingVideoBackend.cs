@@ -17,6 +17,7 @@ public sealed class DecodingVideoBackend : IVideoBackend, IDisposable
 
     private readonly List<DecodingVideoPlayback> open = new();
     private readonly Dictionary<string, (DecodingVideoPlayback Playback, long Frame)> warm = new(StringComparer.Ordinal);
+    private readonly FrameBufferPool frameBuffers = new();
     private MediaSystem? media;
     private long frames;
 
@@ -30,6 +31,9 @@ public sealed class DecodingVideoBackend : IVideoBackend, IDisposable
 
     /// <summary>Decoders started ahead and not yet opened.</summary>
     public int WarmCount => warm.Count;
+
+    /// <summary>Frame buffers of closed playbacks waiting for the next one.</summary>
+    public int FrameBuffersKept => frameBuffers.Count;
 
     public IVideoPlayback Open(VideoClip clip)
     {
@@ -87,5 +91,5 @@ public sealed class DecodingVideoBackend : IVideoBackend, IDisposable
     }
 
     private DecodingVideoPlayback New(VideoClip clip) =>
-        new(clip, options, () => media?.MusicMuted ?? false, p => open.Remove(p));
+        new(clip, options, frameBuffers, () => media?.MusicMuted ?? false, p => open.Remove(p));
 }

@@ -22,11 +22,11 @@ internal sealed class DecodingVideoPlayback : IVideoPlayback, IVideoTexture
     private bool advancedThisFrame;
     private bool disposed;
 
-    public DecodingVideoPlayback(VideoClip clip, VideoDecoderOptions options, Func<bool> musicMuted, Action<DecodingVideoPlayback> closed)
+    public DecodingVideoPlayback(VideoClip clip, VideoDecoderOptions options, FrameBufferPool frames, Func<bool> musicMuted, Action<DecodingVideoPlayback> closed)
     {
         this.clip = clip;
         this.closed = closed;
-        decoder = new VideoDecoder(clip.Path ?? "", options, VideoInfo.FromSidecarOf(clip));
+        decoder = new VideoDecoder(clip.Path ?? "", options, VideoInfo.FromSidecarOf(clip), frames);
         sound = new VideoSoundTrack(decoder.DecodeAudioAsync(), musicMuted);
     }
 

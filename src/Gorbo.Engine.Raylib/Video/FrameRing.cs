@@ -15,12 +15,15 @@ internal sealed class FrameRing
     private readonly object gate = new();
     private int heldSlot = -1;
 
-    public FrameRing(int frames, int frameBytes)
+    /// <param name="frames">How many decoded frames the ring holds at once.</param>
+    /// <param name="frameBytes">The size of one frame: width × height × 4 (RGBA).</param>
+    /// <param name="pool">Where the buffers come from; new ones when null.</param>
+    public FrameRing(int frames, int frameBytes, FrameBufferPool? pool = null)
     {
         buffers = new byte[frames][];
         for (var slot = 0; slot < frames; slot++)
         {
-            buffers[slot] = new byte[frameBytes];
+            buffers[slot] = pool?.Rent(frameBytes) ?? new byte[frameBytes];
             freeSlots.Push(slot);
         }
         freeCount = new SemaphoreSlim(frames, frames);
@@ -40,6 +43,9 @@ internal sealed class FrameRing
     }
 
     public byte[] Buffer(int slot) => buffers[slot];
+
+    /// <summary>Every buffer, for handing back to a pool once neither thread uses the ring.</summary>
+    public IReadOnlyList<byte[]> Buffers => buffers;
 
     /// <summary>Decoder thread: waits for a free buffer. Throws <see cref="OperationCanceledException"/> when cancelled.</summary>
     public int AcquireFree(CancellationToken cancel)

@@ -37,6 +37,7 @@ public sealed class VideoDecoder : IDisposable
     private readonly Thread? thread;
     private readonly VideoInfo? known;
     private readonly Task<VideoInfo?> soundFacts;
+    private readonly FrameBufferPool? pool;
     private volatile VideoInfo? info;
     private volatile FrameRing? ring;
     private VideoState state = VideoState.Opening;
@@ -50,13 +51,15 @@ public sealed class VideoDecoder : IDisposable
     /// <summary>
     /// Starts opening <paramref name="path"/>; runs on the playing thread and returns in under a
     /// millisecond (a thread start). With <paramref name="known"/> facts (from the clip's sidecar)
-    /// decoding starts at once, and ffprobe runs only to learn whether there is sound.
+    /// decoding starts at once, and ffprobe runs only to learn whether there is sound. The frame
+    /// buffers come from <paramref name="pool"/>, and go back to it on <see cref="Dispose"/>.
     /// </summary>
-    public VideoDecoder(string path, VideoDecoderOptions? options = null, VideoInfo? known = null)
+    public VideoDecoder(string path, VideoDecoderOptions? options = null, VideoInfo? known = null, FrameBufferPool? pool = null)
     {
         FilePath = path;
         this.options = options ?? VideoDecoderOptions.Default;
         this.known = known;
+        this.pool = pool;
         soundFacts = known is null ? probed.Task : Task.Run(ProbeForSound);
         if (!File.Exists(path))
         {
@@ -191,7 +194,12 @@ public sealed class VideoDecoder : IDisposable
         {
             // A kill callback failed; the process is gone or unreachable either way.
         }
-        thread?.Join(ExitGrace);
+        // The buffers are handed on only once the decoder thread is surely gone; the playing
+        // thread reads no frame after disposing.
+        if (thread?.Join(ExitGrace) == true && ring is { } frames)
+        {
+            pool?.Return(frames.Buffers);
+        }
     }
 
     private void Run()
@@ -250,7 +258,7 @@ public sealed class VideoDecoder : IDisposable
         }
         using var kill = disposing.Token.Register(child.Kill);
         using var watchdog = new StallWatchdog(options.StallTimeout, () => OnStall(child));
-        var frames = new FrameRing(RingFrames(facts), facts.FrameBytes);
+        var frames = new FrameRing(RingFrames(facts), facts.FrameBytes, pool);
         ring = frames;
         try
         {

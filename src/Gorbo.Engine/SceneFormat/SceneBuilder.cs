@@ -6,7 +6,8 @@ namespace Gorbo.Engine.SceneFormat;
 /// <summary>
 /// Turns a scene document into objects that are not yet in the world: first every object and
 /// component, then every field value, so references may point anywhere in the same document,
-/// then the check that every field marked <see cref="SceneRequiredAttribute"/> was set.
+/// then the check that every field marked <see cref="SceneRequiredAttribute"/> was set, and that
+/// the whole is within the drawing budget (<see cref="DrawBudget"/>).
 /// Nothing runs until the caller attaches the result; a failure leaves no trace and is always
 /// a <see cref="SceneFormatException"/> naming the file, object and field.
 /// </summary>
@@ -28,6 +29,7 @@ public static class SceneBuilder
             {
                 CheckRequired(context, component, path);
             }
+            DrawBudget.Check(document.File, roots);
             return roots;
         }
         catch (Exception ex) when (ex is not SceneFormatException)

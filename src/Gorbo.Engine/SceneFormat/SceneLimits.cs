@@ -33,6 +33,21 @@ public static class SceneLimits
     /// <summary>Cells along the longer side of a scratch mask; the mask holds up to this squared bytes (16 MB).</summary>
     public const int MaxMaskResolution = 4096;
 
+    /// <summary>
+    /// Drawing cost of one scene or template, or of the world after an instantiation, in
+    /// full-screen layers (<see cref="DrawCost.Layers"/>). The costliest shipped scene (the video
+    /// gallery) draws about 9.6. The window without a graphics card (software rendering under
+    /// Xvfb) fills a layer in 0.3 to 1 ms by the machine's load: 9,500 took about 3 s a frame,
+    /// 59 took 76 ms on a busy machine where one kept the 60 Hz pace. The game stays playable.
+    /// </summary>
+    public const double MaxDrawLayers = 60;
+
+    /// <summary>Draws (quads, shapes, text characters) of one scene or template, or of the world after an instantiation. The most a shipped scene makes is 482.</summary>
+    public const int MaxDraws = 5_000;
+
+    /// <summary>What one draw costs whatever its size, as a share of a full-screen layer: the whole draw budget comes to 10 layers.</summary>
+    public const double LayersPerDraw = 0.002;
+
     /// <summary>Characters of outside text quoted in one error line.</summary>
     public const int ExcerptLength = 40;
 

@@ -167,7 +167,8 @@ public sealed class World
 
     /// <summary>
     /// Builds a template's objects under <paramref name="parent"/>, keeping their own local placement.
-    /// A template whose fields do not fit logs one error line and gives null.
+    /// A template whose fields do not fit logs one error line and gives null; one that would take
+    /// the world over the drawing budget (<see cref="SceneFormat.DrawBudget"/>) logs one warning and gives null.
     /// </summary>
     public SceneObject? Instantiate(SceneTemplate template, SceneObject? parent)
     {
@@ -186,19 +187,38 @@ public sealed class World
             Log.Error($"Template '{template.Name}' cannot be built: {ex.GetType().Name}");
             return null;
         }
+        if (OverDrawBudget(root, parent?.LossyScale ?? Vector3.One) is { } excess)
+        {
+            Log.Warning($"Template '{template.Name}' not instantiated: the world would need {excess}");
+            return null;
+        }
         Adopt(root, parent);
         return root;
     }
 
-    /// <summary>A copy of <paramref name="original"/> and all below it, at a world position, unrotated and without a parent.</summary>
-    public SceneObject Instantiate(SceneObject original, Vector3 position)
+    /// <summary>
+    /// A copy of <paramref name="original"/> and all below it, at a world position, unrotated and without a parent;
+    /// null, with one warning, when the copy would take the world over the drawing budget (<see cref="SceneFormat.DrawBudget"/>).
+    /// </summary>
+    public SceneObject? Instantiate(SceneObject original, Vector3 position)
     {
+        // The copy has no parent: it is drawn at its own scale.
+        if (OverDrawBudget(original, Vector3.One) is { } excess)
+        {
+            Log.Warning($"'{original.Name}' not copied: the world would need {excess}");
+            return null;
+        }
         var copy = ObjectCloner.Clone(this, original);
         copy.LocalRotation = 0;
         copy.LocalPosition = position;
         Adopt(copy, null);
         return copy;
     }
+
+    // Scenes can make copies without end (a press that bursts, a popup per tap), so each one
+    // is checked against everything already in the world, not only against its own file.
+    private string? OverDrawBudget(SceneObject fragment, Vector3 parentScale) =>
+        (SceneFormat.DrawBudget.Of(this) + SceneFormat.DrawBudget.Of([fragment], parentScale)).Excess();
 
     /// <summary>Destroys an object and all below it at the end of this frame; a second destroy does nothing.</summary>
     public void Destroy(SceneObject obj)

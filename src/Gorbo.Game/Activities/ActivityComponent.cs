@@ -40,8 +40,8 @@ public abstract class ActivityComponent : Component
         }
     }
 
-    /// <summary>A copy of the burst effect at the marker's world position, unrotated and without a parent.</summary>
-    protected SceneObject MakeBurst(SceneObject? particalsystem, SceneObject? marker, [CallerArgumentExpression(nameof(marker))] string markerField = "")
+    /// <summary>A copy of the burst effect at the marker's world position, unrotated and without a parent; null when the world has no drawing budget left for it.</summary>
+    protected SceneObject? MakeBurst(SceneObject? particalsystem, SceneObject? marker, [CallerArgumentExpression(nameof(marker))] string markerField = "")
     {
         var original = Need(particalsystem);
         return World.Instantiate(original, Need(marker, markerField).Position);

@@ -132,7 +132,7 @@ public sealed class ScratchDemoUI : Component, IEveryFrame
         {
             // The copy has no parent, so its own turn must be the one snowfall shows in the world.
             myGo = World.Instantiate(snowfall, snowfall.Position);
-            myGo.LocalRotation = WorldRotation(snowfall);
+            myGo?.LocalRotation = WorldRotation(snowfall);
         }
         CallAfter(nameof(callfunction), RevealDelaySeconds);
         newvale++;

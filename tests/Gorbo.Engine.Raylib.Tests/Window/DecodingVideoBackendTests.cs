@@ -38,6 +38,33 @@ public sealed class DecodingVideoBackendTests(WindowFiles files) : IClassFixture
     }
 
     [Fact]
+    public void Reward_videos_level_after_level_play_from_the_same_frame_buffers()
+    {
+        // Four videos in a row on a busy machine: the tools get all the time they need.
+        var patient = new VideoDecoderOptions { ProbeTimeout = TimeSpan.FromMinutes(1), StallTimeout = TimeSpan.FromMinutes(1) };
+        using var backend = new DecodingVideoBackend(patient);
+        var clip = new VideoClip("red-blue", files.VideoFile, 0);
+        var kept = new List<int>();
+        for (var level = 0; level < 4; level++)
+        {
+            backend.Prepare(clip);
+            var playback = backend.Open(clip);
+            for (var i = 0; i < 6000 && playback.State == VideoPlaybackState.Opening; i++)
+            {
+                Thread.Sleep(10);
+            }
+            Assert.Equal(VideoPlaybackState.Ready, playback.State);
+            Assert.Equal(0, backend.FrameBuffersKept);
+            playback.Dispose();
+            kept.Add(backend.FrameBuffersKept);
+        }
+
+        // One ring's worth, handed from each video to the next: none made anew, none piling up.
+        Assert.Equal([6, 6, 6, 6], kept);
+        Assert.Equal((0, 0), (backend.OpenCount, backend.WarmCount));
+    }
+
+    [Fact]
     public void A_clip_started_ahead_is_the_playback_its_next_open_gets_and_only_that_one()
     {
         using var backend = new DecodingVideoBackend();

@@ -3,7 +3,9 @@ namespace Gorbo.Engine.Raylib.Tests.Window;
 /// <summary>
 /// What the window puts on screen first, read from the host's frame report (a line per frame
 /// shown: time, frame, scene, pictures still being rasterised): the first scene with all of its
-/// pictures, never a frame before it.
+/// pictures, never a frame before it. The wait for those pictures is the window's to bound; the
+/// test lifts the bound, so that a machine too busy to rasterise them in two seconds does not
+/// make the first frame come early.
 /// </summary>
 public sealed class FirstFrameTests(WindowFiles files) : IClassFixture<WindowFiles>
 {
@@ -15,7 +17,7 @@ public sealed class FirstFrameTests(WindowFiles files) : IClassFixture<WindowFil
         Directory.CreateDirectory(work);
 
         var result = ProbeProcess.Run(
-            ["--content", files.ContentFolder, "--work", work, "--size", "1280x720", "--seconds", "0.5"],
+            ["--content", files.ContentFolder, "--work", work, "--size", "1280x720", "--seconds", "0.5", "--first-drawing-wait", "120"],
             environment: new Dictionary<string, string?> { ["GORBO_FRAME_REPORT"] = report });
 
         Assert.True(result.ExitCode == 0, result.ToString());

@@ -119,7 +119,7 @@ public sealed class SceneFieldFamilyTests
             """));
         var original = host.Find("Card").GetComponent<FamilyHolder>()!;
 
-        var copy = host.World.Instantiate(host.Find("Card"), System.Numerics.Vector3.Zero).GetComponent<FamilyHolder>()!;
+        var copy = host.World.Instantiate(host.Find("Card"), System.Numerics.Vector3.Zero)!.GetComponent<FamilyHolder>()!;
 
         Assert.NotSame(original.w, copy.w);
         Assert.Same(copy.Object.Children.Single(), copy.w[0]);

@@ -26,7 +26,7 @@ public sealed class CopyTests
     private static (FieldHolder Original, FieldHolder Copy, Engine.Scenes.SceneObject CopyRoot) CopyOf(Engine.Hosting.HeadlessHost host)
     {
         var card = host.Find("Canvas/Card");
-        var copy = host.World.Instantiate(card, new Vector3(3, 0, 0));
+        var copy = host.World.Instantiate(card, new Vector3(3, 0, 0))!;
         return (card.GetComponent<FieldHolder>()!, copy.GetComponent<FieldHolder>()!, copy);
     }
 
@@ -107,7 +107,7 @@ public sealed class CopyTests
     {
         var host = Card();
         var go = host.Find("Canvas/Card/Go");
-        var copy = host.World.Instantiate(go, Vector3.Zero);
+        var copy = host.World.Instantiate(go, Vector3.Zero)!;
         copy.GetComponent<Button>()!.Click();
 
         Assert.Equal(11, host.Find("Canvas/Card").GetComponent<FieldHolder>()!.count);

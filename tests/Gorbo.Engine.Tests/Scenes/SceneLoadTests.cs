@@ -101,7 +101,7 @@ public sealed class SceneLoadTests
              "children": [{"name": "Burst", "position": [1, 0], "rotation": 30, "components": [{"type": "Sprite", "sortingOrder": 3}]}]}
             """)).Start(0);
         var original = host.Find("Parent/Burst");
-        var copy = host.World.Instantiate(original, new System.Numerics.Vector3(-2, 1, 0));
+        var copy = host.World.Instantiate(original, new System.Numerics.Vector3(-2, 1, 0))!;
         Assert.Null(copy.Parent);
         Assert.Equal(new System.Numerics.Vector3(-2, 1, 0), copy.Position);
         Assert.Equal(0, copy.LocalRotation);

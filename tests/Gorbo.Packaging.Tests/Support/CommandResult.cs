@@ -1,0 +1,3 @@
+namespace Gorbo.Packaging.Tests.Support;
+
+internal sealed record CommandResult(int ExitCode, string Stdout, string Stderr);
