@@ -10,9 +10,11 @@ GORBO_RUN_PACKAGES=(ffmpeg libgl1 libglx-mesa0 libgl1-mesa-dri libx11-6 libxrand
 
 # Packages the tests need besides those: a virtual display for the window tests, a PulseAudio
 # null sink and parec to hear what the window played, sox for the content tool's sound checks,
-# and what tools/package deb draws the icons with (librsvg2-bin) and the desktop's validators of
-# the package's menu entry and software-centre metadata.
-GORBO_TEST_PACKAGES=(xvfb xauth pulseaudio pulseaudio-utils sox libsox-fmt-all librsvg2-bin desktop-file-utils appstream)
+# what tools/package deb draws the icons with (librsvg2-bin, also the macOS icon) and the desktop's
+# validators of the package's menu entry and software-centre metadata, Wine to play the Windows
+# package (about a minute to install, once), and zip for the Windows and macOS zips.
+GORBO_TEST_PACKAGES=(xvfb xauth pulseaudio pulseaudio-utils sox libsox-fmt-all librsvg2-bin desktop-file-utils appstream
+    wine wine64 zip)
 
 # Prints the packages of "$@" that are not installed. One dpkg-query for all of them: each
 # query costs about 20 ms, which every ./gorbo start would pay again per package.

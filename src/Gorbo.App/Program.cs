@@ -10,7 +10,11 @@ namespace Gorbo.App;
 /// <summary>The <c>gorbo</c> executable: reads the command line and hands over to a command or a host.</summary>
 public static class Program
 {
-    public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
+    public static int Main(string[] args)
+    {
+        WindowsConsole.AttachToParent();
+        return Run(args, Console.Out, Console.Error);
+    }
 
     /// <summary>
     /// The whole app for one command line; returns the exit code (see <see cref="ExitCodes"/>).

@@ -8,11 +8,11 @@ public sealed record VideoDecoderOptions
 {
     public static VideoDecoderOptions Default { get; } = new();
 
-    /// <summary>The ffmpeg program, looked up on PATH unless a full path is given.</summary>
-    public string FfmpegPath { get; init; } = "ffmpeg";
+    /// <summary>The ffmpeg program: the one beside the executable, else looked up on PATH unless a full path is given.</summary>
+    public string FfmpegPath { get; init; } = BundledTool.Resolve("ffmpeg");
 
-    /// <summary>The ffprobe program, looked up on PATH unless a full path is given.</summary>
-    public string FfprobePath { get; init; } = "ffprobe";
+    /// <summary>The ffprobe program: the one beside the executable, else looked up on PATH unless a full path is given.</summary>
+    public string FfprobePath { get; init; } = BundledTool.Resolve("ffprobe");
 
     /// <summary>How long ffprobe may take before it is killed and the file counts as unreadable.</summary>
     public TimeSpan ProbeTimeout { get; init; } = TimeSpan.FromSeconds(5);

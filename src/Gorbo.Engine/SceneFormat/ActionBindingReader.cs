@@ -57,7 +57,25 @@ internal static class ActionBindingReader
             var call = (Action)Delegate.CreateDelegate(typeof(Action), component, method);
             return new ActionBinding(component, method.Name, call) { SceneMethod = method };
         }
-        return new ActionBinding(component, method.Name, () => method.Invoke(component, [argument]), argument) { SceneMethod = method };
+        return new ActionBinding(component, method.Name, WithArgument(component, method, argument), argument) { SceneMethod = method };
+    }
+
+    /// <summary>
+    /// A typed delegate for each argument type a click may pass: invoking the method by
+    /// reflection would have the runtime generate an invoke stub after the second click.
+    /// </summary>
+    private static Action WithArgument(Component component, MethodInfo method, object? argument) => argument switch
+    {
+        int i => Bound<int>(component, method, i),
+        float f => Bound<float>(component, method, f),
+        bool b => Bound<bool>(component, method, b),
+        _ => Bound<string?>(component, method, (string?)argument),
+    };
+
+    private static Action Bound<T>(Component component, MethodInfo method, T argument)
+    {
+        var call = (Action<T>)Delegate.CreateDelegate(typeof(Action<T>), component, method);
+        return () => call(argument);
     }
 
     private static MethodInfo? FindMethod(Type type, string name, bool withArgument) =>

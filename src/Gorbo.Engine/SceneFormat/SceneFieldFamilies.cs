@@ -32,7 +32,7 @@ internal static class SceneFieldFamilies
         var byName = new Dictionary<string, (SceneFieldFamily, int)>(StringComparer.Ordinal);
         foreach (var member in type.GetMembers(BindingFlags.Public | BindingFlags.Instance))
         {
-            if (member.GetCustomAttribute<SceneFieldFamilyAttribute>() is not { } declaration)
+            if (SceneAttributes.Find<SceneFieldFamilyAttribute>(member) is not { } declaration)
             {
                 continue;
             }

@@ -10,7 +10,7 @@ internal sealed record SceneFieldFamily(MemberInfo Member, SceneFieldFamilyAttri
     public IEnumerable<string> Names => Enumerable.Range(Declaration.First, Count).Select(Declaration.NameOf);
 
     /// <summary>The member's array as it is now, or null.</summary>
-    public Array? Current(object target) => (Array?)(Member is FieldInfo f ? f.GetValue(target) : ((PropertyInfo)Member).GetValue(target));
+    public Array? Current(object target) => (Array?)(Member is FieldInfo f ? f.GetValue(target) : PropertyAccess.Get((PropertyInfo)Member, target));
 
     /// <summary>The member's array, first replaced by one of the family's length (keeping what fits) when it is missing or of another length.</summary>
     public Array Array(object target)
@@ -31,7 +31,7 @@ internal sealed record SceneFieldFamily(MemberInfo Member, SceneFieldFamilyAttri
                 field.SetValue(target, fresh);
                 break;
             case PropertyInfo { CanWrite: true } property:
-                property.SetValue(target, fresh);
+                PropertyAccess.Set(property, target, fresh);
                 break;
             default:
                 throw new InvalidOperationException($"{target.GetType().Name}.{Member.Name} holds no array of {Count} and cannot be given one");

@@ -28,7 +28,7 @@ internal static class SceneMembers
             : null;
     }
 
-    private static MemberInfo? Single(MemberInfo? member) => member is null || Attribute.IsDefined(member, typeof(SceneFieldFamilyAttribute)) ? null : member;
+    private static MemberInfo? Single(MemberInfo? member) => member is null || SceneAttributes.Find<SceneFieldFamilyAttribute>(member) is not null ? null : member;
 
     /// <summary>
     /// Converts <paramref name="value"/> to the member's type and sets it; whatever the member or
@@ -57,7 +57,7 @@ internal static class SceneMembers
             }
             else
             {
-                ((PropertyInfo)member).SetValue(target, converted);
+                PropertyAccess.Set((PropertyInfo)member, target, converted);
             }
         });
     }
@@ -92,11 +92,11 @@ internal static class SceneMembers
     {
         foreach (var member in target.GetType().GetMembers(BindingFlags.Public | BindingFlags.Instance))
         {
-            if (member.GetCustomAttribute<SceneRequiredAttribute>() is null)
+            if (SceneAttributes.Find<SceneRequiredAttribute>(member) is null)
             {
                 continue;
             }
-            if (member.GetCustomAttribute<SceneFieldFamilyAttribute>() is not null)
+            if (SceneAttributes.Find<SceneFieldFamilyAttribute>(member) is not null)
             {
                 foreach (var name in MissingInFamily(target, member))
                 {
@@ -107,7 +107,7 @@ internal static class SceneMembers
             var value = member switch
             {
                 FieldInfo field => field.GetValue(target),
-                PropertyInfo { CanRead: true } property => property.GetValue(target),
+                PropertyInfo { CanRead: true } property => PropertyAccess.Get(property, target),
                 _ => new object(),
             };
             if (value is null)
@@ -132,7 +132,7 @@ internal static class SceneMembers
 
     private static void CheckRange(MemberInfo member, object? value, string where)
     {
-        if (member.GetCustomAttribute<SceneRangeAttribute>() is not { } range || value is null)
+        if (SceneAttributes.Find<SceneRangeAttribute>(member) is not { } range || value is null)
         {
             return;
         }

@@ -9,7 +9,9 @@ namespace Gorbo.Engine.Scenes;
 /// <summary>Rewrites the fields of copied components; containers are copied once each, so shared and cyclic ones stay so.</summary>
 internal sealed class CloneRemapper(Dictionary<SceneObject, SceneObject> objects, Dictionary<Component, Component> components)
 {
-    private static readonly MethodInfo ShallowCopy = typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
+    // A delegate rather than MethodInfo.Invoke, which the runtime turns into generated code after a few calls.
+    private static readonly Func<object, object> ShallowCopy = (Func<object, object>)Delegate.CreateDelegate(
+        typeof(Func<object, object>), null, typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!);
 
     private readonly Dictionary<object, object?> copied = new(ReferenceEqualityComparer.Instance);
 
@@ -104,7 +106,7 @@ internal sealed class CloneRemapper(Dictionary<SceneObject, SceneObject> objects
 
     private (object, Action) CopyData(object data)
     {
-        var copy = ShallowCopy.Invoke(data, null)!;
+        var copy = ShallowCopy(data);
         return (copy, () =>
         {
             for (var type = data.GetType(); type is not null && type != typeof(object); type = type.BaseType)

@@ -192,13 +192,13 @@ internal static class AnalyticsDatabase
 
     /// <summary>Parameters as a JSON array of [name, value] pairs, which keeps their order; null for none.</summary>
     public static string? FormatParameters(IReadOnlyList<AnalyticsParameter> parameters) =>
-        parameters.Count == 0 ? null : JsonSerializer.Serialize(parameters.Select(p => new[] { p.Name, p.Value }));
+        parameters.Count == 0 ? null : JsonSerializer.Serialize(parameters.Select(p => new[] { p.Name, p.Value }).ToArray(), AnalyticsJsonContext.Default.StringArrayArray);
 
     private static IReadOnlyList<AnalyticsParameter> ParseParameters(string json)
     {
         try
         {
-            var pairs = JsonSerializer.Deserialize<string[][]>(json) ?? [];
+            var pairs = JsonSerializer.Deserialize(json, AnalyticsJsonContext.Default.StringArrayArray) ?? [];
             return pairs.Where(p => p is [not null, not null]).Select(p => new AnalyticsParameter(p[0], p[1])).ToArray();
         }
         catch (JsonException)
