@@ -37,11 +37,11 @@ public sealed class RunServices : IDisposable
 
     private readonly LogSinks sinks;
     private readonly SqliteSettingsStore store;
-    private readonly AnalyticsOutbox outbox;
+    private readonly IAnalyticsSink outbox;
     private readonly ContentService content;
     private readonly IScreenSleepControl screenSleep;
 
-    private RunServices(WorldServices services, LogSinks sinks, SqliteSettingsStore store, AnalyticsOutbox outbox, ContentService content, string contentFolder)
+    private RunServices(WorldServices services, LogSinks sinks, SqliteSettingsStore store, IAnalyticsSink outbox, ContentService content, string contentFolder)
     {
         Services = services;
         this.sinks = sinks;
@@ -82,6 +82,13 @@ public sealed class RunServices : IDisposable
         try
         {
             var dataDirectory = options.DataDirectory ?? DataDirectory.Resolve();
+            var unwritable = DataFolderCheck.WhyNotWritable(dataDirectory);
+            if (unwritable is not null)
+            {
+                log.Error($"Data folder {dataDirectory} cannot be written ({unwritable}); progress and settings last only until the game closes");
+            }
+            // The stores would each repeat that line, on opening and again at exit.
+            var storeLog = unwritable is null ? log : new Log();
             var headless = options.Mode == LaunchMode.Headless;
             var network = ContentWiring.Network(options.Offline);
             // Before the settings file opens: a wrong --catalogue then leaves nothing open.
@@ -89,7 +96,7 @@ public sealed class RunServices : IDisposable
             var settings = Task.Run(() =>
             {
                 databaseReady.Wait();
-                return OpenSettings(dataDirectory, log);
+                return OpenSettings(dataDirectory, storeLog);
             });
             var (configuration, resources) = ReadWhileSettingsOpen(settings, content, contentFolder, moreComponents, log);
             SqliteSettingsStore store;
@@ -103,7 +110,10 @@ public sealed class RunServices : IDisposable
                 throw;
             }
             // Opened by the analytics facade's dependency check on a worker thread, not here.
-            var outbox = new AnalyticsOutbox(AnalyticsOutbox.FileIn(dataDirectory), log, maxEvents: configuration.MaxStoredAnalyticsEvents);
+            // With nowhere to keep them, usage events wait in memory: the analytics facade still works.
+            IAnalyticsSink outbox = unwritable is null
+                ? new AnalyticsOutbox(AnalyticsOutbox.FileIn(dataDirectory), log, maxEvents: configuration.MaxStoredAnalyticsEvents)
+                : new MemoryAnalyticsSink();
             var services = RunComposition.Compose(new RunParts
             {
                 Log = log,
@@ -177,7 +187,7 @@ public sealed class RunServices : IDisposable
     {
         (screenSleep as IDisposable)?.Dispose();
         content.Dispose();
-        outbox.Dispose();
+        (outbox as IDisposable)?.Dispose();
         store.Dispose();
         sinks.Dispose();
     }
