@@ -30,6 +30,8 @@ public sealed class PictureTextures : IDisposable
     private readonly Func<RasterImage, Texture2D> upload;
     private readonly Log log;
     private readonly Dictionary<RasterKey, long> askedInFrame = new();
+    // Rasters a drawing asked for, until they arrive; the others were made ahead.
+    private readonly HashSet<RasterKey> askedByDrawing = new();
     private readonly HashSet<string> broken = new(StringComparer.Ordinal);
     private long frame;
     private double now;
@@ -106,13 +108,13 @@ public sealed class PictureTextures : IDisposable
         askedInFrame[key] = frame;
         if (!cache.TryGetStandIn(source, look, key.Width, now, out var standInKey, out texture))
         {
-            jobs.Ask(key);
+            AskForDrawing(key);
             Waiting++;
             return false;
         }
         if (stable)
         {
-            jobs.Ask(key);
+            AskForDrawing(key);
         }
         else if (standInKey.Width < key.Width || standInKey.Width > key.Width * StandInOversize)
         {
@@ -122,9 +124,15 @@ public sealed class PictureTextures : IDisposable
                 texture = bucketed;
                 return true;
             }
-            jobs.Ask(bucket);
+            AskForDrawing(bucket);
         }
         return true;
+    }
+
+    private void AskForDrawing(RasterKey key)
+    {
+        askedByDrawing.Add(key);
+        jobs.Ask(key);
     }
 
     /// <summary>
@@ -166,6 +174,7 @@ public sealed class PictureTextures : IDisposable
 
     private void Accept(RasterJobs.Result done)
     {
+        var madeAhead = !askedByDrawing.Remove(done.Key);
         if (done.Image is not { } image)
         {
             if (broken.Add(done.Key.Source))
@@ -176,7 +185,7 @@ public sealed class PictureTextures : IDisposable
         }
         if (!broken.Contains(done.Key.Source))
         {
-            cache.Add(done.Key, upload(image), image.Bytes, now);
+            cache.Add(done.Key, upload(image), image.Bytes, now, madeAhead);
             RastersMade++;
         }
         // The texture holds its own copy now.

@@ -27,6 +27,9 @@ public sealed class SceneRenderer : IDisposable
     private readonly ToastPainter toast;
     private readonly ScratchPainter scratch;
     private long draws;
+    private Scene? drawnScene;
+    private long swapDraw;
+    private double swapTime;
 
     /// <summary>A renderer for <paramref name="world"/>, whose debug pass goes through <paramref name="debugDraw"/>.</summary>
     /// <param name="world">The world drawn.</param>
@@ -125,7 +128,9 @@ public sealed class SceneRenderer : IDisposable
     {
         var now = world.Clock.Now;
         // Counted per drawing, not per game frame: a screenshot redraws without a frame running.
-        Textures.BeginFrame(++draws, GetTime());
+        var time = GetTime();
+        Textures.BeginFrame(++draws, time);
+        ReleaseLeftBehind(time);
         scratch.BeginFrame(draws);
         PictureBlend.Straight();
         ClearBackground(Raylib_cs.Color.Black);
@@ -156,6 +161,23 @@ public sealed class SceneRenderer : IDisposable
         if (clipped)
         {
             EndScissorMode();
+        }
+    }
+
+    // A scene swapped out keeps its textures for the idle time; menus passed through in a second
+    // (a card tapped, the next menu, its first level) would then hold three scenes' pictures at
+    // once. Two drawings into the new scene, the textures it has not drawn go.
+    private void ReleaseLeftBehind(double time)
+    {
+        var scene = world.Scenes.ActiveScene;
+        if (!ReferenceEquals(scene, drawnScene))
+        {
+            drawnScene = scene;
+            (swapDraw, swapTime) = (draws, time);
+        }
+        else if (draws == swapDraw + 2)
+        {
+            Textures.Cache.KeepOnlyDrawnSince(swapTime);
         }
     }
 

@@ -49,10 +49,21 @@ public sealed class TextureCache : IDisposable
         return false;
     }
 
-    public void Add(RasterKey key, Texture2D texture, long bytes, double now)
+    /// <summary>
+    /// Holds <paramref name="texture"/> under <paramref name="key"/>. One made ahead for a scene still
+    /// to come (<paramref name="madeAhead"/>) waits <see cref="UndrawnSeconds"/> for its first drawing;
+    /// one a drawing asked for counts as drawn when it arrives, so that if that drawing's scene or
+    /// size is gone by then (a card zooming as its menu closes), it goes after <see cref="IdleSeconds"/>.
+    /// </summary>
+    /// <param name="key">The raster's picture, size and look.</param>
+    /// <param name="texture">The uploaded texture.</param>
+    /// <param name="bytes">Its size in memory.</param>
+    /// <param name="now">The real time in seconds.</param>
+    /// <param name="madeAhead">True when no drawing asked for it yet.</param>
+    public void Add(RasterKey key, Texture2D texture, long bytes, double now, bool madeAhead = true)
     {
         Remove(key);
-        entries[key] = new Entry(texture, bytes, now);
+        entries[key] = new Entry(texture, bytes, now) { Drawn = !madeAhead };
         Bytes += bytes;
         var sourceKey = (key.Source, key.Look);
         if (!bySource.TryGetValue(sourceKey, out var keys))
@@ -102,6 +113,19 @@ public sealed class TextureCache : IDisposable
         while (Bytes > BudgetBytes && OldestNotUsedAt(now) is { } oldest)
         {
             Remove(oldest);
+        }
+    }
+
+    /// <summary>
+    /// Frees at once the drawn textures last drawn before <paramref name="since"/>, the real time
+    /// a new scene came on screen; those made ahead and not drawn yet stay.
+    /// </summary>
+    /// <param name="since">The real time in seconds of the new scene's first drawing.</param>
+    public void KeepOnlyDrawnSince(double since)
+    {
+        foreach (var key in entries.Where(e => e.Value.Drawn && e.Value.LastUsed < since).Select(e => e.Key).ToArray())
+        {
+            Remove(key);
         }
     }
 

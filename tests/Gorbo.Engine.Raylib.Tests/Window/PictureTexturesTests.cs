@@ -61,6 +61,34 @@ public sealed class PictureTexturesTests : IDisposable
         Assert.True(watched.TryGet(square, 40, 40, PictureLook.Normal, out _));
     }
 
+    /// <summary>
+    /// A raster a drawing asked for may arrive once that drawing's scene or size is gone (a card
+    /// zooming as its menu closes): it goes after the idle time, not after the long wait of one made
+    /// ahead for a scene to come, or every menu passed through holds its pictures for half a minute.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 6, 0)]
+    [InlineData(true, 6, 1)]
+    [InlineData(true, 31, 0)]
+    public void A_raster_a_drawing_asked_for_and_no_longer_drawn_goes_after_the_idle_time(bool madeAhead, double secondsLater, int left)
+    {
+        using var watched = new PictureTextures(rasterizer, new TextureCache(_ => { }, idleSeconds: 4, undrawnSeconds: 30), Upload, log);
+        watched.BeginFrame(1, 0);
+        if (madeAhead)
+        {
+            watched.Prefetch(square, 40, 40, PictureLook.Normal);
+        }
+        else
+        {
+            watched.TryGet(square, 40, 40, PictureLook.Normal, out _);
+        }
+        watched.WaitForPending(Patience);
+
+        watched.BeginFrame(2, secondsLater);
+
+        Assert.Equal(left, watched.Cache.Count);
+    }
+
     [Fact]
     public void A_raster_asked_for_ahead_is_the_one_the_first_drawing_at_that_size_gets()
     {

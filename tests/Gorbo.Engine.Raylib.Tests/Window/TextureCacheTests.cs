@@ -45,6 +45,21 @@ public sealed class TextureCacheTests
     }
 
     [Fact]
+    public void After_a_scene_swap_the_drawn_textures_the_new_scene_does_not_draw_go_at_once_and_those_made_ahead_stay()
+    {
+        var cache = new TextureCache(t => unloaded.Add(t.Id), idleSeconds: 4, undrawnSeconds: 30);
+        cache.Add(Key(1), Texture(1), 100, now: 0, madeAhead: false);
+        cache.Add(Key(2), Texture(2), 100, now: 0, madeAhead: false);
+        cache.Add(Key(3), Texture(3), 100, now: 0);
+        cache.TryGet(Key(2), now: 1, out _);
+
+        cache.KeepOnlyDrawnSince(1);
+
+        Assert.Equal([1u], unloaded);
+        Assert.Equal((2, 200L), (cache.Count, cache.Bytes));
+    }
+
+    [Fact]
     public void Over_budget_the_least_recently_drawn_go_first_but_never_one_drawn_this_frame()
     {
         var cache = new TextureCache(t => unloaded.Add(t.Id), budgetBytes: 250, idleSeconds: 100);
