@@ -138,7 +138,7 @@ public sealed class DownloadAddressableScene : Component
     public void WatchAd()
     {
         var controller = InterstitialAds.Instance(World).rewardedAdController;
-        if (controller is { IsDestroyed: false } && controller.IsAdLoaded() && IsInternetAvailable())
+        if (controller is { IsDestroyed: false } && controller.IsAdLoaded() && CanReachCatalogue())
         {
             var shown = controller.RewardedAd;
             DisableScrolling();
@@ -148,7 +148,7 @@ public sealed class DownloadAddressableScene : Component
             return;
         }
         World.Log.Info(AdNotLoadedLine);
-        ShowAndroidToast(IsInternetAvailable() ? TryLaterToast : NoNetworkToast);
+        ShowAndroidToast(CanReachCatalogue() ? TryLaterToast : NoNetworkToast);
     }
 
     /// <summary>Runs on every enabled panel when an ad grants its reward; only the panel that showed it downloads.</summary>
@@ -173,7 +173,7 @@ public sealed class DownloadAddressableScene : Component
     /// <summary>After the reward: the network test, then the re-check that downloads what is missing.</summary>
     public void StartDownload()
     {
-        if (IsInternetAvailable())
+        if (CanReachCatalogue())
         {
             StartRoutine(CheckSceneInCache(preloadLabel, true));
             return;
@@ -279,7 +279,13 @@ public sealed class DownloadAddressableScene : Component
         EnableScrolling();
     }
 
-        /// <summary>True unless the network is known to be unreachable; a run whose host knows no reachability counts as online.</summary>
+    /// <summary>
+    /// True when the packs can be fetched now: always from a local catalogue (the packs that ship
+    /// with the game read from a folder), from a web catalogue only while the network is reachable.
+    /// </summary>
+    public bool CanReachCatalogue() => !Content.NeedsNetwork || IsInternetAvailable();
+
+    /// <summary>True unless the network is known to be unreachable; a run whose host knows no reachability counts as online.</summary>
     public bool IsInternetAvailable()
     {
         if (World.Services.Network.Reachability == NetworkReachability.NotReachable)
