@@ -54,7 +54,7 @@ public static class ParentalGatePanel
                 Obj("Bar", 0, -AnswerSize / 2 - 32, List(Look.Plain(BarWidth + 8, 30, Look.Rim)), List(
                     Obj("Fill", components: List(Component("Image", ("size", Size(BarWidth, 22)), ("color", "#3aa655"), ("fillAmount", 0), ("raycastTarget", false)))))))));
         }
-        children.Add(Look.Label("Wrong", "Not quite. A new question in a moment.", 0, -305, 1000, 70, 52, Look.Warning));
+        children.Add(Look.Label("Wrong", "Not quite. Wait a moment, then try this one.", 0, -305, 1000, 70, 52, Look.Warning));
         children.Add(Parts.ClickingButton("Close", "btn-close", 560, 340, 150, Call(Gate, "forparentsbutton", "closeclick")));
         return Obj("GatePanel", components: List(Component("SwipeLock")), children: children, active: false);
     }

@@ -21,7 +21,8 @@ public static class ParentsAreaScene
     public const float RowControl = 110;
     public const float SettingsX = -600;
     public const float LinksX = 150;
-    public const float CaptionOffset = 300;
+    public const float CaptionOffset = 310;
+    public const float BandWidth = 660;
 
     public static JsonObject Build(string name) => Scene(name,
         Parts.Camera(),
@@ -68,12 +69,16 @@ public static class ParentsAreaScene
         return Obj("settings", children: children);
     }
 
-    // Places rows one under the other in a column whose controls sit at x.
+    // Places rows one under the other in a column whose controls sit at x, each on a light band
+    // (drawn first, so it lies behind) that ties the control to its caption.
     private static void Stack(JsonArray into, Func<float, float, JsonObject>[] rows, float x)
     {
         for (var i = 0; i < rows.Length; i++)
         {
-            into.Add(rows[i](x, FirstRowY - i * RowSpacing));
+            var y = FirstRowY - i * RowSpacing;
+            var row = rows[i](x, y);
+            into.Add(Obj((string)row["name"]! + "Band", x + BandWidth / 2 - RowControl / 2 - 20, y, List(Look.Plain(BandWidth, RowControl + 6, "#ffffff99"))));
+            into.Add(row);
         }
     }
 
