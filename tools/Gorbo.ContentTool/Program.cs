@@ -16,7 +16,9 @@ switch (command)
         var kinds = arguments.Count > 1 ? arguments.Skip(1).ToHashSet() : ["pictures", "sounds", "videos"];
         Timed("pictures", kinds, () => $"{PictureBuilder.Build(paths)} pictures");
         Timed("sounds", kinds, () => $"{SoundBuilder.Build(paths)} sounds");
-        Timed("videos", kinds, () => $"{VideoBuilder.Build(paths)} videos");
+        // Video names after the kinds rebuild only those videos ("build videos trailer-newfriends").
+        var only = kinds.Where(k => k is not ("pictures" or "sounds" or "videos")).ToHashSet();
+        Timed("videos", kinds, () => $"{VideoBuilder.Build(paths, only)} videos");
         return 0;
     case "check":
         var report = ContentChecker.Check(paths);
@@ -83,7 +85,7 @@ switch (command)
         return 0;
     default:
         Console.Error.WriteLine("""
-            usage: gorbo-content build [pictures] [sounds] [videos]   regenerate content/ (all kinds by default)
+            usage: gorbo-content build [pictures] [sounds] [videos] [VIDEO...]  regenerate content/ (all kinds by default; named videos only)
                    gorbo-content check                               verify every expected file exists and parses
                    gorbo-content contact OUT.png [NAME...]           one sheet of all (or the named) pictures, for review
                    gorbo-content dotcheck OUT.png [SUBJECT...]       join-the-dots subjects with their points, for review

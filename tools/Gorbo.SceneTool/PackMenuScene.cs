@@ -66,6 +66,7 @@ public static class PackMenuScene
         }
         var panel = Component("DownloadAddressableScene",
             ("preloadLabel", pack.Label),
+            ("adClip", "trailer-" + pack.Key),
             ("loadSceneButton", $"{path}/Grid/Level1/Todo"),
             ("downloadImage", $"{path}/Prompt"),
             ("downloadSlider", $"{path}/Progress"),

@@ -8,18 +8,40 @@ namespace Gorbo.Game.Ads;
 
 /// <summary>
 /// Holds at most one loaded rewarded ad, shows it on request and loads a fresh one after every
-/// show. Outcomes go out through the three events of its world's <see cref="RewardedAdEvents"/>:
+/// show. The ad shows the clip last asked for with <see cref="Prefer"/> (the trailer of the pack
+/// on screen). A failed load is tried again after <see cref="RetryDelay"/>: 2 s, then twice as
+/// long after each further failure, up to a minute. Outcomes go out through the three events of its world's <see cref="RewardedAdEvents"/>:
 /// a reward granted, a show asked for with no ad ready, an ad closed without its reward. Its
 /// work runs on the main thread: the network calls back there. It has no hooks of its own.
 /// </summary>
 public sealed class RewardedAdController : Component
 {
+    /// <summary>Seconds before the first retry of a failed load.</summary>
+    public const double FirstRetryDelay = 2;
+
+    /// <summary>The longest wait between retries, however many loads failed.</summary>
+    public const double LongestRetryDelay = 64;
+
     /// <summary>The ad unit, from the configuration when first needed; fixed for the run after that.</summary>
     private string? _adUnitId;
 
     private IRewardedAd? _rewardedAd;
 
     private bool _hasEarnedReward;
+
+    // The clip the next ad should show; null for whichever comes next.
+    private string? _creative;
+
+    // What the load in flight asked for, and what the held ad was asked for.
+    private string? _loadingCreative;
+    private string? _heldCreative;
+    private bool _loading;
+
+    // Loads failed in a row; 0 once an ad is held.
+    private int _failedLoads;
+
+    // The wait before the next retry of a failed load.
+    private Routine? backoff;
 
     private readonly MusicUnderAd music = new();
 
@@ -40,8 +62,35 @@ public sealed class RewardedAdController : Component
             DestroyAd();
         }
         World.Log.Info("Loading rewarded ad.");
-        World.Game().Ads.LoadRewardedAd(AdUnitId, AdRequest.Default, OnAdLoaded);
+        StopRoutine(backoff);
+        backoff = null;
+        _loading = true;
+        _loadingCreative = _creative;
+        World.Game().Ads.LoadRewardedAd(AdUnitId, new AdRequest { Creative = _creative }, OnAdLoaded);
     }
+
+    /// <summary>
+    /// Runs when a pack's panel comes on screen: the next ad shows <paramref name="creative"/>.
+    /// A held ad of another clip is replaced at once; a load in flight is replaced when it answers.
+    /// </summary>
+    /// <param name="creative">The clip's name (the pack's trailer); empty or null changes nothing.</param>
+    public void Prefer(string? creative)
+    {
+        if (string.IsNullOrEmpty(creative) || creative == _creative)
+        {
+            return;
+        }
+        _creative = creative;
+        if (!_loading && _rewardedAd is not null)
+        {
+            LoadAd();
+        }
+    }
+
+    /// <summary>How long to wait after <paramref name="failures"/> loads failed in a row.</summary>
+    /// <param name="failures">Failed loads in a row, from 1.</param>
+    public static double RetryDelay(int failures) =>
+        Math.Min(FirstRetryDelay * Math.Pow(2, Math.Clamp(failures, 1, 30) - 1), LongestRetryDelay);
 
     /// <summary>Runs when a pack panel's download control is tapped.</summary>
     public void ShowAd()
@@ -59,6 +108,10 @@ public sealed class RewardedAdController : Component
     }
 
     public bool IsAdLoaded() => _rewardedAd is not null && _rewardedAd.CanShowAd();
+
+    /// <summary>True when an ad is ready that was loaded for <paramref name="creative"/>; any ready ad when it is empty.</summary>
+    /// <param name="creative">The clip the ad must show, as given to <see cref="Prefer"/>.</param>
+    public bool IsAdLoaded(string? creative) => IsAdLoaded() && (string.IsNullOrEmpty(creative) || _heldCreative == creative);
 
     public void DestroyAd()
     {
@@ -126,24 +179,49 @@ public sealed class RewardedAdController : Component
 
     private void OnAdLoaded(IRewardedAd? ad, AdError? error)
     {
+        _loading = false;
         if (IsDestroyed)
         {
             ad?.Destroy();
             return;
         }
-        if (error is not null)
+        if (error is not null || ad is null)
         {
-            World.Log.Error("Rewarded ad failed to load an ad with error : " + error);
-            return;
-        }
-        if (ad is null)
-        {
-            World.Log.Error("Unexpected error: Rewarded load event fired with null ad and null error.");
+            World.Log.Error(error is not null
+                ? "Rewarded ad failed to load an ad with error : " + error
+                : "Unexpected error: Rewarded load event fired with null ad and null error.");
+            RetryLater();
             return;
         }
         World.Log.Info("Rewarded ad loaded with response : " + ad.GetResponseInfo());
+        _failedLoads = 0;
         _rewardedAd = ad;
+        _heldCreative = _loadingCreative;
         RegisterEventHandlers(ad);
+        // Another pack came on screen while this ad loaded: its trailer replaces this one.
+        if (_heldCreative != _creative)
+        {
+            LoadAd();
+        }
+    }
+
+    // Without a retry one failed load would last the whole run: every later tap would find no ad.
+    private void RetryLater()
+    {
+        var delay = RetryDelay(++_failedLoads);
+        World.Log.Info(string.Format(CultureInfo.InvariantCulture, "Retrying the rewarded ad load in {0} s.", delay));
+        StopRoutine(backoff);
+        backoff = StartRoutine(RetryAfter(delay));
+    }
+
+    private IEnumerable<Wait?> RetryAfter(double delay)
+    {
+        yield return Wait.Seconds(delay);
+        backoff = null;
+        if (_rewardedAd is null && !_loading)
+        {
+            LoadAd();
+        }
     }
 
     private void OnAdClosed()

@@ -54,6 +54,9 @@ public sealed class DownloadAddressableScene : Component
     /// <summary>The catalogue label of the pack.</summary>
     public string preloadLabel = DefaultLabel;
 
+    /// <summary>The pack's trailer, the clip the ad before its download shows; empty for whichever clip comes next.</summary>
+    public string adClip = "";
+
     /// <summary>The running download; released when it ends.</summary>
     public IDownloadHandle? downloadHandle;
 
@@ -115,6 +118,7 @@ public sealed class DownloadAddressableScene : Component
     protected override void OnFirstFrame()
     {
         _categoryType = RemoveSpaces(Object.Name);
+        StartRoutine(PreferTrailer());
         StartRoutine(CheckSceneInCache(preloadLabel, false));
         loadingScene = ShowDownloading();
     }
@@ -138,7 +142,9 @@ public sealed class DownloadAddressableScene : Component
     public void WatchAd()
     {
         var controller = InterstitialAds.Instance(World).rewardedAdController;
-        if (controller is { IsDestroyed: false } && controller.IsAdLoaded() && IsInternetAvailable())
+        // A menu with several packs may hold another pack's trailer: this tap asks for this one's.
+        controller?.Prefer(adClip);
+        if (controller is { IsDestroyed: false } && controller.IsAdLoaded(adClip) && CanReachCatalogue())
         {
             var shown = controller.RewardedAd;
             DisableScrolling();
@@ -148,7 +154,7 @@ public sealed class DownloadAddressableScene : Component
             return;
         }
         World.Log.Info(AdNotLoadedLine);
-        ShowAndroidToast(IsInternetAvailable() ? TryLaterToast : NoNetworkToast);
+        ShowAndroidToast(CanReachCatalogue() ? TryLaterToast : NoNetworkToast);
     }
 
     /// <summary>Runs on every enabled panel when an ad grants its reward; only the panel that showed it downloads.</summary>
@@ -173,7 +179,7 @@ public sealed class DownloadAddressableScene : Component
     /// <summary>After the reward: the network test, then the re-check that downloads what is missing.</summary>
     public void StartDownload()
     {
-        if (IsInternetAvailable())
+        if (CanReachCatalogue())
         {
             StartRoutine(CheckSceneInCache(preloadLabel, true));
             return;
@@ -279,7 +285,13 @@ public sealed class DownloadAddressableScene : Component
         EnableScrolling();
     }
 
-        /// <summary>True unless the network is known to be unreachable; a run whose host knows no reachability counts as online.</summary>
+    /// <summary>
+    /// True when the packs can be fetched now: always from a local catalogue (the packs that ship
+    /// with the game read from a folder), from a web catalogue only while the network is reachable.
+    /// </summary>
+    public bool CanReachCatalogue() => !Content.NeedsNetwork || IsInternetAvailable();
+
+    /// <summary>True unless the network is known to be unreachable; a run whose host knows no reachability counts as online.</summary>
     public bool IsInternetAvailable()
     {
         if (World.Services.Network.Reachability == NetworkReachability.NotReachable)
@@ -336,6 +348,19 @@ public sealed class DownloadAddressableScene : Component
     /// While the panel waits for its reward: an ad that closes early or fails to open sends this
     /// panel nothing, but the controller then lets go of the ad it showed. The menu is released then.
     /// </summary>
+    // The ads bootstrap adds its controller at its own first frame, which may come after this
+    // panel's: the wish for this pack's trailer waits for it, so the first ad is already the right one.
+    private IEnumerable<Wait?> PreferTrailer()
+    {
+        if (string.IsNullOrEmpty(adClip))
+        {
+            yield break;
+        }
+        var ads = InterstitialAds.Instance(World);
+        yield return Wait.Until(() => ads.IsDestroyed || ads.rewardedAdController is not null);
+        ads.rewardedAdController?.Prefer(adClip);
+    }
+
     private IEnumerable<Wait?> WaitForAdEnd(RewardedAdController controller, IRewardedAd? shown)
     {
         while (adWatchedThroughtThisScript)

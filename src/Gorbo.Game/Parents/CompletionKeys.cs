@@ -17,8 +17,11 @@ public static class CompletionKeys
     /// house, courtyard, jungle, market place, palace, robot.</summary>
     public static readonly IReadOnlyList<string> CategoryFamilies = [.. CompletionFamilies.Categories.Select(c => c.Prefix)];
 
-    /// <summary>Families that only the video gallery shows (new friends, new theme).</summary>
+    /// <summary>The downloadable packs' families (new friends, new theme): their pack menus, the video gallery and the parents' overview show them.</summary>
     public static readonly IReadOnlyList<string> GalleryFamilies = [CompletionFamilies.NewFriends, CompletionFamilies.NewTheme];
+
+    /// <summary>What the parents' overview lists, row by row: the six categories, then the two packs.</summary>
+    public static readonly IReadOnlyList<string> OverviewFamilies = [.. CategoryFamilies, .. GalleryFamilies];
 
     /// <summary>The puzzle markers' default prefix.</summary>
     public const string PuzzleMarkerPrefix = CompletionFamilies.PuzzleMarkers;

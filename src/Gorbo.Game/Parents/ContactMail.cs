@@ -5,7 +5,7 @@ namespace Gorbo.Game.Parents;
 /// <summary>The contact mail's address and its pre-filled subject and body.</summary>
 public sealed partial record ContactMail
 {
-    public static readonly ContactMail Defaults = new("hello@gorbo.example", "My Subject", "");
+    public static readonly ContactMail Defaults = new("hello@gorbo.example", "About Gorbo", "");
 
     /// <exception cref="InvalidDataException">The address is not a plain mail address.</exception>
     public ContactMail(string address, string subject, string body)

@@ -4,7 +4,8 @@ using Gorbo.Engine.Scenes;
 namespace Gorbo.Game.Parents;
 
 /// <summary>
-/// The parents' picture of how far the child got: one row per category, one mark per level.
+/// The parents' picture of how far the child got: one row per category and per downloadable
+/// pack, one mark per level.
 /// Each mark object ("Level1" … "Level18" under its row) holds a "Done" child (a star) shown
 /// when the level's key holds exactly 1, and a "Todo" child (a grey dot) shown otherwise.
 /// Read again every frame, so a reset shows at once.
@@ -19,7 +20,7 @@ public sealed class ProgressOverview : Component, IEveryFrame
     public List<SceneObject> rows = new();
 
     /// <summary>The key family each row shows.</summary>
-    public List<string> prefixes = [.. CompletionKeys.CategoryFamilies];
+    public List<string> prefixes = [.. CompletionKeys.OverviewFamilies];
 
     private List<Mark>? marks;
 

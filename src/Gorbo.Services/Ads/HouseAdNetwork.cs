@@ -60,7 +60,7 @@ public sealed class HouseAdNetwork : IAdNetwork
             executor.Enqueue(() => onLoaded(null, refusal));
             return;
         }
-        clips.NextClip(adUnitId, found => executor.Enqueue(() => Deliver(found, onLoaded)));
+        clips.NextClip(adUnitId, request.Creative, found => executor.Enqueue(() => Deliver(found, onLoaded)));
     }
 
     /// <summary>The ad view for a show: the template on a root of its own, kept across scene changes.</summary>

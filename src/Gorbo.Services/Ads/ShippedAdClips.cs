@@ -3,8 +3,9 @@ using Gorbo.Engine.Resources;
 namespace Gorbo.Services.Ads;
 
 /// <summary>
-/// Serves clips that ship with the game, in turn, from the built-in resources. A name that is
-/// missing, or whose length is unknown, is skipped; with none left there is nothing to show.
+/// Serves clips that ship with the game from the built-in resources: the one asked for by name
+/// (a pack's own trailer), otherwise each in turn. A name that is missing, or whose length is
+/// unknown, is skipped; with none left there is nothing to show.
 /// </summary>
 public sealed class ShippedAdClips : IAdClipSource
 {
@@ -18,8 +19,14 @@ public sealed class ShippedAdClips : IAdClipSource
         this.names = names;
     }
 
-    public void NextClip(string adUnitId, Action<AdClipLookup> done)
+    /// <inheritdoc/>
+    public void NextClip(string adUnitId, string? creative, Action<AdClipLookup> done)
     {
+        if (creative is not null && names.Contains(creative) && resources.Load<VideoClip>(creative) is { Length: > 0 } asked)
+        {
+            done(AdClipLookup.Found(asked));
+            return;
+        }
         for (var tried = 0; tried < names.Length; tried++)
         {
             var name = names[next];

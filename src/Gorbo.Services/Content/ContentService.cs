@@ -31,6 +31,9 @@ public sealed class ContentService : IContentService, IFrameService, IDisposable
     private readonly Dictionary<ContentOperation, string> failures = new();
     private Task<CatalogueIndex>? index;
 
+    /// <inheritdoc/>
+    public bool NeedsNetwork => source.NeedsNetwork;
+
     public ContentService(ContentServiceOptions options, Log log)
     {
         this.options = options;

@@ -11,6 +11,13 @@ namespace Gorbo.Services.Content;
 /// </summary>
 public interface IContentService
 {
+    /// <summary>
+    /// True when fetching from the catalogue goes over the network (a web catalogue); a local
+    /// folder, such as the packs that ship with the game, reads without one. A service that does
+    /// not say counts as needing it.
+    /// </summary>
+    bool NeedsNetwork => true;
+
     /// <summary>Starts loading the video clip that <paramref name="contentReference"/> names, fetching it first if it is not cached.</summary>
     IContentHandle<VideoClip> LoadVideoClip(string contentReference);
 

@@ -8,7 +8,7 @@ namespace Gorbo.Game.Tests.Ads;
 
 /// <summary>
 /// A level scene with navigation (so the ads bootstrap comes with it) over the shipped content,
-/// the house network serving the shipped 4 s "logo" clip, and one record of the log lines and
+/// the house network serving shipped clips (the 4 s "logo" clip unless told), and one record of the log lines and
 /// the controller's three events, in the order they happened. Disposing unsubscribes.
 /// </summary>
 public sealed class AdsWorld : IDisposable
@@ -19,11 +19,11 @@ public sealed class AdsWorld : IDisposable
     private readonly Action noAd;
     private readonly Action canceled;
 
-    private AdsWorld(AdFault fault)
+    private AdsWorld(AdFault fault, string[] clips)
     {
         HouseAdNetwork? network = null;
         Host = GameWorld.WithScenes(
-            p => p with { Ads = network = new HouseAdNetwork(new ShippedAdClips(p.Resources, "logo")) { Fault = fault } },
+            p => p with { Ads = network = new HouseAdNetwork(new ShippedAdClips(p.Resources, clips)) { Fault = fault } },
             (0, SceneName, Scenes.Plain()), (1, "other", Scenes.Plain()));
         Network = network!;
         Host.World.Log.LineWritten += line => Record.Add(line.Text);
@@ -45,9 +45,11 @@ public sealed class AdsWorld : IDisposable
     public RewardedAdController Controller => InterstitialAds.Instance(Host.World).rewardedAdController!;
 
     /// <summary>Starts the level; the bootstrap initialises and the first load is asked for and answered.</summary>
-    public static AdsWorld Started(AdFault fault = AdFault.None)
+    /// <param name="fault">The network's failure, if any.</param>
+    /// <param name="clips">The shipped clips the network serves in turn; the "logo" clip alone by default.</param>
+    public static AdsWorld Started(AdFault fault = AdFault.None, params string[] clips)
     {
-        var world = new AdsWorld(fault);
+        var world = new AdsWorld(fault, clips.Length > 0 ? clips : ["logo"]);
         world.Host.Start();
         world.Host.Step(6);
         return world;

@@ -72,7 +72,8 @@ public sealed class RewardedAdControllerTests
         Assert.Contains(logged, ads.Record);
         Assert.False(ads.Controller.IsAdLoaded());
 
-        var record = ads.During(ads.Controller.ShowAd, 120);
+        // a second: before the first retry of the failed load is due
+        var record = ads.During(ads.Controller.ShowAd, 60);
 
         Assert.Equal(["Rewarded ad is not ready yet.", "event FailedToLoadRewardedAd"], record);
         Assert.Null(ads.Host.World.FindByPath("RewardedAd"));
@@ -172,5 +173,82 @@ public sealed class RewardedAdControllerTests
         Assert.Equal(["{ResponseId: 1, Network: house, Creative: logo}"], ads.During(ads.Controller.LogResponseInfo, 0));
         ads.Controller.DestroyAd();
         Assert.Empty(ads.During(ads.Controller.LogResponseInfo, 0));
+    }
+
+    [Theory]
+    [InlineData(1, 2)]
+    [InlineData(2, 4)]
+    [InlineData(3, 8)]
+    [InlineData(6, 64)]
+    [InlineData(7, 64)]
+    [InlineData(1000, 64)]
+    public void Each_further_failed_load_doubles_the_wait_up_to_a_cap(int failures, double seconds) =>
+        Assert.Equal(seconds, RewardedAdController.RetryDelay(failures));
+
+    [Fact]
+    public void A_failed_load_is_retried_after_growing_delays_and_the_delays_start_again_once_an_ad_came()
+    {
+        using var ads = AdsWorld.Started(AdFault.NoFill);
+        var loads = new List<double>();
+        ads.Host.World.Log.LineWritten += line =>
+        {
+            if (line.Text == "Loading rewarded ad.")
+            {
+                loads.Add(ads.Host.World.Clock.Now.GameTime);
+            }
+        };
+
+        // the first load failed at the start: the retries come 2, then 4, then 8 s after each failure
+        ads.Host.StepSeconds(2 + 4 + 8 + 0.5);
+        Assert.InRange(loads[0], 2, 2.2);
+        Assert.Equal([4, 8], loads.Zip(loads.Skip(1), (a, b) => Math.Round(b - a, 1)));
+        Assert.Equal(3, loads.Count);
+        Assert.False(ads.Controller.IsAdLoaded());
+
+        ads.Network.Fault = AdFault.None;
+        ads.Host.StepSeconds(16 + 0.5);
+        Assert.True(ads.Controller.IsAdLoaded());
+        Assert.Equal(4, loads.Count);
+
+        // a later failure (the next ad after a show) waits the first delay again
+        ads.Network.Fault = AdFault.NoFill;
+        ads.Controller.LoadAd();
+        ads.Host.StepSeconds(2.1);
+        Assert.Equal(2, Math.Round(loads[^1] - loads[^2], 1));
+    }
+
+    [Fact]
+    public void The_ad_shows_the_clip_asked_for_also_after_a_show_and_a_new_wish_replaces_the_held_ad()
+    {
+        using var ads = AdsWorld.Started(AdFault.None, "trailer-newfriends", "trailer-newtheme");
+        string Creative() => ads.Controller.RewardedAd!.GetResponseInfo()!.Creative;
+        Assert.Equal("trailer-newfriends", Creative());
+
+        ads.Controller.Prefer("trailer-newtheme");
+        ads.Host.Step(3);
+        Assert.Equal("trailer-newtheme", Creative());
+        Assert.True(ads.Controller.IsAdLoaded("trailer-newtheme"));
+        Assert.False(ads.Controller.IsAdLoaded("trailer-newfriends"));
+
+        // the turn would bring the other trailer next: the wish keeps this one
+        for (var show = 0; show < 2; show++)
+        {
+            ads.Controller.ShowAd();
+            ads.Host.StepSeconds(5);
+            Assert.Equal("trailer-newtheme", Creative());
+        }
+    }
+
+    [Fact]
+    public void A_wish_made_while_a_load_is_in_flight_replaces_what_that_load_brings()
+    {
+        using var ads = AdsWorld.Started(AdFault.None, "trailer-newfriends", "trailer-newtheme");
+        ads.Controller.LoadAd();
+
+        ads.Controller.Prefer("trailer-newfriends");
+        ads.Host.Step(4);
+
+        Assert.True(ads.Controller.IsAdLoaded("trailer-newfriends"));
+        Assert.Equal("trailer-newfriends", ads.Controller.RewardedAd!.GetResponseInfo()!.Creative);
     }
 }

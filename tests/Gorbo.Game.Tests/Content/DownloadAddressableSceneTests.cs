@@ -198,6 +198,31 @@ public sealed class DownloadAddressableSceneTests
         Assert.True(world.Released(PanelWorld.A));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Offline_a_local_catalogue_still_shows_the_ad_and_downloads_after_it(bool offlineAtTheReward)
+    {
+        using var world = PanelWorld.Started(w =>
+        {
+            w.Service.Missing["A"] = Missing;
+            w.Service.NeedsNetwork = false;
+        });
+        world.Reachability.Reachability = NetworkReachability.NotReachable;
+
+        world.WatchAdOn(PanelWorld.A);
+        Assert.Contains(world.Network.LoadedAds, a => a.View is not null);
+        Assert.Null(world.Host.World.Ui.ToastText);
+        if (!offlineAtTheReward)
+        {
+            world.Reachability.Reachability = NetworkReachability.ReachableViaLocalAreaNetwork;
+        }
+        world.FinishAd();
+
+        Assert.Equal(["A"], world.Service.Downloads.Select(d => d.Label));
+        Assert.DoesNotContain(DownloadAddressableScene.NoNetworkAtRewardLine, world.Host.Lines());
+    }
+
     [Fact]
     public void No_network_at_the_gate_shows_the_no_connection_toast()
     {

@@ -18,6 +18,9 @@ public sealed class FakePackService : IContentService
 
     public bool HoldSizes { get; set; }
 
+    /// <summary>False for a catalogue in a local folder, such as the packs that ship with the game.</summary>
+    public bool NeedsNetwork { get; set; } = true;
+
     public List<FakeSizeHandle> Sizes { get; } = new();
 
     public List<FakeDownloadHandle> Downloads { get; } = new();

@@ -14,8 +14,8 @@ namespace Gorbo.Game.Tests.Parents;
 
 /// <summary>
 /// A scene with the parental gate wired as a menu would wire it (parents' button, panel with
-/// question and three answer buttons, background, wrong-answer message), the "Loading"
-/// template, and the parents' area at build index 27.
+/// question and three held answer buttons with their bars, background, wrong-answer message),
+/// the "Loading" template, and the parents' area at build index 27.
 /// </summary>
 public sealed class GateStage
 {
@@ -88,7 +88,21 @@ public sealed class GateStage
         Host.Tap("Canvas/ParentsButton");
     }
 
-    public void Answer(int button) => Host.Tap($"Canvas/Panel/A{button}");
+    /// <summary>Holds answer <paramref name="button"/> long enough to answer, then lets go.</summary>
+    public void Answer(int button) => Hold(button, GateAnswerHold.HoldSeconds + HeadlessHost.FrameSeconds);
+
+    /// <summary>Puts the finger on answer <paramref name="button"/>, keeps it there for <paramref name="seconds"/> and lifts it.</summary>
+    public void Hold(int button, double seconds)
+    {
+        var point = Host.ScreenPointOf(Host.Find($"Canvas/Panel/A{button}"))!.Value;
+        Host.Pointer(point, down: true);
+        Host.StepSeconds(seconds);
+        Host.Pointer(point, down: false);
+    }
+
+    public GateAnswerHold HoldOf(int button) => Host.Find($"Canvas/Panel/A{button}").GetComponent<GateAnswerHold>()!;
+
+    public Button ButtonOf(int button) => Host.Find($"Canvas/Panel/A{button}").GetComponent<Button>()!;
 
     private static string Write(string dir, string name, string text)
     {
@@ -101,8 +115,10 @@ public sealed class GateStage
         $$"""[{"target": "Canvas/Gate", "component": "forparentsbutton", "method": "{{method}}"}]""";
 
     private static string AnswerButton(int k) => $$"""
-        {"name": "A{{k}}", "position": [{{(k - 2) * 300}}, -100], "components": [{"type": "Button", "size": [200, 200], "onClick": {{Bound($"buttonanswer{k}")}}}],
-         "children": [{"name": "Label", "components": [{"type": "Text"}]}]}
+        {"name": "A{{k}}", "position": [{{(k - 2) * 300}}, -100], "components": [{"type": "Button", "size": [200, 200]},
+           {"type": "GateAnswerHold", "gate": "Canvas/Gate", "answer": {{k}}, "fill": "Canvas/Panel/A{{k}}/Fill"}],
+         "children": [{"name": "Label", "components": [{"type": "Text"}]},
+           {"name": "Fill", "position": [0, -120], "components": [{"type": "Image", "size": [200, 20], "fillAmount": 0, "raycastTarget": false}]}]}
         """;
 
     private static string GateScene(string name) => TestWorld.Scene(name, $$"""

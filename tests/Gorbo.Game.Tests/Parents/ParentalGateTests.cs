@@ -1,5 +1,6 @@
 using Gorbo.Engine.Diagnostics;
 using Gorbo.Engine.Settings;
+using Gorbo.Engine.UI;
 using Gorbo.Game.Configuration;
 using Gorbo.Game.Parents;
 using Gorbo.Game.Shell;
@@ -59,27 +60,65 @@ public sealed class ParentalGateTests
         Assert.Contains(new LogLine(LogLevel.Info, question.ToString()), stage.World.Log.Lines);
     }
 
+    [Theory]
+    [InlineData(0.0)]
+    [InlineData(0.3)]
+    [InlineData(1.4)]
+    public void A_tap_or_a_press_shorter_than_the_hold_answers_nothing(double seconds)
+    {
+        var stage = GateStage.Start();
+        stage.Open(0);
+
+        stage.Hold(Table[0].RightButton, seconds);
+        stage.Host.StepSeconds(1);
+
+        Assert.Null(stage.Overlay);
+        Assert.False(stage.World.Scenes.IsLoading);
+        Assert.False(stage.Wrong.ActiveSelf);
+        Assert.Equal(0, stage.HoldOf(Table[0].RightButton).Progress);
+        Assert.Single(stage.Random.Asked);
+    }
+
     [Fact]
-    public void Opening_again_draws_again_and_hides_the_last_wrong_answer_message()
+    public void The_bar_fills_while_held_and_empties_when_let_go_so_short_holds_never_add_up()
+    {
+        var stage = GateStage.Start();
+        stage.Open(0);
+        var right = Table[0].RightButton;
+        var point = stage.Host.ScreenPointOf(stage.Host.Find($"Canvas/Panel/A{right}"))!.Value;
+
+        stage.Host.Pointer(point, down: true);
+        stage.Host.StepSeconds(GateAnswerHold.HoldSeconds / 2);
+        var fill = stage.Host.Find($"Canvas/Panel/A{right}/Fill").GetComponent<Image>()!;
+        Assert.InRange(fill.fillAmount, 0.45f, 0.55f);
+        stage.Host.Pointer(point, down: false);
+        Assert.Equal(0, fill.fillAmount);
+
+        for (var i = 0; i < 5; i++)
+        {
+            stage.Hold(right, GateAnswerHold.HoldSeconds * 0.9);
+        }
+        Assert.Null(stage.Overlay);
+    }
+
+    [Fact]
+    public void Opening_again_draws_again()
     {
         var stage = GateStage.Start();
         stage.Open(3);
-        stage.Answer(1);
-        stage.Host.StepSeconds(1);
-        Assert.True(stage.Wrong.ActiveSelf);
+        stage.Gate.closeclick();
 
-        stage.Open(3);
+        stage.Open(1);
 
         Assert.Equal(2, stage.Random.Asked.Count);
-        Assert.Equal(2, stage.World.Log.Lines.Count(l => l.Text == "3"));
-        Assert.False(stage.Wrong.ActiveSelf);
+        Assert.Equal(Table[1].Text, stage.Question);
         Assert.True(stage.Panel.ActiveSelf);
         Assert.True(stage.Background.ActiveSelf);
     }
 
     [Theory]
     [MemberData(nameof(Questions))]
-    public void The_right_answer_covers_the_screen_and_opens_the_parents_area(int question)
+    public void The_right_answer_held_covers_the_screen_and_opens_the_parents_area(int question)
     {
         var stage = GateStage.Start();
         stage.Open(question);
@@ -91,11 +130,9 @@ public sealed class ParentalGateTests
         Assert.NotNull(stage.Overlay);
         Assert.Same(stage.Overlay, stage.Gate.loadingScene);
         Assert.False(stage.Background.ActiveSelf);
-        Assert.True(stage.Panel.ActiveSelf);
         Assert.False(stage.Wrong.ActiveSelf);
-        Assert.True(stage.World.Scenes.IsLoading);
 
-        stage.Host.Step(2);
+        stage.Host.Step(3);
 
         Assert.True(stage.InParentsArea);
         Assert.Empty(stage.World.UnhandledExceptions);
@@ -103,51 +140,68 @@ public sealed class ParentalGateTests
 
     [Theory]
     [MemberData(nameof(WrongAnswers))]
-    public void A_wrong_answer_hides_the_background_at_once_and_the_panel_after_0_8_s(int question, int button)
+    public void A_wrong_answer_puts_a_new_question_and_rests_the_buttons(int question, int button)
     {
         var stage = GateStage.Start();
         stage.Open(question);
-        stage.World.Settings.SetInt(MenuStateKeys.MovieScreen, 5);
+        // the next draw repeats the question: the gate must still move on to another
+        stage.Random.Then(question);
 
         stage.Answer(button);
-        Assert.True(stage.Wrong.ActiveSelf);
-        Assert.False(stage.Background.ActiveSelf);
-        Assert.True(stage.Panel.ActiveSelf);
 
-        stage.Host.Step(47);
-        Assert.True(stage.Panel.ActiveSelf);
-        stage.Host.Step();
-        Assert.False(stage.Panel.ActiveSelf);
-        Assert.False(stage.Background.ActiveSelf);
-        // the message stays until the gate opens again
         Assert.True(stage.Wrong.ActiveSelf);
+        Assert.True(stage.Panel.ActiveSelf);
+        Assert.NotEqual(question, stage.Gate.value);
+        Assert.Equal(Table[stage.Gate.value].Text, stage.Question);
+        Assert.All([1, 2, 3], k => Assert.False(stage.ButtonOf(k).interactable));
+        Assert.False(stage.Gate.TakesAnswers);
 
-        Assert.Equal(5, stage.World.Settings.GetInt(MenuStateKeys.MovieScreen));
+        // even the right answer to the new question, held in full, counts for nothing yet
+        stage.Answer(Table[stage.Gate.value].RightButton);
         Assert.Null(stage.Overlay);
-        Assert.False(stage.World.Scenes.IsLoading);
+
+        stage.Host.StepSeconds(forparentsbutton.RestSeconds);
+        Assert.All([1, 2, 3], k => Assert.True(stage.ButtonOf(k).interactable));
+        Assert.False(stage.Wrong.ActiveSelf);
+        stage.Answer(Table[stage.Gate.value].RightButton);
+        Assert.NotNull(stage.Overlay);
     }
 
     [Fact]
-    public void A_right_answer_while_the_close_is_pending_still_loads_and_the_close_still_hides_the_panel()
+    public void Closing_and_reopening_does_not_cut_a_rest_short()
     {
         var stage = GateStage.Start();
         stage.Open(0);
-        stage.Answer(2);
-        stage.Host.Step(45);
+        stage.Answer(Table[0].RightButton % 3 + 1);
 
-        // the right answer lands one frame before the close is due; the load needs two frames
-        stage.Answer(1);
-        Assert.True(stage.Panel.ActiveSelf);
+        stage.Gate.closeclick();
+        stage.Open(2);
+
+        Assert.False(stage.Gate.TakesAnswers);
+        Assert.True(stage.Wrong.ActiveSelf);
+        Assert.All([1, 2, 3], k => Assert.False(stage.ButtonOf(k).interactable));
+        stage.Answer(Table[2].RightButton);
+        Assert.Null(stage.Overlay);
+
+        stage.Host.StepSeconds(forparentsbutton.RestSeconds);
+        stage.Answer(Table[2].RightButton);
         Assert.NotNull(stage.Overlay);
+    }
 
-        stage.Host.Step();
-        Assert.False(stage.Panel.ActiveSelf);
-        Assert.True(stage.World.Scenes.IsLoading);
-        Assert.False(stage.InParentsArea);
+    [Fact]
+    public void A_hold_under_way_when_the_panel_closes_answers_nothing()
+    {
+        var stage = GateStage.Start();
+        stage.Open(0);
+        var point = stage.Host.ScreenPointOf(stage.Host.Find($"Canvas/Panel/A{Table[0].RightButton}"))!.Value;
+        stage.Host.Pointer(point, down: true);
+        stage.Host.StepSeconds(1);
 
-        stage.Host.Step();
-        Assert.True(stage.InParentsArea);
-        Assert.Empty(stage.World.UnhandledExceptions);
+        stage.Gate.closeclick();
+        stage.Host.StepSeconds(1);
+
+        Assert.Null(stage.Overlay);
+        Assert.False(stage.World.Scenes.IsLoading);
     }
 
     [Theory]
@@ -168,7 +222,7 @@ public sealed class ParentalGateTests
         var stage = GateStage.Start(withParentsArea: false);
         stage.Open(0);
         stage.Answer(1);
-        stage.Host.Step();
+        stage.Host.Step(2);
 
         Assert.Null(stage.Overlay);
         Assert.Null(stage.Gate.loadingScene);
@@ -176,6 +230,8 @@ public sealed class ParentalGateTests
         Assert.True(stage.World.Log.Contains("No scene with build index 27"));
         stage.Open(2);
         Assert.Equal(Table[2].Text, stage.Question);
+        stage.Answer(Table[2].RightButton);
+        Assert.Equal(2, stage.World.Log.Lines.Count(l => l.Text.Contains("No scene with build index 27")));
     }
 
     [Fact]
@@ -192,7 +248,10 @@ public sealed class ParentalGateTests
         Assert.Equal(["19", "21", "20"], stage.Labels);
         stage.Answer(1);
         Assert.Null(stage.Overlay);
-        stage.Answer(3);
+        stage.Host.StepSeconds(forparentsbutton.RestSeconds);
+        // the scripted draw repeats question 0, so the gate takes the next one
+        Assert.Equal("1 + 1 = ?", stage.Question);
+        stage.Answer(1);
         Assert.NotNull(stage.Overlay);
     }
 

@@ -27,6 +27,15 @@ public sealed class ParentsTourTests
         return host.World.Game().Configuration.ParentalGate.Questions[gate.value].RightButton;
     }
 
+    // As a parent answers: the finger stays on the button until its bar is full.
+    private static void HoldAnswer(HeadlessHost host, int button)
+    {
+        var point = host.ScreenPointOf(host.Find($"{Panel}/Answer{button}"))!.Value;
+        host.Pointer(point, down: true);
+        host.StepSeconds(GateAnswerHold.HoldSeconds + 0.1);
+        host.Pointer(point, down: false);
+    }
+
     [Fact]
     public void Main_menu_gate_wrong_then_right_answer_area_links_and_home()
     {
@@ -36,27 +45,27 @@ public sealed class ParentsTourTests
         host.Tap("Canvas/Parents");
         Assert.True(host.Find(Panel).ActiveSelf);
         Assert.True(host.Find("Canvas/GateDim").ActiveSelf);
+        host.Tap($"{Panel}/Answer{RightButton(host)}");
+        Assert.Null(host.Find("Canvas/Gate").GetComponent<forparentsbutton>()!.loadingScene);
         var wrong = RightButton(host) % 3 + 1;
-        host.Tap($"{Panel}/Answer{wrong}");
+        HoldAnswer(host, wrong);
         Assert.True(host.Find($"{Panel}/Wrong").ActiveSelf);
-        Assert.False(host.Find("Canvas/GateDim").ActiveSelf);
-        host.StepSeconds(0.7);
         Assert.True(host.Find(Panel).ActiveSelf);
-        host.StepSeconds(0.2);
-        Assert.False(host.Find(Panel).ActiveSelf);
+        host.StepSeconds(forparentsbutton.RestSeconds);
+        Assert.False(host.Find($"{Panel}/Wrong").ActiveSelf);
         Assert.Equal("menuselect", host.World.Scenes.ActiveScene.Name);
 
-        host.Tap("Canvas/Parents");
-        Assert.False(host.Find($"{Panel}/Wrong").ActiveSelf);
-        host.Tap($"{Panel}/Answer{RightButton(host)}");
+        HoldAnswer(host, RightButton(host));
         Expect(host, "parentscall");
         Assert.Equal(27, host.World.Scenes.ActiveScene.BuildIndex);
         Assert.Equal(0, host.Find("Canvas/Pages").GetComponent<ScrollSnap>()!.CurrentPanel);
 
-        host.Tap(ParentsArea.Panels + "/links/facebook");
-        host.Tap(ParentsArea.Panels + "/links/mail");
+        host.Tap("Canvas/Pages/Next");
+        host.StepSeconds(1);
+        host.Tap(ParentsArea.Panels + "/settings/links/facebook");
+        host.Tap(ParentsArea.Panels + "/settings/links/mail");
         var opened = host.World.Log.Lines.Select(l => l.Text).Where(t => t.StartsWith("Open URL: ", StringComparison.Ordinal)).ToList();
-        Assert.Equal(["Open URL: https://www.facebook.com/gorbo.kids", "Open URL: mailto:hello@gorbo.example?subject=My%20Subject&body="], opened);
+        Assert.Equal(["Open URL: https://www.facebook.com/gorbo.kids", "Open URL: mailto:hello@gorbo.example?subject=About%20Gorbo&body="], opened);
 
         host.Tap("Canvas/Home");
         Expect(host, "home");
@@ -93,7 +102,7 @@ public sealed class ParentsTourTests
         var host = ParentsArea.Start(index: 3);
 
         host.Tap("Canvas/Parents");
-        host.Tap($"{Panel}/Answer{RightButton(host)}");
+        HoldAnswer(host, RightButton(host));
 
         Expect(host, "parentscall");
     }

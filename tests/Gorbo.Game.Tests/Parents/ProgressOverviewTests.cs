@@ -13,13 +13,15 @@ public sealed class ProgressOverviewTests
     [InlineData("marketplace", "gm", 9)]
     [InlineData("palace", "gpmovieclip", 12)]
     [InlineData("robot", "cp", 3)]
+    [InlineData("newfriends", "gf", 5)]
+    [InlineData("newtheme", "3nt", 18)]
     public void Each_row_follows_its_own_family(string category, string family, int level)
     {
         var settings = new MemorySettingsStore();
         settings.SetInt(family + level, 1);
         var host = ParentsArea.Start(settings: settings);
 
-        var stars = CompletionKeys.CategoryFamilies.Count * 18;
+        var stars = CompletionKeys.OverviewFamilies.Count * 18;
         var shown = host.World.AllObjects().Where(o => o.Name == ProgressOverview.DoneChild && o.ActiveInHierarchy).ToList();
         Assert.Equal([host.Mark(category, level, "Done")], shown);
         Assert.False(host.Mark(category, level, "Todo").ActiveSelf);
@@ -56,7 +58,7 @@ public sealed class ProgressOverviewTests
     public void A_flag_written_while_the_panel_shows_appears_in_the_next_frame()
     {
         var host = ParentsArea.Start();
-        host.ShowPanel(1);
+        host.ShowPanel(0);
         Assert.False(host.Mark("palace", 4, "Done").ActiveSelf);
 
         host.World.Settings.SetInt("gpmovieclip4", 1);
@@ -64,5 +66,17 @@ public sealed class ProgressOverviewTests
 
         Assert.True(host.Mark("palace", 4, "Done").ActiveSelf);
         Assert.False(host.Mark("palace", 4, "Todo").ActiveSelf);
+    }
+
+    [Fact]
+    public void The_area_opens_on_the_progress_view_with_the_settings_and_links_a_page_further()
+    {
+        var host = ParentsArea.Start();
+
+        Assert.Equal(0, host.Find("Canvas/Pages").GetComponent<Gorbo.Engine.UI.ScrollSnap>()!.CurrentPanel);
+        Assert.Equal(0, host.Find(ParentsArea.Panels + "/progress").Position.X, 1f);
+        var further = host.Find(ParentsArea.Panels + "/settings").Position.X;
+        Assert.Equal(further, host.Find(ParentsArea.Panels + "/settings/links/facebook").Parent!.Parent!.Position.X);
+        Assert.True(further >= 1920, $"the settings page sits at x = {further}, on screen with the progress");
     }
 }

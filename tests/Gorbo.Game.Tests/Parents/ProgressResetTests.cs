@@ -10,7 +10,7 @@ public sealed class ProgressResetTests
     /// <summary>Keys that are not completion flags: the reset must leave every one as it was.</summary>
     private static readonly (string Key, int Value)[] Others =
     [
-        ("PannelNO", 3), ("Pannelscreens", 2), ("moviescreen", 4), ("SoundEffectsOff", 1), ("MusicOff", 1),
+        ("PannelNO", 3), ("Pannelscreens", 1), ("moviescreen", 4), ("SoundEffectsOff", 1), ("MusicOff", 1),
         ("gc0", 1), ("gc19", 1), ("movieclip", 1), ("puzzleX", 1),
     ];
 
@@ -26,7 +26,7 @@ public sealed class ProgressResetTests
             store.SetInt(key, value);
         }
         var host = ParentsArea.Start(settings: store);
-        host.ShowPanel(2);
+        host.ShowPanel(1);
         return (host, store);
     }
 
@@ -96,7 +96,7 @@ public sealed class ProgressResetTests
         host.StepSeconds(0.5);
 
         Assert.Equal(1, store.GetInt("MusicOff"));
-        Assert.Equal(2, host.Find("Canvas/Pages").GetComponent<Gorbo.Engine.UI.ScrollSnap>()!.CurrentPanel);
+        Assert.Equal(1, host.Find("Canvas/Pages").GetComponent<Gorbo.Engine.UI.ScrollSnap>()!.CurrentPanel);
         Assert.Equal("parentscall", host.World.Scenes.ActiveScene.Name);
     }
 }

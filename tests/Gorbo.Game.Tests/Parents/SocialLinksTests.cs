@@ -29,7 +29,7 @@ public sealed class SocialLinksTests
     [InlineData("calltwitter", "https://twitter.com/gorbo_kids")]
     [InlineData("callyoutube", "https://www.youtube.com/playlist?list=PLgorboKidsSongsAndStories")]
     [InlineData("callinstagram", "https://www.instagram.com/gorbo.kids")]
-    [InlineData("callSendEmail", "mailto:hello@gorbo.example?subject=My%20Subject&body=")]
+    [InlineData("callSendEmail", "mailto:hello@gorbo.example?subject=About%20Gorbo&body=")]
     public void Each_button_hands_one_url_to_the_opener(string method, string url)
     {
         var opener = new RecordingUrlOpener();
@@ -86,7 +86,7 @@ public sealed class SocialLinksTests
 
         links.callSendEmail();
 
-        Assert.Equal(new LogLine(LogLevel.Info, "Open URL: mailto:hello@gorbo.example?subject=My%20Subject&body="), log.Lines.Single());
+        Assert.Equal(new LogLine(LogLevel.Info, "Open URL: mailto:hello@gorbo.example?subject=About%20Gorbo&body="), log.Lines.Single());
         Assert.Empty(host.World.UnhandledExceptions);
     }
 

@@ -15,7 +15,7 @@ public sealed class SoundSwitchesTests
     private static HeadlessHost OnSettingsPanel(ISettingsStore? settings = null, FakeDisplay? display = null)
     {
         var host = ParentsArea.Start(settings: settings, display: display);
-        host.ShowPanel(2);
+        host.ShowPanel(1);
         return host;
     }
 

@@ -22,7 +22,7 @@ public sealed class HouseAdNetworkTests
 
     private sealed class FailingClips(string error) : IAdClipSource
     {
-        public void NextClip(string adUnitId, Action<AdClipLookup> done) => done(AdClipLookup.Failed(error));
+        public void NextClip(string adUnitId, string? creative, Action<AdClipLookup> done) => done(AdClipLookup.Failed(error));
     }
 
     public static TheoryData<string, AdFault, string, int> Refusals => new()

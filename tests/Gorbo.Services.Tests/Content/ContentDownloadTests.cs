@@ -201,6 +201,19 @@ public sealed class ContentDownloadTests : IAsyncLifetime, IDisposable
     }
 
     [Fact]
+    public async Task Offline_a_folder_catalogue_still_downloads_and_says_it_needs_no_network()
+    {
+        fixture.Network.Reachability = NetworkReachability.NotReachable;
+        using var folder = fixture.FolderService();
+        using var web = fixture.Service(server.Url);
+
+        var download = await Settle.Done(folder, folder.DownloadDependencies("FX/fxstar"));
+
+        Assert.Equal(ContentStatus.Succeeded, download.Status);
+        Assert.Equal((false, true), (((IContentService)folder).NeedsNetwork, ((IContentService)web).NeedsNetwork));
+    }
+
+    [Fact]
     public async Task An_unknown_key_fails_its_query_and_its_download()
     {
         using var service = fixture.Service(server.Url);

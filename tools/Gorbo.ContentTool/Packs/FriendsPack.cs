@@ -50,7 +50,7 @@ public static class FriendsPack
     public static string Card() => PanelPictures.Panel(Look);
 
     /// <summary>The pack's trailer, shipped with the game for the house ads.</summary>
-    public static Video Trailer() => PackTrailer.For("trailer-newfriends", Look, Backdrop, Card(), "New friends!", 67);
+    public static Video Trailer() => PackTrailer.For("trailer-newfriends", Look, Party, Card(), "New friends!", 67);
 
     private static Video Reward() => RewardVideo.For(RewardClip, Look, Backdrop, 61);
 
@@ -80,16 +80,24 @@ public static class FriendsPack
     }
 
     /// <summary>The party meadow: bunting across the sky, balloons at the sides, Gorbo and a sunflower friend on the grass.</summary>
-    private static string Backdrop(SvgDocument doc) => Join(
+    private static string Backdrop(SvgDocument doc) => Join(Sky(doc), GorboArt.At(GorboPose.Waving(), 330, 1010, 280), Sunflower());
+
+    /// <summary>
+    /// The party meadow without Gorbo: the trailer has him hop on the spot where he stands, so a
+    /// Gorbo in the backdrop would stay behind as a double of the hopping one.
+    /// </summary>
+    private static string Party(SvgDocument doc) => Join(Sky(doc), Sunflower());
+
+    private static string Sunflower() => EmbeddedPicture.From(Finished("gh-sunflower"), "bd-").Fitted(1470, 660, 380);
+
+    private static string Sky(SvgDocument doc) => Join(
         Backdrops.Meadow(doc, Look.SkyTop, Look.SkyBottom),
         Scenery.Bunting(-20, 980, 40, 60, 9, Palette.Pink, Palette.Yellow, Palette.Sky, Palette.Purple),
         Scenery.Bunting(940, 1940, 40, 60, 9, Palette.Green, Palette.Orange, Palette.Pink, Palette.Cyan),
         Balloon(140, 420, Palette.Red, -8),
         Balloon(250, 360, Palette.Yellow, 6),
         Balloon(1700, 400, Palette.Purple, 8),
-        Balloon(1810, 470, Palette.Sky, -5),
-        GorboArt.At(GorboPose.Waving(), 330, 1010, 280),
-        EmbeddedPicture.From(Finished("gh-sunflower"), "bd-").Fitted(1470, 660, 380));
+        Balloon(1810, 470, Palette.Sky, -5));
 
     private static string Balloon(double x, double y, string colour, double tilt) => Group(Join(
         Path("M0,70 Q-18,130 6,190 Q22,240 0,300", "none", Palette.Ink, 4),

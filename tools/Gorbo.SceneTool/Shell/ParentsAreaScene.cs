@@ -4,67 +4,95 @@ using static Gorbo.SceneTool.Node;
 namespace Gorbo.SceneTool.Shell;
 
 /// <summary>
-/// The parents' area: a paged screen of three panels (ways to reach us, the child's progress,
-/// sound and display switches with the reset of all progress), a home button that stays in the
-/// corner on every panel, and the reset's confirmation above it all. The components that the
-/// buttons call sit on "Canvas/Area".
+/// The parents' area: a paged screen of two panels, the child's progress first, then the
+/// settings and the ways to reach us, each a row (its control and caption) in one of two
+/// columns, so that a further setting is one more entry in <see cref="SettingRows"/>. A home
+/// button stays in the corner on every panel, and the reset's confirmation lies above it all.
+/// The components that the buttons call sit on "Canvas/Area".
 /// </summary>
 public static class ParentsAreaScene
 {
     public const string Area = "Canvas/Area";
     public const string Panels = PagedScreen.Path + "/Panels";
+    public const string Settings = Panels + "/settings";
+
+    public const float FirstRowY = 235;
+    public const float RowSpacing = 125;
+    public const float RowControl = 110;
+    public const float SettingsX = -600;
+    public const float LinksX = 150;
+    public const float CaptionOffset = 310;
+    public const float BandWidth = 660;
 
     public static JsonObject Build(string name) => Scene(name,
         Parts.Camera(),
         Parts.Canvas("bg-parents",
-            PagedScreen.Build([LinksPanel(), ProgressPanel.Build($"{Panels}/progress"), SettingsPanel()]),
+            PagedScreen.Build([ProgressPanel.Build($"{Panels}/progress"), SettingsPanel()]),
             Parts.Home(),
             Obj("Area", components: List(
                 Component("stayconnectedscript"),
                 Component("SoundSwitches",
-                    ("effectsToggle", $"{Panels}/settings/Effects"),
-                    ("musicToggle", $"{Panels}/settings/Music"),
-                    ("fullscreenToggle", $"{Panels}/settings/Fullscreen")),
+                    ("effectsToggle", $"{Settings}/Effects"),
+                    ("musicToggle", $"{Settings}/Music"),
+                    ("fullscreenToggle", $"{Settings}/Fullscreen")),
                 Component("ProgressReset", ("confirmation", "Canvas/ResetConfirm")))),
             ResetConfirmation()));
 
-    private static JsonObject LinksPanel()
-    {
-        (string Key, string Caption, string Method)[] links =
-        [
-            ("facebook", "Facebook", "callfacebook"),
-            ("twitter", "Twitter", "calltwitter"),
-            ("youtube", "YouTube", "callyoutube"),
-            ("instagram", "Instagram", "callinstagram"),
-        ];
-        var children = new JsonArray(
-            Look.Label("Title", "Stay in touch", 0, 360, 1200, 110, 84),
-            Look.Label("Hint", "The pages open in your web browser.", 0, 265, 1400, 70, 44));
-        for (var i = 0; i < links.Length; i++)
-        {
-            var (key, caption, method) = links[i];
-            children.Add(Look.CaptionedButton(key, $"btn-link-{key}", (i - 1.5f) * 330, 90, 210, caption, Call(Area, "stayconnectedscript", method)));
-        }
-        children.Add(Look.CaptionedButton("mail", "btn-link-mail", 0, -205, 210, "Write to us", Call(Area, "stayconnectedscript", "callSendEmail")));
-        return Obj("links", children: children);
-    }
+    /// <summary>The left column, top to bottom: the switches, then the reset of all progress.</summary>
+    private static Func<float, float, JsonObject>[] SettingRows() =>
+    [
+        (x, y) => Switch("Effects", "btn-sound-on", "btn-sound-off", "Sound effects", x, y),
+        (x, y) => Switch("Music", "btn-music-on", "btn-music-off", "Music", x, y),
+        (x, y) => Switch("Fullscreen", "btn-fullscreen", "btn-fullscreen", "Full screen", x, y),
+        (x, y) => Row("Reset", "btn-reset", "Erase all progress", x, y, Call(Area, "ProgressReset", "AskToReset")),
+    ];
+
+    /// <summary>The right column, top to bottom: the brand's pages, then the contact mail.</summary>
+    private static Func<float, float, JsonObject>[] LinkRows() =>
+    [
+        (x, y) => Row("facebook", "btn-link-facebook", "Facebook", x, y, Call(Area, "stayconnectedscript", "callfacebook")),
+        (x, y) => Row("twitter", "btn-link-twitter", "Twitter", x, y, Call(Area, "stayconnectedscript", "calltwitter")),
+        (x, y) => Row("youtube", "btn-link-youtube", "YouTube", x, y, Call(Area, "stayconnectedscript", "callyoutube")),
+        (x, y) => Row("instagram", "btn-link-instagram", "Instagram", x, y, Call(Area, "stayconnectedscript", "callinstagram")),
+        (x, y) => Row("mail", "btn-link-mail", "Write to us", x, y, Call(Area, "stayconnectedscript", "callSendEmail")),
+    ];
 
     private static JsonObject SettingsPanel()
     {
-        var children = new JsonArray(Look.Label("Title", "Settings", 0, 360, 1200, 110, 84));
-        children.Add(Switch("Effects", "btn-sound-on", "btn-sound-off", -420, "Sound effects"));
-        children.Add(Switch("Music", "btn-music-on", "btn-music-off", 0, "Music"));
-        children.Add(Switch("Fullscreen", "btn-fullscreen", "btn-fullscreen", 420, "Full screen"));
-        children.Add(Look.CaptionedButton("Reset", "btn-reset", 0, -215, 190, "Erase all progress", Call(Area, "ProgressReset", "AskToReset")));
+        var children = new JsonArray(Look.Label("Title", "Settings", SettingsX + CaptionOffset / 2, 380, 600, 100, 72));
+        Stack(children, SettingRows(), SettingsX);
+        var links = new JsonArray(
+            Look.Label("Title", "Stay in touch", LinksX + CaptionOffset / 2, 380, 600, 100, 72),
+            Look.Label("Hint", "The pages open in your web browser.", LinksX + CaptionOffset / 2, FirstRowY - 5 * RowSpacing, 760, 60, 38));
+        Stack(links, LinkRows(), LinksX);
+        children.Add(Obj("links", children: links));
         return Obj("settings", children: children);
     }
 
-    /// <summary>An on/off switch; the component on "Canvas/Area" sets its state on the first frame.</summary>
-    private static JsonObject Switch(string name, string onPicture, string offPicture, float x, string caption) =>
-        Obj(name, x, 110, List(
-            Component("Toggle", ("picture", onPicture), ("onPicture", onPicture), ("offPicture", offPicture), ("allowSwitchOff", true), ("size", Size(220, 220))),
-            Component("ButtonClickSound")), List(
-            Look.Label("Caption", caption, 0, -155, 420, 70, 44)));
+    // Places rows one under the other in a column whose controls sit at x, each on a light band
+    // (drawn first, so it lies behind) that ties the control to its caption.
+    private static void Stack(JsonArray into, Func<float, float, JsonObject>[] rows, float x)
+    {
+        for (var i = 0; i < rows.Length; i++)
+        {
+            var y = FirstRowY - i * RowSpacing;
+            var row = rows[i](x, y);
+            into.Add(Obj((string)row["name"]! + "Band", x + BandWidth / 2 - RowControl / 2 - 20, y, List(Look.Plain(BandWidth, RowControl + 6, "#ffffff99"))));
+            into.Add(row);
+        }
+    }
+
+    /// <summary>A row with a button: the button clicks when pressed; its caption reads to its right.</summary>
+    private static JsonObject Row(string name, string picture, string caption, float x, float y, params JsonObject[] onClick) =>
+        Obj(name, x, y, components: List(Button(picture, RowControl, RowControl, onClick), Component("ButtonClickSound")), children: List(Caption(caption)));
+
+    /// <summary>A row with an on/off switch; the component on "Canvas/Area" sets its state on the first frame.</summary>
+    private static JsonObject Switch(string name, string onPicture, string offPicture, string caption, float x, float y) =>
+        Obj(name, x, y, components: List(
+            Component("Toggle", ("picture", onPicture), ("onPicture", onPicture), ("offPicture", offPicture), ("allowSwitchOff", true), ("size", Size(RowControl, RowControl))),
+            Component("ButtonClickSound")), children: List(Caption(caption)));
+
+    private static JsonObject Caption(string text) => Look.Label("Caption", text, CaptionOffset, 0, 460, 70, 44);
 
     private static JsonObject ResetConfirmation() => Obj("ResetConfirm", components: List(Component("SwipeLock")), active: false, children: List(
         Look.Cover("Cover", "#2b2d42a0"),
