@@ -32,7 +32,8 @@ internal sealed class WindowSession : IScriptedWindow, IDisposable
     private readonly DecodingVideoBackend? video;
     private readonly Action draw;
     private readonly WindowDisplay display;
-    private readonly PointerReader pointer = new();
+    // Opened with the window (the display server's connection is the window's business).
+    private PointerReader pointer = new(null);
     private readonly GamepadMapper gamepad = new();
     private readonly FrameReport? report = FrameReport.FromEnvironment();
     private readonly ResourceReport? resources = ResourceReport.FromEnvironment();
@@ -109,6 +110,7 @@ internal sealed class WindowSession : IScriptedWindow, IDisposable
     {
         // Escape is the game's back key, never a way out of the app.
         SetExitKey(KeyboardKey.Null);
+        pointer = new PointerReader(X11ButtonEvents.Open());
         SetWindowMinSize(MinWidth, MinHeight);
         if (options.Fullscreen)
         {
@@ -199,6 +201,7 @@ internal sealed class WindowSession : IScriptedWindow, IDisposable
         audio?.Dispose();
         report?.Dispose();
         resources?.Dispose();
+        pointer.Dispose();
         CloseWindow();
     }
 

@@ -10,8 +10,10 @@ namespace Gorbo.Engine.Raylib.Input;
 /// its id, else the mouse's left button. raylib also reports the first touch as the mouse;
 /// asking for touch points first keeps a touch held still counted as down, and the mouse is
 /// not read while a touch is down. Only changes are queued (a still, hovering mouse queues nothing).
+/// The mouse button's sample is completed by the display server's own count of button events
+/// where it gives one (<see cref="X11ButtonEvents"/>), so a click within one frame is a tap.
 /// </summary>
-internal sealed class PointerReader
+internal sealed class PointerReader(X11ButtonEvents? buttonEvents) : IDisposable
 {
     private readonly Dictionary<int, Vector2> touches = new();
     private bool mouseDown;
@@ -27,11 +29,26 @@ internal sealed class PointerReader
         }
         var point = viewport.ToDesign(GetMousePosition());
         var down = IsMouseButtonDown(Raylib_cs.MouseButton.Left);
-        if (down != mouseDown || point != mouse)
+        var (presses, releases) = TakeButtonEvents();
+        var edges = ButtonEdges.Of(mouseDown, down, presses, releases);
+        if (edges.Count == 0 && point != mouse)
         {
-            input.Enqueue(new PointerEvent(PointerEvent.Mouse, down == mouseDown ? PointerEventKind.Move : down ? PointerEventKind.Down : PointerEventKind.Up, point));
+            input.Enqueue(new PointerEvent(PointerEvent.Mouse, PointerEventKind.Move, point));
+        }
+        foreach (var press in edges)
+        {
+            input.Enqueue(new PointerEvent(PointerEvent.Mouse, press ? PointerEventKind.Down : PointerEventKind.Up, point));
         }
         (mouseDown, mouse) = (down, point);
+    }
+
+    public void Dispose() => buttonEvents?.Dispose();
+
+    // The server reports buttons anywhere on the screen: only those over this window count.
+    private (int Presses, int Releases) TakeButtonEvents()
+    {
+        var counts = buttonEvents?.Take() ?? (0, 0);
+        return IsCursorOnScreen() ? counts : (0, 0);
     }
 
     private void ReadTouches(InputState input, Viewport viewport, int count)
