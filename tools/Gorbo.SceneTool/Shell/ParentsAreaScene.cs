@@ -4,8 +4,8 @@ using static Gorbo.SceneTool.Node;
 namespace Gorbo.SceneTool.Shell;
 
 /// <summary>
-/// The parents' area: a paged screen of three panels (ways to reach us, the child's progress,
-/// sound and display switches with the reset of all progress), a home button that stays in the
+/// The parents' area: a paged screen of four panels (ways to reach us, the child's progress,
+/// sound and display switches with the reset of all progress, switch access), a home button that stays in the
 /// corner on every panel, and the reset's confirmation above it all. The components that the
 /// buttons call sit on "Canvas/Area".
 /// </summary>
@@ -17,7 +17,7 @@ public static class ParentsAreaScene
     public static JsonObject Build(string name) => Scene(name,
         Parts.Camera(),
         Parts.Canvas("bg-parents",
-            PagedScreen.Build([LinksPanel(), ProgressPanel.Build($"{Panels}/progress"), SettingsPanel()]),
+            PagedScreen.Build([LinksPanel(), ProgressPanel.Build($"{Panels}/progress"), SettingsPanel(), SwitchAccessPanel.Build($"{Panels}/switches")]),
             Parts.Home(),
             Obj("Area", components: List(
                 Component("stayconnectedscript"),
