@@ -61,6 +61,10 @@ public static class FocusCandidates
 
     private static bool IsPressable(SceneObject obj)
     {
+        if (obj.Components.Any(c => c is IFocusSkipped))
+        {
+            return false;
+        }
         if (obj.GetComponent<Widget>() is { } widget)
         {
             if (!widget.Enabled || !widget.raycastTarget)
