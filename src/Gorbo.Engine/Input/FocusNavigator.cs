@@ -40,6 +40,8 @@ public sealed class FocusNavigator
     private double lostFor;
     private long lostFrames;
     private bool onFallback;
+    // True from a scene change until the focus first rests on something of the new scene.
+    private bool arrived;
 
     internal FocusNavigator(World world, PointerDispatcher dispatcher)
     {
@@ -106,7 +108,10 @@ public sealed class FocusNavigator
         {
             scene = world.Scenes.ActiveScene;
             EndPress();
-            MoveTo(Shown ? Initial() : null);
+            arrived = true;
+            lostFor = 0;
+            // What the screen starts on may come a moment later; Regain waits for it.
+            MoveTo(Shown ? StartOf(FocusCandidates.InReadingOrder(world, dispatcher)) : null);
             return;
         }
         if (press == PressKind.Carrying)
@@ -142,7 +147,9 @@ public sealed class FocusNavigator
         }
         var list = FocusCandidates.InReadingOrder(world, dispatcher);
         var below = list.Where(o => PointOf(o) is { } p && p.Y > TopStripHeight);
-        if (NearestOf(below, lastPoint) is { } found)
+        // On a screen just opened, where the last focus was says nothing: where a screen starts counts.
+        var found = arrived ? StartOf(list) : NearestOf(below, lastPoint);
+        if (found is not null)
         {
             onFallback = false;
             MoveTo(found);
@@ -152,9 +159,9 @@ public sealed class FocusNavigator
             // A way-out button holds the focus meanwhile; what comes below still takes it.
             var fallback = NearestOf(list, lastPoint);
             onFallback = fallback is not null;
-            var keep = lastPoint;
+            var (keep, fresh) = (lastPoint, arrived);
             MoveTo(fallback);
-            lastPoint = keep;
+            (lastPoint, arrived) = (keep, fresh);
         }
     }
 
@@ -162,14 +169,12 @@ public sealed class FocusNavigator
     {
         if (!Shown)
         {
-            // The first command only shows where the focus is.
+            // The first command only shows where the focus is, so that a key pressed before
+            // anything showed never leaves the screen unseen; its release does nothing.
             Shown = true;
             Changed?.Invoke();
             MoveTo(Focused is not null && FocusCandidates.Takes(world, dispatcher, Focused) is not null ? Focused : Initial());
-            if (command is not (NavigationCommand.PressDown or NavigationCommand.PressUp))
-            {
-                return;
-            }
+            return;
         }
         switch (command)
         {
@@ -317,10 +322,11 @@ public sealed class FocusNavigator
     private SceneObject? Initial()
     {
         var list = FocusCandidates.InReadingOrder(world, dispatcher);
-        return list.FirstOrDefault(InPagedStrip)
-            ?? list.FirstOrDefault(o => PointOf(o) is { } p && p.Y > TopStripHeight)
-            ?? list.FirstOrDefault();
+        return StartOf(list) ?? list.FirstOrDefault();
     }
+
+    private SceneObject? StartOf(List<SceneObject> list) =>
+        list.FirstOrDefault(InPagedStrip) ?? list.FirstOrDefault(o => PointOf(o) is { } p && p.Y > TopStripHeight);
 
     private static bool InPagedStrip(SceneObject obj)
     {
@@ -357,6 +363,7 @@ public sealed class FocusNavigator
         if (PointOf(target) is { } point)
         {
             lastPoint = point;
+            arrived = false;
         }
         if (target == Focused && (target is not null || !Shown))
         {

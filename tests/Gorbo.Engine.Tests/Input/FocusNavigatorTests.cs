@@ -54,16 +54,42 @@ public sealed class FocusNavigatorTests
         Assert.Equal(focused, board.FocusedName);
     }
 
-    [Fact]
-    public void The_first_command_shows_the_focus_on_the_first_object_below_the_top_strip()
+    [Theory]
+    [InlineData(Right)]
+    [InlineData(PressDown)]
+    public void The_first_command_only_shows_the_focus_on_the_first_object_below_the_top_strip(NavigationCommand first)
     {
         var board = Grid();
         Assert.False(board.Focus.Shown);
 
-        board.Command(Right);
+        board.Command(first);
+        board.Command(PressUp);
 
         Assert.True(board.Focus.Shown);
         Assert.Equal("A", board.FocusedName);
+        Assert.Equal(0, board.Clicks["A"]);
+    }
+
+    [Fact]
+    public void On_a_new_scene_the_focus_waits_for_its_first_object_below_the_top_strip_to_come()
+    {
+        var board = Grid();
+        board.Command(Next, Next, Next, Next);
+        Assert.Equal("D", board.FocusedName);
+
+        board.World.Scenes.LoadScene(1);
+        board.Host.Step();
+        var canvas = board.World.CreateObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        board.Add("Home", 840, 430, canvas);
+        board.Host.Step(120);
+        Assert.Equal("Home", board.FocusedName);
+
+        board.Add("Far", 800, -400, canvas);
+        board.Add("First", -600, 300, canvas);
+        board.Host.Step(10);
+
+        Assert.Equal("First", board.FocusedName);
     }
 
     [Fact]
