@@ -6,8 +6,8 @@ namespace Gorbo.App.Tests.Window;
 
 /// <summary>
 /// Clicks whose press and release reach the X server at once (as a touchpad's tap-to-click or a
-/// quick tap on a touchscreen can), sent with xdotool to the real window under the test run's
-/// virtual display: each must reach the game as a tap, although the window samples the mouse
+/// quick tap on a touchscreen can), sent with xdotool to the real window on a virtual display
+/// of the test's own: each must reach the game as a tap, although the window samples the mouse
 /// button only once a frame.
 /// </summary>
 public sealed class QuickClickTests : IDisposable
@@ -20,8 +20,10 @@ public sealed class QuickClickTests : IDisposable
     [Fact]
     public void Every_zero_length_click_on_a_button_is_a_tap()
     {
-        Assert.True(Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } && OnPath("xdotool"),
-            "needs an X display and xdotool (./test starts Xvfb; tools/ensure-packages.sh installs xdotool)");
+        Assert.True(OnPath("Xvfb") && OnPath("xdotool"), "needs Xvfb and xdotool (tools/ensure-packages.sh installs them)");
+        // A display of its own: other window tests of the run open windows that would take the clicks.
+        using var server = StartServer(out var display);
+        var environment = new Dictionary<string, string?> { ["DISPLAY"] = display };
         content.WithScenes((0, "Start", """
             {"scene": "s", "objects": [
               {"name": "Canvas", "components": [{"type": "Canvas"}], "children": [
@@ -31,15 +33,15 @@ public sealed class QuickClickTests : IDisposable
             """));
         var log = content.File("run.log");
         using var game = ChildProgram.Start("Gorbo.App.FixtureHost.dll",
-            ["--fullscreen", "--quiet", "--content", content.Root, "--data-dir", content.DataDirectory, "--log", log]);
+            ["--fullscreen", "--quiet", "--content", content.Root, "--data-dir", content.DataDirectory, "--log", log], environment);
         try
         {
             // Held presses until one lands: the window is open and its scene takes the finger.
-            WaitFor(() => Xdotool("mousemove", "960", "540", "mousedown", "1", "sleep", "0.1", "mouseup", "1", "sleep", "0.4") == 0 && Count(log) > 0, "the window to take a held press");
+            WaitFor(() => Xdotool(display, "mousemove", "960", "540", "mousedown", "1", "sleep", "0.1", "mouseup", "1", "sleep", "0.4") == 0 && Count(log) > 0, "the window to take a held press");
             var before = Count(log);
             for (var i = 0; i < Clicks; i++)
             {
-                Xdotool("click", "1");
+                Xdotool(display, "click", "1");
                 Thread.Sleep(150);
             }
             WaitFor(() => Count(log) >= before + Clicks, $"{Clicks} clicks to be logged", allowTimeout: true);
@@ -50,7 +52,25 @@ public sealed class QuickClickTests : IDisposable
         {
             game.Kill(entireProcessTree: true);
             game.WaitForExit();
+            server.Kill();
+            server.WaitForExit();
         }
+    }
+
+    /// <summary>Starts Xvfb on a free display number, which it reports once it listens.</summary>
+    private static Process StartServer(out string display)
+    {
+        var start = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var arg in new[] { "-displayfd", "1", "-screen", "0", "1920x1080x24", "-nolisten", "tcp" })
+        {
+            start.ArgumentList.Add(arg);
+        }
+        var server = Process.Start(start)!;
+        _ = server.StandardError.ReadToEndAsync();
+        var number = server.StandardOutput.ReadLine();
+        Assert.True(int.TryParse(number, out _), $"Xvfb reported no display number: '{number}'");
+        display = ":" + number;
+        return server;
     }
 
     private static int Count(string log) => Lines(log).Count(l => l.Contains(FixtureClickLogger.Line, StringComparison.Ordinal));
@@ -83,9 +103,10 @@ public sealed class QuickClickTests : IDisposable
         }
     }
 
-    private static int Xdotool(params string[] args)
+    private static int Xdotool(string display, params string[] args)
     {
         var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true };
+        start.Environment["DISPLAY"] = display;
         foreach (var arg in args)
         {
             start.ArgumentList.Add(arg);
