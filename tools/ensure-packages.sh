@@ -12,9 +12,10 @@ GORBO_RUN_PACKAGES=(ffmpeg libgl1 libglx-mesa0 libgl1-mesa-dri libx11-6 libxrand
 # null sink and parec to hear what the window played, sox for the content tool's sound checks,
 # what tools/package deb draws the icons with (librsvg2-bin, also the macOS icon) and the desktop's
 # validators of the package's menu entry and software-centre metadata, Wine to play the Windows
-# package (about a minute to install, once), and zip for the Windows and macOS zips.
+# package (about a minute to install, once), zip for the Windows and macOS zips, and xdotool to
+# click the window as a quick tap does.
 GORBO_TEST_PACKAGES=(xvfb xauth pulseaudio pulseaudio-utils sox libsox-fmt-all librsvg2-bin desktop-file-utils appstream
-    wine wine64 zip)
+    wine wine64 zip xdotool)
 
 # Prints the packages of "$@" that are not installed. One dpkg-query for all of them: each
 # query costs about 20 ms, which every ./gorbo start would pay again per package.

@@ -32,6 +32,9 @@ internal sealed class WindowSession : IScriptedWindow, IDisposable
     private readonly DecodingVideoBackend? video;
     private readonly Action draw;
     private readonly WindowDisplay display;
+    // Opened with the window (the display server's connection is the window's business).
+    private PointerReader pointer = new(null);
+    private readonly GamepadMapper gamepad = new();
     private readonly FrameReport? report = FrameReport.FromEnvironment();
     private readonly ResourceReport? resources = ResourceReport.FromEnvironment();
     private readonly HashSet<string> drawingErrors = new(StringComparer.Ordinal);
@@ -107,6 +110,7 @@ internal sealed class WindowSession : IScriptedWindow, IDisposable
     {
         // Escape is the game's back key, never a way out of the app.
         SetExitKey(KeyboardKey.Null);
+        pointer = new PointerReader(X11ButtonEvents.Open());
         SetWindowMinSize(MinWidth, MinHeight);
         if (options.Fullscreen)
         {
@@ -197,6 +201,7 @@ internal sealed class WindowSession : IScriptedWindow, IDisposable
         audio?.Dispose();
         report?.Dispose();
         resources?.Dispose();
+        pointer.Dispose();
         CloseWindow();
     }
 
@@ -210,12 +215,7 @@ internal sealed class WindowSession : IScriptedWindow, IDisposable
         viewport = CurrentViewport();
         if (realInput)
         {
-            if (IsKeyPressed(KeyboardKey.Escape))
-            {
-                World.Input.BackPressedThisFrame = true;
-            }
-            var (point, down) = PointerReader.Read(viewport);
-            World.Input.SetPointer(point, down);
+            ReadInput();
         }
         BeginDrawing();
         FrameGuard.Run(World, () => loop.RunFrame(delta, draw));
@@ -224,6 +224,24 @@ internal sealed class WindowSession : IScriptedWindow, IDisposable
         report?.Shown(World.Scenes.ActiveScene.Name, renderer.Textures.Waiting);
         FrameGuard.Run(World, AfterFrame);
         resources?.AfterFrame(CountResources);
+    }
+
+    // Every device's input of the frame goes into the world's queue here, for the frame's pointer phase.
+    private void ReadInput()
+    {
+        var input = World.Input;
+        var back = KeyboardReader.Read(input, SwitchSettings.Mode(World.Settings));
+        var pad = gamepad.Read(GamepadReader.Sample());
+        foreach (var command in pad.Commands)
+        {
+            input.Enqueue(command);
+        }
+        if (pad.ToggleFullscreen)
+        {
+            display.Toggle();
+        }
+        input.BackPressedThisFrame |= back || pad.Back;
+        pointer.Read(input, viewport);
     }
 
     private ResourceCounts CountResources() => new(

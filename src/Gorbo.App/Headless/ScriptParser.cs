@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Text.RegularExpressions;
 using Gorbo.App.Headless.ScriptCommands;
 using Gorbo.Engine.Diagnostics;
+using Gorbo.Engine.Input;
 
 namespace Gorbo.App.Headless;
 
@@ -62,7 +63,7 @@ public static partial class ScriptParser
             "press" => new PressCommand(Required(rest, "press needs an object path")),
             "release" => NothingAfter(rest, "release", new ReleaseCommand()),
             "drag" => Drag(rest),
-            "key" => rest == "back" ? new BackKeyCommand() : throw new ScriptFailure($"unknown key '{Excerpt.Of(rest)}' (the only key is 'back')"),
+            "key" => Key(rest),
             "dump" => new DumpCommand(Required(rest, "dump needs a file name")),
             "screenshot" => new ScreenshotCommand(Required(rest, "screenshot needs a file name")),
             "expect" => Expect(rest),
@@ -87,6 +88,40 @@ public static partial class ScriptParser
         double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && seconds is >= 0 and <= WaitCommand.MaximumSeconds
             ? seconds
             : throw new ScriptFailure($"wait needs a number of seconds from 0 to {WaitCommand.MaximumSeconds}, got '{Excerpt.Of(text)}'");
+
+    private static IScriptCommand Key(string rest)
+    {
+        var match = KeyPattern().Match(rest);
+        if (rest == "back")
+        {
+            return new BackKeyCommand();
+        }
+        if (!match.Success || !Keys.TryGetValue(match.Groups["key"].Value, out var key))
+        {
+            throw new ScriptFailure($"unknown key '{Excerpt.Of(rest)}' (keys: back, {string.Join(", ", Keys.Keys)}; 'space for SECONDS' or 'enter for SECONDS' holds)");
+        }
+        if (!match.Groups["for"].Success)
+        {
+            return new KeyCommand(key);
+        }
+        if (key is not (NavigationKey.Space or NavigationKey.Enter))
+        {
+            throw new ScriptFailure("only space and enter can be held");
+        }
+        return new KeyCommand(key, Seconds(match.Groups["for"].Value));
+    }
+
+    private static readonly Dictionary<string, NavigationKey> Keys = new()
+    {
+        ["tab"] = NavigationKey.Tab,
+        ["shift+tab"] = NavigationKey.ShiftTab,
+        ["left"] = NavigationKey.Left,
+        ["right"] = NavigationKey.Right,
+        ["up"] = NavigationKey.Up,
+        ["down"] = NavigationKey.Down,
+        ["enter"] = NavigationKey.Enter,
+        ["space"] = NavigationKey.Space,
+    };
 
     private static IScriptCommand Drag(string rest)
     {
@@ -119,11 +154,12 @@ public static partial class ScriptParser
         {
             "active" => new ExpectActiveCommand(Required(argument, "expect active needs an object path"), Active: true),
             "inactive" => new ExpectActiveCommand(Required(argument, "expect inactive needs an object path"), Active: false),
+            "focus" => new ExpectFocusCommand(Required(argument, "expect focus needs an object path")),
             "scene" => new ExpectSceneCommand(Required(argument, "expect scene needs a scene name")),
             "log" => new ExpectLogCommand(Required(argument, "expect log needs the text to look for")),
             "playing" => new ExpectPlayingCommand(Required(argument, "expect playing needs an object path"), Playing: true),
             "stopped" => new ExpectPlayingCommand(Required(argument, "expect stopped needs an object path"), Playing: false),
-            _ => throw new ScriptFailure($"expect needs active, inactive, scene, log, playing or stopped, got '{Excerpt.Of(what)}'"),
+            _ => throw new ScriptFailure($"expect needs active, inactive, focus, scene, log, playing or stopped, got '{Excerpt.Of(what)}'"),
         };
     }
 
@@ -135,6 +171,9 @@ public static partial class ScriptParser
     // Greedy: the last " to " splits, so a dragged object's name may itself contain " to ".
     [GeneratedRegex(@"^(?<from>.+)\s+to\s+(?<to>.+)$")]
     private static partial Regex DragPattern();
+
+    [GeneratedRegex(@"^(?<key>\S+)(\s+for\s+(?<for>\S+))?$")]
+    private static partial Regex KeyPattern();
 
     [GeneratedRegex(@"^(?<x>[-+]?(\d+\.?\d*|\.\d+))\s*,\s*(?<y>[-+]?(\d+\.?\d*|\.\d+))$")]
     private static partial Regex PointPattern();

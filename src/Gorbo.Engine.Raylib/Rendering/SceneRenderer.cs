@@ -25,6 +25,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly WorldLayer worldLayer;
     private readonly CanvasLayer canvasLayer;
     private readonly ToastPainter toast;
+    private readonly FocusRingPainter focusRing = new();
     private readonly ScratchPainter scratch;
     private long draws;
     private Scene? drawnScene;
@@ -158,6 +159,7 @@ public sealed class SceneRenderer : IDisposable
         toast.Draw(world.Ui, now.GameTime, viewport);
         PictureBlend.Straight();
         DebugDraw.DrawPass(world, fonts, list.DebugGuis, list.Camera, viewport);
+        focusRing.Draw(world, now.RealTime, viewport);
         if (clipped)
         {
             EndScissorMode();

@@ -8,7 +8,7 @@ namespace Gorbo.Engine.Hosting;
 /// <list type="number">
 /// <item>the clock advances and the host's input for the frame is in place;</item>
 /// <item>the frame services' phase (<see cref="IFrameService"/>): background work such as content downloads reports back;</item>
-/// <item>pointer hooks and button presses (<see cref="PointerDispatcher"/>);</item>
+/// <item>the fingers' queued events in order, then the focus's commands: pointer hooks and button presses (<see cref="PointerDispatcher"/>);</item>
 /// <item>first-frame hooks, then every-frame hooks;</item>
 /// <item>due delayed calls, then routines that resume this frame;</item>
 /// <item>tweens; then the media phase (sound, video, animators, with their notifications);</item>
@@ -23,10 +23,11 @@ public sealed class FrameLoop
 {
     private readonly PointerDispatcher pointer;
 
+    /// <param name="world">The world this loop runs.</param>
     public FrameLoop(World world)
     {
         World = world;
-        pointer = new PointerDispatcher(world);
+        pointer = world.Pointer;
     }
 
     public World World { get; }

@@ -7,7 +7,11 @@ using Gorbo.Engine.UI;
 namespace Gorbo.Engine.Input;
 
 /// <summary>
-/// Sends the finger to what is under it, at the start of each frame. The user interface is
+/// Sends the finger to what is under it, at the start of each frame: the events the host
+/// queued since the last frame are consumed in order, so a press and a release within one
+/// frame reach the game as a tap and two taps as two. Only one finger is followed: the first to
+/// go down while none was down; other fingers (a second touch, the mouse during a touch, the
+/// focus's press during either) are ignored until it lifts. The user interface is
 /// in front of the world: the topmost widget under the finger takes the press (a button is
 /// pressed and becomes the selected object); only when no widget is hit does the topmost
 /// collider's object get its pointer-pressed hooks (topmost: highest sorting order of the
@@ -19,11 +23,20 @@ public sealed class PointerDispatcher
     private readonly World world;
     private SceneObject? pressedObject;
     private Button? pressedButton;
+    private int? followed;
 
+    /// <param name="world">The world whose input queue this dispatcher consumes.</param>
     public PointerDispatcher(World world)
     {
         this.world = world;
+        Focus = new FocusNavigator(world, this);
     }
+
+    /// <summary>The keyboard's, switches' and gamepad's focus, fed by the same queue.</summary>
+    public FocusNavigator Focus { get; }
+
+    /// <summary>The finger the game follows now, or null while none is down.</summary>
+    public int? FollowedFinger => followed;
 
     /// <summary>The design-screen point as canvas units (origin at the centre, y up).</summary>
     public static Vector2 ToCanvas(Vector2 screen) =>
@@ -34,14 +47,47 @@ public sealed class PointerDispatcher
 
     internal void Dispatch()
     {
-        var input = world.Input;
-        if (input.PointerPressedThisFrame)
+        var (events, commands) = world.Input.Take();
+        foreach (var e in events)
         {
-            Press(input.PointerPosition);
+            Feed(e);
         }
-        if (input.PointerReleasedThisFrame)
+        Focus.RunFramePhase(commands);
+    }
+
+    /// <summary>One finger event, now: the followed finger's presses and releases reach the game, other fingers are ignored.</summary>
+    /// <param name="e">The event.</param>
+    internal void Feed(PointerEvent e)
+    {
+        var input = world.Input;
+        if (followed is null)
         {
-            Release(input.PointerPosition);
+            if (e.Kind == PointerEventKind.Down)
+            {
+                followed = e.Finger;
+                input.PointerPosition = e.Position;
+                input.PointerDown = true;
+                input.PointerPressedThisFrame = true;
+                Press(e.Position);
+            }
+            else if (e.Finger != PointerEvent.Focus)
+            {
+                // A mouse hovering with no finger down still says where the pointer is.
+                input.PointerPosition = e.Position;
+            }
+            return;
+        }
+        if (e.Finger != followed)
+        {
+            return;
+        }
+        input.PointerPosition = e.Position;
+        if (e.Kind == PointerEventKind.Up)
+        {
+            followed = null;
+            input.PointerDown = false;
+            input.PointerReleasedThisFrame = true;
+            Release(e.Position);
         }
     }
 

@@ -40,6 +40,7 @@ public sealed class World
         Scenes = new SceneManager(this, services.Catalogue);
         Ui = new UiState();
         Input = new InputState();
+        Pointer = new PointerDispatcher(this);
         Media = new MediaSystem(this);
         SingleInstances = new SingleInstances(this);
     }
@@ -70,6 +71,9 @@ public sealed class World
 
     /// <summary>This frame's pointer and keys, filled in by the host before the frame runs.</summary>
     public InputState Input { get; }
+
+    /// <summary>Consumes <see cref="Input"/> in each frame's pointer phase; its focus is the keys', switches' and gamepad's.</summary>
+    public PointerDispatcher Pointer { get; }
 
     public MediaSystem Media { get; }
 

@@ -14,9 +14,10 @@ namespace Gorbo.Game.Jigsaw;
 /// A jigsaw piece the child drags with a finger. Released within <see cref="SnapTolerance"/>
 /// of its slot on both axes it glides into the slot, plays "kick", stays there for good and
 /// adds one to its world's <see cref="PlacedPieces"/>; released anywhere else it glides back
-/// to where it lay when the level opened. Glides are never cancelled.
+/// to where it lay when the level opened. Glides are never cancelled. The keys, switches and
+/// gamepad carry it to any free slot of the board (<see cref="DropTargets"/>).
 /// </summary>
-public sealed class PuzzlePiece : Component, IPointerPressed, IPointerReleased, IEveryFrame
+public sealed class PuzzlePiece : Component, IPointerPressed, IPointerReleased, IEveryFrame, IDropTargets
 {
     /// <summary>World units per axis, inclusive: a square window around the slot.</summary>
     public const float SnapTolerance = 1.5f;
@@ -81,12 +82,22 @@ public sealed class PuzzlePiece : Component, IPointerPressed, IPointerReleased, 
 
     public void OnPointerReleased()
     {
+        if (isDragging && !locked)
+        {
+            // The finger may have moved since the last frame, or gone down and up within one
+            // frame: the piece is judged where the finger lifted.
+            DragStep();
+        }
         isDragging = false;
         if (!locked)
         {
             CheckingObjectAttachedOrNot();
         }
     }
+
+    /// <summary>The slots of the board's pieces not yet placed: any of them, as a finger may drop a piece on the wrong one.</summary>
+    public IEnumerable<SceneObject> DropTargets() =>
+        locked ? [] : World.FindAll<PuzzlePiece>().Where(p => !p.locked && p.target is { IsDestroyed: false }).Select(p => p.target!);
 
     /// <summary>The attach test, on release of a piece not yet placed: only this piece's distance to its own slot counts.</summary>
     public void CheckingObjectAttachedOrNot()

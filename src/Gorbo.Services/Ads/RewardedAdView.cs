@@ -9,9 +9,10 @@ namespace Gorbo.Services.Ads;
 /// The full-screen rewarded ad, on the root of the ad template: a clip over a backdrop that
 /// takes every tap, and a close button that appears <see cref="closeButtonDelay"/> seconds
 /// after the clip's first frame. The clip's end rewards and closes the ad; the close button
-/// closes it early, without the reward. The view destroys its own object when it closes.
+/// closes it early, without the reward. The view destroys its own object when it closes. The
+/// keys' focus skips the backdrop: only the close button, once shown, takes it.
 /// </summary>
-public sealed class RewardedAdView : Component, IPointerPressed
+public sealed class RewardedAdView : Component, IPointerPressed, IFocusSkipped
 {
     public VideoPlayer? videoPlayer;
 

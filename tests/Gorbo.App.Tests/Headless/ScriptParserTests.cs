@@ -1,3 +1,4 @@
+using Gorbo.Engine.Input;
 using System.Numerics;
 using Gorbo.App.Headless;
 using Gorbo.App.Headless.ScriptCommands;
@@ -29,6 +30,12 @@ public sealed class ScriptParserTests
         { "drag Ball to 3,-2", new DragCommand("Ball", null, new Vector2(3, -2)) },
         { "drag Ball to -1.5, +0.25", new DragCommand("Ball", null, new Vector2(-1.5f, 0.25f)) },
         { "key back", new BackKeyCommand() },
+        { "key tab", new KeyCommand(NavigationKey.Tab) },
+        { "key shift+tab", new KeyCommand(NavigationKey.ShiftTab) },
+        { "key left", new KeyCommand(NavigationKey.Left) },
+        { "key enter", new KeyCommand(NavigationKey.Enter) },
+        { "key space for 2.5", new KeyCommand(NavigationKey.Space, 2.5) },
+        { "expect focus Canvas/Menu/Play", new ExpectFocusCommand("Canvas/Menu/Play") },
         { "dump out/tree.txt", new DumpCommand("out/tree.txt") },
         { "screenshot shot.png", new ScreenshotCommand("shot.png") },
         { "expect active Canvas/Menu", new ExpectActiveCommand("Canvas/Menu", Active: true) },
@@ -72,13 +79,17 @@ public sealed class ScriptParserTests
     [InlineData("drag Ball", "drag needs 'drag PATH to PATH' or 'drag PATH to X,Y'")]
     [InlineData("drag to Basket", "drag needs 'drag PATH to PATH' or 'drag PATH to X,Y'")]
     [InlineData("drag Ball to 1" + Digits + ",0", "drag needs a world point of finite numbers, got '1" + Digits + ",0'")]
-    [InlineData("key escape", "unknown key 'escape' (the only key is 'back')")]
-    [InlineData("key", "unknown key '' (the only key is 'back')")]
+    [InlineData("key escape", "unknown key 'escape' (keys: back, tab, shift+tab, left, right, up, down, enter, space; 'space for SECONDS' or 'enter for SECONDS' holds)")]
+    [InlineData("key", "unknown key '' (keys: back, tab, shift+tab, left, right, up, down, enter, space; 'space for SECONDS' or 'enter for SECONDS' holds)")]
+    [InlineData("key shift+space", "unknown key 'shift+space' (keys: back, tab, shift+tab, left, right, up, down, enter, space; 'space for SECONDS' or 'enter for SECONDS' holds)")]
+    [InlineData("key tab for 2", "only space and enter can be held")]
+    [InlineData("key space for ever", "wait needs a number of seconds from 0 to 600, got 'ever'")]
+    [InlineData("expect focus", "expect focus needs an object path")]
     [InlineData("expect playing", "expect playing needs an object path")]
     [InlineData("dump", "dump needs a file name")]
     [InlineData("screenshot", "screenshot needs a file name")]
-    [InlineData("expect", "expect needs active, inactive, scene, log, playing or stopped, got ''")]
-    [InlineData("expect visible Menu", "expect needs active, inactive, scene, log, playing or stopped, got 'visible'")]
+    [InlineData("expect", "expect needs active, inactive, focus, scene, log, playing or stopped, got ''")]
+    [InlineData("expect visible Menu", "expect needs active, inactive, focus, scene, log, playing or stopped, got 'visible'")]
     [InlineData("expect active", "expect active needs an object path")]
     [InlineData("expect scene", "expect scene needs a scene name")]
     [InlineData("expect log", "expect log needs the text to look for")]
@@ -99,7 +110,7 @@ public sealed class ScriptParserTests
         { "wait ", '9', 1_500, "wait needs a number of seconds from 0 to 600, got '9999" },
         { "release ", 'r', 1_500, "release takes nothing after it, got 'rrrr" },
         { "key ", 'k', 1_500, "unknown key 'kkkk" },
-        { "expect ", 'e', 1_500, "expect needs active, inactive, scene, log, playing or stopped, got 'eeee" },
+        { "expect ", 'e', 1_500, "expect needs active, inactive, focus, scene, log, playing or stopped, got 'eeee" },
     };
 
     [Theory]

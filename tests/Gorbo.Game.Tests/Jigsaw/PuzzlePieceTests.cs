@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gorbo.Engine.Hosting;
+using Gorbo.Engine.Input;
 using Gorbo.Game.Jigsaw;
 
 namespace Gorbo.Game.Tests.Jigsaw;
@@ -171,5 +172,45 @@ public sealed class PuzzlePieceTests
         Assert.True(level.PieceComponent(4).isDragging);
         level.Release();
         Assert.False(level.PieceComponent(4).isDragging);
+    }
+
+    [Fact]
+    public void A_drag_onto_the_slot_within_one_frame_places_the_piece()
+    {
+        var level = JigsawLevel.Open();
+        var input = level.World.Input;
+        input.Enqueue(new PointerEvent(1, PointerEventKind.Down, level.Host.ScreenPointOf(level.Piece(1))!.Value));
+        input.Enqueue(new PointerEvent(1, PointerEventKind.Move, level.Screen(JigsawLevel.SlotOf(1) with { Y = 1.5f })));
+        input.Enqueue(new PointerEvent(1, PointerEventKind.Up, level.Screen(JigsawLevel.SlotOf(1))));
+
+        level.Host.Step();
+
+        Assert.True(level.PieceComponent(1).locked);
+        Assert.Equal(1, PlacedPieces.Of(level.World).Count);
+    }
+
+    [Fact]
+    public void Keys_carry_a_piece_to_the_slot_the_focus_steps_to_and_drop_it_there()
+    {
+        var level = JigsawLevel.Open(pieces: 2);
+        var focus = level.World.Pointer.Focus;
+        level.World.Input.Enqueue(NavigationCommand.Next);
+        level.Host.Step();
+        var piece = focus.Focused!.GetComponent<PuzzlePiece>()!;
+
+        level.World.Input.Enqueue(NavigationCommand.PressDown);
+        level.World.Input.Enqueue(NavigationCommand.PressUp);
+        level.Host.Step();
+
+        Assert.True(focus.IsCarrying);
+        Assert.True(piece.isDragging);
+        // The nearest free slot first: piece 1's own, straight above it.
+        Assert.Equal(piece.target, focus.Focused);
+
+        level.World.Input.Enqueue(NavigationCommand.PressDown);
+        level.Host.Step();
+
+        Assert.False(focus.IsCarrying);
+        Assert.True(piece.locked);
     }
 }

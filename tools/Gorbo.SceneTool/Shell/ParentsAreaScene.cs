@@ -4,9 +4,10 @@ using static Gorbo.SceneTool.Node;
 namespace Gorbo.SceneTool.Shell;
 
 /// <summary>
-/// The parents' area: a paged screen of two panels, the child's progress first, then the
+/// The parents' area: a paged screen of three panels, the child's progress first, then the
 /// settings and the ways to reach us, each a row (its control and caption) in one of two
-/// columns, so that a further setting is one more entry in <see cref="SettingRows"/>. A home
+/// columns, so that a further setting is one more entry in <see cref="SettingRows"/>, then
+/// switch access, whose choices need a panel of their own. A home
 /// button stays in the corner on every panel, and the reset's confirmation lies above it all.
 /// The components that the buttons call sit on "Canvas/Area".
 /// </summary>
@@ -27,7 +28,7 @@ public static class ParentsAreaScene
     public static JsonObject Build(string name) => Scene(name,
         Parts.Camera(),
         Parts.Canvas("bg-parents",
-            PagedScreen.Build([ProgressPanel.Build($"{Panels}/progress"), SettingsPanel()]),
+            PagedScreen.Build([ProgressPanel.Build($"{Panels}/progress"), SettingsPanel(), SwitchAccessPanel.Build($"{Panels}/switches")]),
             Parts.Home(),
             Obj("Area", components: List(
                 Component("stayconnectedscript"),
