@@ -41,6 +41,18 @@ public sealed record WindowOptions
     /// </summary>
     public Func<IScriptedWindow, int>? Script { get; init; }
 
+    /// <summary>
+    /// When frames are drawn: by default only when something on screen changed. <c>GORBO_REDRAW</c>
+    /// set to <c>every-frame</c> or <c>every-frame-whole</c> draws every frame (see
+    /// <see cref="RedrawPolicy"/>), for comparing the two in tests and benchmarks.
+    /// </summary>
+    public RedrawPolicy Redraw { get; init; } = Environment.GetEnvironmentVariable("GORBO_REDRAW") switch
+    {
+        "every-frame" => RedrawPolicy.EveryFrame,
+        "every-frame-whole" => RedrawPolicy.EveryFrameWhole,
+        _ => RedrawPolicy.OnChange,
+    };
+
     /// <summary>The flags the window opens with; a benchmark's bare window opens with the same.</summary>
     public ConfigFlags RaylibFlags() =>
         ConfigFlags.ResizableWindow

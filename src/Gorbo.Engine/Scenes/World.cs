@@ -40,6 +40,7 @@ public sealed class World
         Scenes = new SceneManager(this, services.Catalogue);
         Ui = new UiState();
         Input = new InputState();
+        Redraw = new Rendering.RedrawRequests();
         Media = new MediaSystem(this);
         SingleInstances = new SingleInstances(this);
     }
@@ -47,6 +48,9 @@ public sealed class World
     public WorldServices Services { get; }
 
     public Log Log { get; }
+
+    /// <summary>Where components and hosts ask the window for a drawing (<see cref="Rendering.RedrawRequests"/>).</summary>
+    public Rendering.RedrawRequests Redraw { get; }
 
     public ISettingsStore Settings { get; }
 

@@ -19,6 +19,12 @@ public sealed class HintGuide : Component, IEveryFrame
     public const double PulseSeconds = 1.2;
     public const float PulseGrowth = 0.12f;
 
+    /// <summary>
+    /// How often the pulse moves the ring, per second: a slow swell needs no more, and the window
+    /// draws only when something on screen changed.
+    /// </summary>
+    public const int PulseStepsPerSecond = 30;
+
     /// <summary>Seconds of one showing of the move: a tap, a drag from target to goal, a rub there and back.</summary>
     public const double GestureSeconds = 1.6;
 
@@ -110,7 +116,7 @@ public sealed class HintGuide : Component, IEveryFrame
         {
             return;
         }
-        var phase = (now - pulseSince) / PulseSeconds;
+        var phase = Math.Floor((now - pulseSince) * PulseStepsPerSecond + ClockTolerance) / PulseStepsPerSecond / PulseSeconds;
         var grow = 1 + PulseGrowth * (float)(0.5 - 0.5 * Math.Cos(2 * Math.PI * phase));
         ring.LocalScale = new Vector3(grow, grow, 1);
     }
