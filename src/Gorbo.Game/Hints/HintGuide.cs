@@ -20,8 +20,8 @@ public sealed class HintGuide : Component, IEveryFrame
     public const float PulseGrowth = 0.12f;
 
     /// <summary>
-    /// How often the pulse moves the ring, per second: a slow swell needs no more, and the window
-    /// draws only when something on screen changed.
+    /// How often the ring's pulse and the hand's move step on, per second: gentle motion needs no
+    /// more, and the window draws only when something on screen changed.
     /// </summary>
     public const int PulseStepsPerSecond = 30;
 
@@ -116,7 +116,7 @@ public sealed class HintGuide : Component, IEveryFrame
         {
             return;
         }
-        var phase = Math.Floor((now - pulseSince) * PulseStepsPerSecond + ClockTolerance) / PulseStepsPerSecond / PulseSeconds;
+        var phase = Steps(now - pulseSince) / PulseSeconds;
         var grow = 1 + PulseGrowth * (float)(0.5 - 0.5 * Math.Cos(2 * Math.PI * phase));
         ring.LocalScale = new Vector3(grow, grow, 1);
     }
@@ -136,11 +136,13 @@ public sealed class HintGuide : Component, IEveryFrame
         }
         if (shown)
         {
-            var t = Math.Max(0, idle - idleSeconds) % GestureSeconds / GestureSeconds;
+            var t = Steps(Math.Max(0, idle - idleSeconds)) % GestureSeconds / GestureSeconds;
             var at = HandPoint(targets[current]!, Goal(current), t) - fingertip;
             hand.Position = new Vector3(at, hand.Position.Z);
         }
     }
+
+    private static double Steps(double seconds) => Math.Floor(seconds * PulseStepsPerSecond + ClockTolerance) / PulseStepsPerSecond;
 
     /// <summary>Where the fingertip is at share <paramref name="t"/> (0 to 1) of one showing of the move.</summary>
     public Vector2 HandPoint(SceneObject target, SceneObject? goal, double t)
