@@ -13,8 +13,8 @@ namespace Gorbo.Engine.Raylib.Rendering;
 /// </summary>
 internal sealed class LayerCache : IDisposable
 {
-    // Below this many steps a layer saves less than the copy of a full-screen texture costs.
-    private const int MinSteps = 8;
+    // Below this many steps (the clearing, the background and one picture) a layer saves nothing.
+    private const int MinSteps = 3;
     private const int GlOne = 1;
     private const int GlZero = 0;
     private const int GlFuncAdd = 0x8006;

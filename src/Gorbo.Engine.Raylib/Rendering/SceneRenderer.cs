@@ -162,7 +162,7 @@ public sealed class SceneRenderer : IDisposable
 
     /// <summary>
     /// True when the last recording would put other pixels on screen than the last drawing shown:
-    /// a step moved, appeared or went, or a texture it names was made or freed since.
+    /// a step moved, appeared or went, or a texture was freed since (whose id a new one may reuse).
     /// </summary>
     public bool PictureChanged => recordedGeneration != shownGeneration || !DrawRecorder.Same(recorder.Commands, shown);
 

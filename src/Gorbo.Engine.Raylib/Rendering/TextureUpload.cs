@@ -13,8 +13,8 @@ internal static class TextureUpload
     public static int Live => Volatile.Read(ref live);
 
     /// <summary>
-    /// Moves whenever a texture is made or unloaded: the graphics driver hands a freed texture's
-    /// id to the next one, so a drawing that names the same ids may still show other pixels.
+    /// Moves whenever a texture is unloaded: the graphics driver hands a freed texture's id to the
+    /// next one made, so after an unload a drawing that names the same ids may show other pixels.
     /// </summary>
     public static long Generation => Interlocked.Read(ref generation);
 
@@ -74,7 +74,6 @@ internal static class TextureUpload
         if (texture.Id != 0)
         {
             Interlocked.Increment(ref live);
-            Interlocked.Increment(ref generation);
         }
         return texture;
     }

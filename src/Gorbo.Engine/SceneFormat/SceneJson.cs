@@ -9,7 +9,7 @@ namespace Gorbo.Engine.SceneFormat;
 /// </summary>
 internal static class SceneJson
 {
-    public static string Text(JsonElement e, string where)
+    public static string Text(JsonElement e, SceneWhere where)
     {
         if (e.ValueKind != JsonValueKind.String)
         {
@@ -19,13 +19,13 @@ internal static class SceneJson
     }
 
     /// <summary>The text under <paramref name="key"/>, or null when it is absent or not a text.</summary>
-    public static string? OptionalText(JsonElement obj, string key, string where) =>
+    public static string? OptionalText(JsonElement obj, string key, SceneWhere where) =>
         obj.TryGetProperty(key, out var v) && v.ValueKind == JsonValueKind.String ? Text(v, where) : null;
 
-    public static string PropertyName(JsonProperty p, string where) => Checked(() => p.Name, where);
+    public static string PropertyName(JsonProperty p, SceneWhere where) => Checked(() => p.Name, where);
 
     /// <summary>A number that is finite as a double.</summary>
-    public static double Number(JsonElement e, string where, string what = "number")
+    public static double Number(JsonElement e, SceneWhere where, string what = "number")
     {
         if (e.ValueKind != JsonValueKind.Number)
         {
@@ -36,13 +36,13 @@ internal static class SceneJson
     }
 
     /// <summary>A number that is finite as a float.</summary>
-    public static float Float(JsonElement e, string where)
+    public static float Float(JsonElement e, SceneWhere where)
     {
         var f = (float)Number(e, where);
         return float.IsFinite(f) ? f : throw new SceneFormatException($"{where}: {Excerpt(e.GetRawText())} is too large");
     }
 
-    public static int ArrayLength(JsonElement e, string where)
+    public static int ArrayLength(JsonElement e, SceneWhere where)
     {
         if (e.ValueKind != JsonValueKind.Array)
         {
@@ -94,7 +94,7 @@ internal static class SceneJson
             }
         });
 
-    private static string Checked(Func<string> read, string where)
+    private static string Checked(Func<string> read, SceneWhere where)
     {
         string text;
         try

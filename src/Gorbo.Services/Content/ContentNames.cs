@@ -22,15 +22,18 @@ public static partial class ContentNames
     };
 
     /// <summary>A label or a resource name: letters, digits, '_', '-', '.' and spaces inside; never "..".</summary>
-    public static bool IsName(string text) =>
+    public static bool IsName(string text) => IsName(text.AsSpan());
+
+    private static bool IsName(ReadOnlySpan<char> text) =>
         text.Length is > 0 and <= MaxNameLength && NamePattern().IsMatch(text) && !text.Contains("..", StringComparison.Ordinal)
-        && !text.EndsWith(' ') && !text.EndsWith('.');
+        && text[^1] != ' ' && text[^1] != '.';
 
     /// <summary>A key: a name, or a label and a name joined by one '/'.</summary>
     public static bool IsKey(string text)
     {
         var slash = text.IndexOf('/');
-        return slash < 0 ? IsName(text) : IsName(text[..slash]) && IsName(text[(slash + 1)..]);
+        var span = text.AsSpan();
+        return slash < 0 ? IsName(span) : IsName(span[..slash]) && IsName(span[(slash + 1)..]);
     }
 
     /// <summary>A lower-case hex SHA-256.</summary>
@@ -39,8 +42,24 @@ public static partial class ContentNames
     /// <summary>The content-addressed file name: the hash, a dot and an extension allowed for the kind.</summary>
     public static string FileName(string sha256, string extension) => $"{sha256}.{extension}";
 
-    public static bool IsFileNameFor(string file, string sha256, ContentKind kind) =>
-        Extensions(kind).Any(ext => string.Equals(file, FileName(sha256, ext), StringComparison.Ordinal));
+    public static bool IsFileNameFor(string file, string sha256, ContentKind kind)
+    {
+        // Compared in place: the index checks one name an entry, thousands of them.
+        var span = file.AsSpan();
+        if (span.Length <= sha256.Length + 1 || !span.StartsWith(sha256, StringComparison.Ordinal) || span[sha256.Length] != '.')
+        {
+            return false;
+        }
+        var extension = span[(sha256.Length + 1)..];
+        foreach (var allowed in Extensions(kind))
+        {
+            if (extension.SequenceEqual(allowed))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
 
     /// <summary>A short, printable excerpt of outside text for a log line.</summary>
     public static string Excerpt(string? text, int max = 40)
