@@ -53,6 +53,13 @@ public sealed record WindowOptions
         _ => RedrawPolicy.OnChange,
     };
 
+    /// <summary>
+    /// A script's screenshot also writes the screen drawn anew and whole, without the cached
+    /// layer, beside it (<c>NAME.whole.png</c>): what is on screen must look the same. Set by
+    /// <c>GORBO_SCREENSHOT_WHOLE=1</c>, for the tests that compare the two.
+    /// </summary>
+    public bool ScreenshotsAlsoWhole { get; init; } = Environment.GetEnvironmentVariable("GORBO_SCREENSHOT_WHOLE") == "1";
+
     /// <summary>The flags the window opens with; a benchmark's bare window opens with the same.</summary>
     public ConfigFlags RaylibFlags() =>
         ConfigFlags.ResizableWindow

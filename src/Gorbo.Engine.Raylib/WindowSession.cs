@@ -45,6 +45,7 @@ internal sealed class WindowSession : IScriptedWindow, IDisposable
     private readonly FramePacer pacer = new();
     private readonly InputActivity inputActivity = new();
     private readonly bool drawEveryFrame;
+    private bool screenshotsAlsoWhole;
     private bool drawnOnce;
     private bool polledByDrawing;
     private bool inputArrived;
@@ -91,6 +92,7 @@ internal sealed class WindowSession : IScriptedWindow, IDisposable
         var planned = options.Fullscreen ? (Viewport?)null : Viewport.For(Math.Max(MinWidth, options.Width), Math.Max(MinHeight, options.Height));
         session.plannedViewport = planned ?? default;
         session.firstDrawingWait = options.FirstDrawingWait;
+        session.screenshotsAlsoWhole = options.ScreenshotsAlsoWhole;
         if (session.World.Scenes.Catalogue.ByIndex(startScene) is { } first)
         {
             session.renderer.PrepareScene(first.File, planned);
@@ -198,9 +200,18 @@ internal sealed class WindowSession : IScriptedWindow, IDisposable
         var path = Path.GetFullPath(file);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         viewport = CurrentViewport();
-        BeginDrawing();
         // What is on screen: the last drawing, which a frame that was wrongly left undrawn would not have updated.
-        renderer.PresentShown(viewport);
+        Capture(path, () => renderer.PresentShown(viewport));
+        if (screenshotsAlsoWhole)
+        {
+            Capture(Path.ChangeExtension(path, ".whole.png"), () => renderer.DrawWhole(viewport));
+        }
+    }
+
+    private void Capture(string path, Action draw)
+    {
+        BeginDrawing();
+        draw();
         Rlgl.DrawRenderBatchActive();
         var image = LoadImageFromScreen();
         var written = ExportImage(image, path);

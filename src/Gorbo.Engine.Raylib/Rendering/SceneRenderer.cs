@@ -207,6 +207,21 @@ public sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>
+    /// Records the scene as it is now and draws all of it (inside BeginDrawing/EndDrawing), with
+    /// no cached layer, leaving the drawing shown as it was: the reference a drawing on change is
+    /// compared with.
+    /// </summary>
+    public void DrawWhole(Viewport viewport)
+    {
+        Record(viewport);
+        recorder.Replay(recorder.Commands, 0, recorder.Commands.Count, default);
+        if (viewport.IsDrawable)
+        {
+            DrawDebugViews(viewport);
+        }
+    }
+
+    /// <summary>
     /// Records what the frame would draw, without drawing: pictures are asked for (and become
     /// ready) as if drawn, scratch masks are uploaded, video frames are taken.
     /// </summary>
