@@ -14,7 +14,15 @@ namespace Gorbo.Benchmarks.Window;
 /// </summary>
 internal static class IdleCpuRun
 {
-    public static readonly string[] Screens = ["menuselect", "courtyardmenu", "GC1", "parentscall"];
+    // The parents' gate is a panel over the main menu, opened by a script's tap.
+    private static readonly (string Label, string Scene, string? Script)[] Screens =
+    [
+        ("main menu", "menuselect", null),
+        ("grid", "courtyardmenu", null),
+        ("level GC1", "GC1", null),
+        ("parents' gate", "menuselect", "wait 1\ntap Canvas/Parents\nwait 600\n"),
+        ("parents' area", "parentscall", null),
+    ];
 
     private const int Width = 1280;
     private const int Height = 720;
@@ -36,13 +44,20 @@ internal static class IdleCpuRun
         for (var round = 0; round < rounds; round++)
         {
             loop.Add(Measure(screen, Self(), null, seconds));
-            foreach (var name in Screens)
+            foreach (var (label, scene, script) in Screens)
             {
-                var index = catalogue.ByName(name)!.BuildIndex;
+                var index = catalogue.ByName(scene)!.BuildIndex;
+                string[] command = [app, "--windowed", "--quiet", "--scene", index.ToString(), "--data-dir", Temp("data")];
+                if (script is not null)
+                {
+                    var file = Temp("script");
+                    File.WriteAllText(file, script);
+                    command = [.. command, "--script", file];
+                }
                 foreach (var mode in modes)
                 {
-                    var sample = Measure(screen, [app, "--windowed", "--quiet", "--scene", index.ToString(), "--data-dir", Temp("data")], mode, seconds);
-                    (game.TryGetValue((name, mode), out var list) ? list : game[(name, mode)] = new()).Add(sample);
+                    var sample = Measure(screen, command, mode, seconds);
+                    (game.TryGetValue((label, mode), out var list) ? list : game[(label, mode)] = new()).Add(sample);
                 }
             }
         }

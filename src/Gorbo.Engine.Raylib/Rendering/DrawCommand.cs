@@ -24,6 +24,8 @@ internal struct DrawCommand : IEquatable<DrawCommand>
     // A text's font (its glyphs live with the font set), or a masked cover's mask texture.
     public Font Font;
     public Texture2D Mask;
+    // Every pixel of the texture is opaque (a video frame), so what it covers need not be drawn.
+    public bool Opaque;
 
     public readonly bool Equals(DrawCommand other) =>
         Kind == other.Kind
@@ -38,7 +40,8 @@ internal struct DrawCommand : IEquatable<DrawCommand>
         && string.Equals(Text, other.Text, StringComparison.Ordinal)
         && SameTexture(Font.Texture, other.Font.Texture)
         && Font.BaseSize == other.Font.BaseSize
-        && SameTexture(Mask, other.Mask);
+        && SameTexture(Mask, other.Mask)
+        && Opaque == other.Opaque;
 
     public override readonly bool Equals(object? obj) => obj is DrawCommand other && Equals(other);
 

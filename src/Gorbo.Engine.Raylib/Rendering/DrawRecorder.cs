@@ -79,8 +79,34 @@ internal sealed class DrawRecorder
         }
     }
 
-    public void Texture(Texture2D texture, Rectangle source, Rectangle dest, Vector2 origin, float degrees, Color tint, long version = 0) =>
-        commands.Add(new DrawCommand { Kind = DrawKind.Texture, Texture = texture, Source = source, Dest = dest, Origin = origin, Amount = degrees, Tint = tint, Version = version });
+    /// <summary>A texture drawn as raylib's DrawTexturePro would draw it.</summary>
+    /// <param name="texture">The texture.</param>
+    /// <param name="source">The part of the texture, in its pixels; a negative side mirrors.</param>
+    /// <param name="dest">Where it lands, in window pixels.</param>
+    /// <param name="origin">The turning point within <paramref name="dest"/>.</param>
+    /// <param name="degrees">Clockwise on screen.</param>
+    /// <param name="tint">Multiplies the texture's colours.</param>
+    /// <param name="version">The version of pixels updated in place (a video frame), 0 for others.</param>
+    /// <param name="opaque">Every pixel of the texture is opaque, as a video frame's are.</param>
+    public void Texture(Texture2D texture, Rectangle source, Rectangle dest, Vector2 origin, float degrees, Color tint, long version = 0, bool opaque = false) =>
+        commands.Add(new DrawCommand { Kind = DrawKind.Texture, Texture = texture, Source = source, Dest = dest, Origin = origin, Amount = degrees, Tint = tint, Version = version, Opaque = opaque && tint.A == 255 && degrees % 360 == 0 });
+
+    /// <summary>
+    /// The last step that covers the whole window with opaque pixels (a full-screen video), or 0:
+    /// nothing drawn before it can show.
+    /// </summary>
+    public static int LastCover(IReadOnlyList<DrawCommand> commands, int width, int height)
+    {
+        for (var i = commands.Count - 1; i > 0; i--)
+        {
+            var c = commands[i];
+            if (c.Kind == DrawKind.Texture && c.Opaque && c.Dest.X <= 0 && c.Dest.Y <= 0 && c.Dest.X + c.Dest.Width >= width && c.Dest.Y + c.Dest.Height >= height)
+            {
+                return i;
+            }
+        }
+        return 0;
+    }
 
     public void Rectangle(Rectangle rect, Color colour) =>
         commands.Add(new DrawCommand { Kind = DrawKind.Rectangle, Dest = rect, Tint = colour });

@@ -42,6 +42,13 @@ internal sealed class LayerCache : IDisposable
     public void Present(DrawRecorder draw, IReadOnlyList<DrawCommand> frame, IReadOnlyList<DrawCommand> lastShown, long textureGeneration)
     {
         var (width, height) = (GetScreenWidth(), GetScreenHeight());
+        // A full-screen video hides everything under it: each of its frames is one texture.
+        var cover = DrawRecorder.LastCover(frame, width, height);
+        if (cover > 0)
+        {
+            draw.Replay(frame, cover, frame.Count, DrawRecorder.StateBefore(frame, cover));
+            return;
+        }
         if (valid && (target.Texture.Width != width || target.Texture.Height != height || generation != textureGeneration || !StartsWith(frame, layered)))
         {
             valid = false;

@@ -27,7 +27,8 @@ internal static class Quad
     /// <param name="tint">Multiplies the texture's colours, in the blending already set; a transparent tint draws nothing.</param>
     /// <param name="fill">Share shown from the left, 0..1.</param>
     /// <param name="version">The version of the texture's pixels, for one updated in place (a video frame).</param>
-    public static void Draw(DrawRecorder draw, Texture2D texture, Vector2 centre, Vector2 size, float degreesCounterClockwise, Raylib_cs.Color tint, float fill = 1, long version = 0)
+    /// <param name="opaque">Every pixel of the texture is opaque (a video frame).</param>
+    public static void Draw(DrawRecorder draw, Texture2D texture, Vector2 centre, Vector2 size, float degreesCounterClockwise, Raylib_cs.Color tint, float fill = 1, long version = 0, bool opaque = false)
     {
         fill = Math.Clamp(float.IsNaN(fill) ? 1 : fill, 0, 1);
         if (fill <= 0 || tint.A == 0 || texture.Id == 0)
@@ -42,7 +43,7 @@ internal static class Quad
             // Unrotated pictures land on whole pixels, where they are sharpest.
             var left = MathF.Round(centre.X - width / 2);
             var top = MathF.Round(centre.Y - height / 2);
-            draw.Texture(texture, source, new Rectangle(left, top, width * fill, height), Vector2.Zero, 0, tint, version);
+            draw.Texture(texture, source, new Rectangle(left, top, width * fill, height), Vector2.Zero, 0, tint, version, opaque);
             return;
         }
         var dest = new Rectangle(centre.X, centre.Y, width * fill, height);

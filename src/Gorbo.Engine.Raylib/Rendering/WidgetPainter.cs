@@ -85,7 +85,7 @@ internal sealed class WidgetPainter
         if (videoFrames.TryGetValue(image, out var frame))
         {
             draw.Straight();
-            Quad.Draw(draw, frame.Texture, place.Centre, drawSize, degrees, tint, image.fillAmount, frame.Version);
+            Quad.Draw(draw, frame.Texture, place.Centre, drawSize, degrees, tint, image.fillAmount, frame.Version, opaque: true);
         }
         else if (picture is null)
         {

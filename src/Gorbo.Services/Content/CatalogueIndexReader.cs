@@ -14,6 +14,10 @@ public static class CatalogueIndexReader
 {
     private static readonly JsonDocumentOptions Options = new() { MaxDepth = 16 };
 
+    // Every kind by the name the index gives it, looked up once an entry instead of parsing the text.
+    private static readonly Dictionary<string, ContentKind> KindsByName =
+        Enum.GetValues<ContentKind>().ToDictionary(k => k.ToString().ToLowerInvariant(), StringComparer.Ordinal);
+
     public static string KindName(ContentKind kind) => kind.ToString().ToLowerInvariant();
 
     /// <exception cref="CatalogueFormatException">The index is not valid or breaks a rule or a limit.</exception>
@@ -135,7 +139,7 @@ public static class CatalogueIndexReader
         }
         var where = $"entry '{key}'";
         var kindText = Text(members[3], "kind", where);
-        if (!Enum.TryParse<ContentKind>(kindText, ignoreCase: true, out var kind) || KindName(kind) != kindText)
+        if (!KindsByName.TryGetValue(kindText, out var kind))
         {
             throw new CatalogueFormatException($"{where}: unknown kind '{ContentNames.Excerpt(kindText)}'");
         }

@@ -37,7 +37,21 @@ public static partial class ContentNames
     }
 
     /// <summary>A lower-case hex SHA-256.</summary>
-    public static bool IsSha256(string text) => Sha256Pattern().IsMatch(text);
+    public static bool IsSha256(string text)
+    {
+        if (text.Length != 64)
+        {
+            return false;
+        }
+        foreach (var c in text)
+        {
+            if (!char.IsAsciiDigit(c) && c is not (>= 'a' and <= 'f'))
+            {
+                return false;
+            }
+        }
+        return true;
+    }
 
     /// <summary>The content-addressed file name: the hash, a dot and an extension allowed for the kind.</summary>
     public static string FileName(string sha256, string extension) => $"{sha256}.{extension}";
@@ -74,7 +88,4 @@ public static partial class ContentNames
 
     [GeneratedRegex(@"\A[A-Za-z0-9_][A-Za-z0-9_. -]*\z")]
     private static partial Regex NamePattern();
-
-    [GeneratedRegex(@"\A[0-9a-f]{64}\z")]
-    private static partial Regex Sha256Pattern();
 }
