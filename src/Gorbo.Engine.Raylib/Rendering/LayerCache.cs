@@ -57,7 +57,12 @@ internal sealed class LayerCache : IDisposable
         {
             var cut = DrawRecorder.CommonPrefix(frame, lastShown);
             var steady = cut == lastCut;
-            lastCut = cut;
+            // A drawing where nothing changed (asked for, or between two steps of a slow motion)
+            // says nothing about where the changes are.
+            if (cut < frame.Count)
+            {
+                lastCut = cut;
+            }
             if (steady && cut >= MinSteps)
             {
                 Build(draw, frame, cut, width, height, textureGeneration);
