@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.Json;
 using Gorbo.Engine.SceneFormat;
 using Gorbo.Services.Content;
@@ -10,6 +9,7 @@ namespace Gorbo.Benchmarks.Engine;
 /// bytes, warm, rounds interleaved: shipped scenes from the smallest (the logo) to the largest, a
 /// generated 1.7 MB scene, the shipped catalogue index and a generated one of up to 5,000 entries. The
 /// scene side reads the file as the game does; the baseline reads the same file's bytes and parses them.
+/// Times are the thread's CPU time.
 /// </summary>
 internal static class ReaderRun
 {
@@ -56,18 +56,21 @@ internal static class ReaderRun
         }
     }
 
-    // Microseconds a run, over as many runs as fill the least time.
+    // Microseconds of this thread's CPU a run, over as many runs as fill the least time: CPU
+    // time, as on a shared machine the wall clock mostly measures the wait for a core.
     private static double Time(Action run)
     {
-        var watch = Stopwatch.StartNew();
+        var start = ThreadCpu.Seconds();
         var runs = 0;
+        double used;
         do
         {
             run();
             runs++;
+            used = ThreadCpu.Seconds() - start;
         }
-        while (watch.Elapsed < Least);
-        return watch.Elapsed.TotalMicroseconds / runs;
+        while (used < Least.TotalSeconds);
+        return used * 1e6 / runs;
     }
 
     private static string Format(IEnumerable<double> values)

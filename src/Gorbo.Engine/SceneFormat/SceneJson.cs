@@ -15,14 +15,35 @@ internal static class SceneJson
         {
             throw new SceneFormatException($"{where}: expected a text in quotes");
         }
-        return Checked(() => e.GetString()!, where);
+        string text;
+        try
+        {
+            text = e.GetString()!;
+        }
+        catch (InvalidOperationException)
+        {
+            throw Malformed(where);
+        }
+        return Checked(text, where);
     }
 
     /// <summary>The text under <paramref name="key"/>, or null when it is absent or not a text.</summary>
     public static string? OptionalText(JsonElement obj, string key, SceneWhere where) =>
         obj.TryGetProperty(key, out var v) && v.ValueKind == JsonValueKind.String ? Text(v, where) : null;
 
-    public static string PropertyName(JsonProperty p, SceneWhere where) => Checked(() => p.Name, where);
+    public static string PropertyName(JsonProperty p, SceneWhere where)
+    {
+        string name;
+        try
+        {
+            name = p.Name;
+        }
+        catch (InvalidOperationException)
+        {
+            throw Malformed(where);
+        }
+        return Checked(name, where);
+    }
 
     /// <summary>A number that is finite as a double.</summary>
     public static double Number(JsonElement e, SceneWhere where, string what = "number")
@@ -94,25 +115,19 @@ internal static class SceneJson
             }
         });
 
-    private static string Checked(Func<string> read, SceneWhere where)
+    // Lone surrogates in escapes and bytes that are not UTF-8 cannot be read as text.
+    private static SceneFormatException Malformed(SceneWhere where) => new($"{where}: malformed text (not valid Unicode)");
+
+    // Read without a delegate: a scene has thousands of texts, and each closure was an allocation.
+    private static string Checked(string text, SceneWhere where)
     {
-        string text;
-        try
-        {
-            text = read();
-        }
-        catch (InvalidOperationException)
-        {
-            // Lone surrogates in escapes and bytes that are not UTF-8 cannot be read as text.
-            throw new SceneFormatException($"{where}: malformed text (not valid Unicode)");
-        }
         if (text.Length > SceneLimits.MaxTextLength)
         {
             throw new SceneFormatException($"{where}: a text of {text.Length} characters, more than {SceneLimits.MaxTextLength}");
         }
         if (text.Contains('\uFFFD'))
         {
-            throw new SceneFormatException($"{where}: malformed text (not valid Unicode)");
+            throw Malformed(where);
         }
         return text;
     }

@@ -1,5 +1,3 @@
-using System.Text.RegularExpressions;
-
 namespace Gorbo.Services.Content;
 
 /// <summary>
@@ -7,7 +5,7 @@ namespace Gorbo.Services.Content;
 /// labels, resource names, keys and content-addressed file names. Anything outside them
 /// (separators, "..", drive letters, NUL and other control characters, absolute paths) is refused.
 /// </summary>
-public static partial class ContentNames
+public static class ContentNames
 {
     public const int MaxNameLength = 100;
 
@@ -24,9 +22,24 @@ public static partial class ContentNames
     /// <summary>A label or a resource name: letters, digits, '_', '-', '.' and spaces inside; never "..".</summary>
     public static bool IsName(string text) => IsName(text.AsSpan());
 
-    private static bool IsName(ReadOnlySpan<char> text) =>
-        text.Length is > 0 and <= MaxNameLength && NamePattern().IsMatch(text) && !text.Contains("..", StringComparison.Ordinal)
-        && text[^1] != ' ' && text[^1] != '.';
+    private static bool IsName(ReadOnlySpan<char> text)
+    {
+        if (text.Length is 0 or > MaxNameLength || !IsNameStart(text[0]) || text[^1] is ' ' or '.' || text.Contains("..", StringComparison.Ordinal))
+        {
+            return false;
+        }
+        foreach (var c in text[1..])
+        {
+            if (!IsNameStart(c) && c is not ('.' or ' ' or '-'))
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    // ASCII letters, digits and '_' only: char.IsLetterOrDigit would let other scripts' letters in.
+    private static bool IsNameStart(char c) => char.IsAsciiLetterOrDigit(c) || c == '_';
 
     /// <summary>A key: a name, or a label and a name joined by one '/'.</summary>
     public static bool IsKey(string text)
@@ -85,7 +98,4 @@ public static partial class ContentNames
         var clean = new string(text.Take(max).Select(c => char.IsControl(c) ? '?' : c).ToArray());
         return text.Length > max ? clean + "..." : clean;
     }
-
-    [GeneratedRegex(@"\A[A-Za-z0-9_][A-Za-z0-9_. -]*\z")]
-    private static partial Regex NamePattern();
 }
