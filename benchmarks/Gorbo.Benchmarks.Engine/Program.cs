@@ -11,6 +11,12 @@ using Gorbo.Game.Composition;
 // Headless frames per second, without drawing: the frame loop's own cost. A real level of the
 // game and a busy synthetic scene, each against an empty world measured in the same run, rounds
 // interleaved so a busy machine slows all alike.
+if (args.FirstOrDefault() == "readers")
+{
+    ReaderRun.Run(ContentFolder(), args.Length > 1 && int.TryParse(args[1], out var r) && r > 0 ? r : 5);
+    return;
+}
+
 const int WarmUpFrames = 6000;
 const int FramesPerRound = 6000;
 var rounds = args.Length > 0 && int.TryParse(args[0], out var n) && n > 0 ? n : 5;

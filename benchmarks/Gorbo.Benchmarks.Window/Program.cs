@@ -26,18 +26,27 @@ public static class Program
             case "screens":
                 return ScreenCostRun.Run(Path.Combine(RepositoryRoot(), "content"), Rounds(args, 5),
                     args.Length > 2 ? args[2].Split(',') : ScreenCostRun.Screens);
+            case "idle":
+                return IdleCpuRun.Run(RepositoryRoot(), Rounds(args, 3), Seconds(args, 10), perFrame: false);
+            case "frames":
+                return IdleCpuRun.Run(RepositoryRoot(), Rounds(args, 3), Seconds(args, 10), perFrame: true);
+            case "one-texture":
+                return IdleCpuRun.LoopChild(args[1]);
             case "video-child":
                 return VideoCpuRun.Child(Path.Combine(RepositoryRoot(), "content"), args.ElementAtOrDefault(1) == "play");
             case "video":
                 return VideoCpuRun.Run(Path.Combine(RepositoryRoot(), "content"), Rounds(args, 5));
             default:
-                Console.Error.WriteLine("usage: startup [ROUNDS] | screens [ROUNDS [NAME,NAME...]] | video [ROUNDS]");
+                Console.Error.WriteLine("usage: startup [ROUNDS] | screens [ROUNDS [NAME,NAME...]] | idle|frames [ROUNDS [SECONDS]] | video [ROUNDS]");
                 return 2;
         }
     }
 
     private static int Rounds(string[] args, int otherwise) =>
         args.Length > 1 && int.TryParse(args[1], out var n) && n > 0 ? n : otherwise;
+
+    private static double Seconds(string[] args, double otherwise) =>
+        args.Length > 2 && double.TryParse(args[2], System.Globalization.CultureInfo.InvariantCulture, out var s) && s > 0 ? s : otherwise;
 
     private static string RepositoryRoot()
     {

@@ -41,6 +41,25 @@ public sealed record WindowOptions
     /// </summary>
     public Func<IScriptedWindow, int>? Script { get; init; }
 
+    /// <summary>
+    /// When frames are drawn: by default only when something on screen changed. <c>GORBO_REDRAW</c>
+    /// set to <c>every-frame</c> or <c>every-frame-whole</c> draws every frame (see
+    /// <see cref="RedrawPolicy"/>), for comparing the two in tests and benchmarks.
+    /// </summary>
+    public RedrawPolicy Redraw { get; init; } = Environment.GetEnvironmentVariable("GORBO_REDRAW") switch
+    {
+        "every-frame" => RedrawPolicy.EveryFrame,
+        "every-frame-whole" => RedrawPolicy.EveryFrameWhole,
+        _ => RedrawPolicy.OnChange,
+    };
+
+    /// <summary>
+    /// A script's screenshot also writes the screen drawn anew and whole, without the cached
+    /// layer, beside it (<c>NAME.whole.png</c>): what is on screen must look the same. Set by
+    /// <c>GORBO_SCREENSHOT_WHOLE=1</c>, for the tests that compare the two.
+    /// </summary>
+    public bool ScreenshotsAlsoWhole { get; init; } = Environment.GetEnvironmentVariable("GORBO_SCREENSHOT_WHOLE") == "1";
+
     /// <summary>The flags the window opens with; a benchmark's bare window opens with the same.</summary>
     public ConfigFlags RaylibFlags() =>
         ConfigFlags.ResizableWindow

@@ -16,8 +16,11 @@ namespace Gorbo.Engine.Raylib;
 
 /// <summary>
 /// One open window running one world: each frame reads the finger and keys, then runs the
-/// engine's frame loop between BeginDrawing and EndDrawing with the scene drawn at the loop's
-/// drawing point. Disposing frees what lives on the graphics card and the sound device, then
+/// engine's frame loop; at the loop's drawing point the scene's drawing is recorded, and drawn
+/// (between BeginDrawing and EndDrawing) only when <see cref="RedrawDecision"/> says the frame
+/// must: something on screen changed, input arrived, or something asked through the world's
+/// <see cref="RedrawRequests"/>. Frames keep their rate either way, sleeping out the rest of
+/// their time. Disposing frees what lives on the graphics card and the sound device, then
 /// closes the window.
 /// </summary>
 internal sealed class WindowSession : IScriptedWindow, IDisposable
@@ -42,15 +45,25 @@ internal sealed class WindowSession : IScriptedWindow, IDisposable
     // The window's expected size before it is open, for getting scenes ready meanwhile.
     private Viewport plannedViewport;
     private TimeSpan firstDrawingWait;
-    private int appliedFrameRate;
+    private readonly FramePacer pacer = new();
+    private readonly InputActivity inputActivity = new();
+    private readonly bool drawEveryFrame;
+    private bool screenshotsAlsoWhole;
     private bool drawnOnce;
+    private bool polledByDrawing;
+    private bool inputArrived;
+    private bool windowChanged;
+    private bool sceneSwapped;
+    private bool focused;
+    private double lastDrawnAt;
 
-    private WindowSession(WorldServices services, WindowMedia media)
+    private WindowSession(WorldServices services, WindowMedia media, RedrawPolicy redraw)
     {
+        drawEveryFrame = redraw != RedrawPolicy.OnChange;
         World = new World(services);
         loop = new FrameLoop(World);
         // A composition that asked for no debug drawing still gets the debug views drawn.
-        renderer = new SceneRenderer(World, media.DebugDraw ?? new RaylibDebugDraw(World.Clock));
+        renderer = new SceneRenderer(World, media.DebugDraw ?? new RaylibDebugDraw(World.Clock)) { UseLayers = redraw != RedrawPolicy.EveryFrameWhole };
         audio = media.Audio;
         video = media.Video;
         display = media.Display;
@@ -62,6 +75,7 @@ internal sealed class WindowSession : IScriptedWindow, IDisposable
         draw = DrawScene;
         World.Scenes.SceneExpected += GetReadyFor;
         World.Scenes.SceneLoaded += CollectTheLastScene;
+        World.Scenes.SceneLoaded += _ => sceneSwapped = true;
     }
 
     public World World { get; }
@@ -76,11 +90,12 @@ internal sealed class WindowSession : IScriptedWindow, IDisposable
     /// </summary>
     public static WindowSession Prepare(WindowOptions options, WorldServices services, WindowMedia media, int startScene, Action<World>? onStart)
     {
-        var session = new WindowSession(services, media);
+        var session = new WindowSession(services, media, options.Redraw);
         // A full-screen window's size is known only once it is open.
         var planned = options.Fullscreen ? (Viewport?)null : Viewport.For(Math.Max(MinWidth, options.Width), Math.Max(MinHeight, options.Height));
         session.plannedViewport = planned ?? default;
         session.firstDrawingWait = options.FirstDrawingWait;
+        session.screenshotsAlsoWhole = options.ScreenshotsAlsoWhole;
         if (session.World.Scenes.Catalogue.ByIndex(startScene) is { } first)
         {
             session.renderer.PrepareScene(first.File, planned);
@@ -111,6 +126,9 @@ internal sealed class WindowSession : IScriptedWindow, IDisposable
         // Escape is the game's back key, never a way out of the app.
         SetExitKey(KeyboardKey.Null);
         pointer = new PointerReader(X11ButtonEvents.Open());
+        // The session keeps the frame rate itself, as frames that draw nothing never reach EndDrawing.
+        SetTargetFPS(0);
+        focused = IsWindowFocused();
         SetWindowMinSize(MinWidth, MinHeight);
         if (options.Fullscreen)
         {
@@ -136,9 +154,11 @@ internal sealed class WindowSession : IScriptedWindow, IDisposable
     /// <summary>The app's own loop: real frame times, the real mouse and keys, until the window closes or the game quits.</summary>
     public int RunUntilClosed()
     {
+        var delta = 0.0;
         while (!IsClosed)
         {
-            Frame(Math.Clamp(GetFrameTime(), 0, MaxFrameSeconds), realInput: true);
+            Frame(Math.Clamp(delta, 0, MaxFrameSeconds), realInput: true);
+            delta = pacer.NextFrame(World.Clock.TargetFrameRate);
         }
         return 0;
     }
@@ -148,18 +168,21 @@ internal sealed class WindowSession : IScriptedWindow, IDisposable
         for (var i = 0; i < frames && !IsClosed; i++)
         {
             Frame(HeadlessHost.FrameSeconds, realInput: false);
+            pacer.NextFrame(World.Clock.TargetFrameRate);
         }
     }
 
     public void Pointer(Vector2 screen, bool down)
     {
         World.Input.SetPointer(screen, down);
+        inputArrived = true;
         Step(1);
     }
 
     public void Back()
     {
         World.Input.BackPressedThisFrame = true;
+        inputArrived = true;
         Step(1);
     }
 
@@ -181,13 +204,24 @@ internal sealed class WindowSession : IScriptedWindow, IDisposable
         var path = Path.GetFullPath(file);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         viewport = CurrentViewport();
+        // What is on screen: the last drawing, which a frame that was wrongly left undrawn would not have updated.
+        Capture(path, () => renderer.PresentShown(viewport));
+        if (screenshotsAlsoWhole)
+        {
+            Capture(Path.ChangeExtension(path, ".whole.png"), () => renderer.DrawWhole(viewport));
+        }
+    }
+
+    private void Capture(string path, Action draw)
+    {
         BeginDrawing();
-        DrawScene();
+        draw();
         Rlgl.DrawRenderBatchActive();
         var image = LoadImageFromScreen();
         var written = ExportImage(image, path);
         UnloadImage(image);
         EndDrawing();
+        polledByDrawing = true;
         if (!written)
         {
             World.Log.Warning($"Screenshot could not be written to {path}");
@@ -207,21 +241,26 @@ internal sealed class WindowSession : IScriptedWindow, IDisposable
 
     private void Frame(double delta, bool realInput)
     {
-        ApplyTargetFrameRate();
+        // A drawing polls raylib's events as it ends; a frame that drew nothing polls them here.
+        if (!polledByDrawing)
+        {
+            PollInputEvents();
+        }
+        polledByDrawing = false;
         if (IsKeyPressed(KeyboardKey.F11))
         {
             display.Toggle();
         }
+        NoteWindowChanges();
         viewport = CurrentViewport();
         if (realInput)
         {
+            inputArrived |= inputActivity.AnyThisFrame();
             ReadInput();
+            // A click restored from the X server's events is input raylib did not see.
+            inputArrived |= World.Input.QueuedEvents.Count > 0 || World.Input.QueuedCommands.Count > 0;
         }
-        BeginDrawing();
         FrameGuard.Run(World, () => loop.RunFrame(delta, draw));
-        // Drawing is always closed, or the next frame's drawing would nest inside this one.
-        EndDrawing();
-        report?.Shown(World.Scenes.ActiveScene.Name, renderer.Textures.Waiting);
         FrameGuard.Run(World, AfterFrame);
         resources?.AfterFrame(CountResources);
     }
@@ -318,32 +357,50 @@ internal sealed class WindowSession : IScriptedWindow, IDisposable
         video?.EndFrame();
     }
 
-    private void ApplyTargetFrameRate()
+    private void NoteWindowChanges()
     {
-        var wanted = World.Clock.TargetFrameRate;
-        if (wanted != appliedFrameRate)
-        {
-            SetTargetFPS(wanted);
-            appliedFrameRate = wanted;
-        }
+        var nowFocused = IsWindowFocused();
+        windowChanged |= IsWindowResized() || nowFocused != focused;
+        focused = nowFocused;
     }
+
+    private FrameFacts FactsOfThisFrame() => new(
+        NothingDrawnYet: !drawnOnce,
+        WindowChanged: windowChanged,
+        SceneSwapped: sceneSwapped,
+        InputArrived: inputArrived,
+        FrameRequested: World.Redraw.TakeFrameRequest(),
+        PictureChanged: renderer.PictureChanged,
+        AlwaysDraw: drawEveryFrame || renderer.HasDebugViews,
+        HeldRate: World.Redraw.HeldRate,
+        SecondsSinceDrawn: pacer.Now - lastDrawnAt);
 
     private static Viewport CurrentViewport() => Viewport.For(GetScreenWidth(), GetScreenHeight());
 
-    // A drawing fault must not stop the game; each distinct one is logged once, not every frame.
+    // The frame's drawing point: record, decide, and draw only when the frame must. A drawing
+    // fault must not stop the game; each distinct one is logged once, not every frame.
     private void DrawScene()
     {
+        var drawing = false;
         try
         {
-            if (drawnOnce)
+            if (!drawnOnce)
             {
-                renderer.Draw(viewport);
+                renderer.RecordFirst(viewport, firstDrawingWait);
             }
             else
             {
-                drawnOnce = true;
-                renderer.DrawFirst(viewport, firstDrawingWait);
+                renderer.Record(viewport);
             }
+            if (!RedrawDecision.MustDraw(FactsOfThisFrame()))
+            {
+                return;
+            }
+            lastDrawnAt = pacer.Now;
+            (drawnOnce, inputArrived, windowChanged, sceneSwapped) = (true, false, false, false);
+            BeginDrawing();
+            drawing = true;
+            renderer.Present(viewport);
         }
         catch (Exception ex)
         {
@@ -352,6 +409,16 @@ internal sealed class WindowSession : IScriptedWindow, IDisposable
             if (drawingErrors.Add(ex.GetType().Name + ex.Message))
             {
                 World.ReportUnhandled(ex, "drawing");
+            }
+        }
+        finally
+        {
+            if (drawing)
+            {
+                // Drawing is always closed, or the next frame's drawing would nest inside this one.
+                EndDrawing();
+                polledByDrawing = true;
+                report?.Shown(World.Scenes.ActiveScene.Name, renderer.Textures.Waiting);
             }
         }
     }

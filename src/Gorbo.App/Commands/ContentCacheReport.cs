@@ -9,6 +9,9 @@ public static class ContentCacheReport
     /// <summary>One line per key of the cached index, <c>KEY&lt;TAB&gt;KIND&lt;TAB&gt;BYTES&lt;TAB&gt;cached|partial|missing</c>, then a total.</summary>
     public static int List(ContentCache cache, TextWriter stdout)
     {
+        // Written in one go at the end: the console writes each line it is given at once, one
+        // system call a line, and an index has thousands of them.
+        var lines = new StringWriter { NewLine = stdout.NewLine };
         var index = Index(cache);
         // An entry that is no regular file is no start for a resume: it counts as missing.
         var partial = cache.PartialFiles().Where(f => RegularFile.KindOf(Path.Combine(cache.PartialFolder, f)) == EntryKind.Regular).ToHashSet(StringComparer.Ordinal);
@@ -17,11 +20,13 @@ public static class ContentCacheReport
             var state = entry.Files.All(cache.IsInstalled) ? "cached"
                 : entry.Files.Any(f => partial.Contains(f.File + ContentCache.PartialSuffix)) ? "partial"
                 : "missing";
-            stdout.WriteLine($"{entry.Key}\t{CatalogueIndexReader.KindName(entry.Kind)}\t{entry.Files.Sum(f => f.Size)}\t{state}");
+            lines.WriteLine($"{entry.Key}\t{CatalogueIndexReader.KindName(entry.Kind)}\t{entry.Files.Sum(f => f.Size)}\t{state}");
         }
         var files = cache.InstalledFiles().Select(f => Path.Combine(cache.FilesFolder, f)).Where(f => RegularFile.KindOf(f) == EntryKind.Regular).ToList();
         var bytes = files.Sum(f => new FileInfo(f).Length);
-        stdout.WriteLine($"{files.Count} files, {bytes} bytes in {cache.Root}{(index is null ? " (no catalogue index cached)" : "")}");
+        lines.WriteLine($"{files.Count} files, {bytes} bytes in {cache.Root}{(index is null ? " (no catalogue index cached)" : "")}");
+        stdout.Write(lines.ToString());
+        stdout.Flush();
         return 0;
     }
 

@@ -18,7 +18,7 @@ internal sealed class CanvasLayer
         this.painter = painter;
     }
 
-    public void Draw(DrawList list, Viewport viewport, double gameTime, IReadOnlyDictionary<Image, Texture2D> videoFrames)
+    public void Draw(DrawList list, Viewport viewport, double gameTime, IReadOnlyDictionary<Image, VideoFrameTexture> videoFrames)
     {
         for (var i = 0; i < list.CanvasCount; i++)
         {
@@ -26,7 +26,7 @@ internal sealed class CanvasLayer
         }
     }
 
-    private void Walk(SceneObject obj, bool isCanvasRoot, Viewport viewport, double gameTime, IReadOnlyDictionary<Image, Texture2D> videoFrames)
+    private void Walk(SceneObject obj, bool isCanvasRoot, Viewport viewport, double gameTime, IReadOnlyDictionary<Image, VideoFrameTexture> videoFrames)
     {
         if (!obj.ActiveSelf || obj.IsDestroyed || !isCanvasRoot && obj.GetComponent<Canvas>() is not null)
         {

@@ -25,6 +25,9 @@ internal sealed class FocusRingPainter
     private static readonly Color Bright = new(255, 214, 0, 255);
     private static readonly Color Brighter = new(255, 240, 120, 255);
 
+    /// <summary>How often the breathing ring is drawn: its motion is slow, so no more is needed.</summary>
+    public const double FramesPerSecond = 30;
+
     /// <summary>True while the ring shows and so changes from frame to frame.</summary>
     /// <param name="focus">The world's focus.</param>
     public static bool IsAnimating(FocusNavigator focus) => focus.Shown && focus.Focused is not null;

@@ -7,4 +7,7 @@ public interface IVideoTexture
 {
     /// <summary>False until the first frame has been uploaded.</summary>
     bool TryGetTexture(out Texture2D texture);
+
+    /// <summary>Frames uploaded so far: the drawing changes when this moves.</summary>
+    long FramesUploaded { get; }
 }

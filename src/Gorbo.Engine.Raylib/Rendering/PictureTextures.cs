@@ -10,7 +10,8 @@ namespace Gorbo.Engine.Raylib.Rendering;
 /// Textures of pictures at the pixel size they are drawn at. Rasters are made on worker threads
 /// (<see cref="RasterJobs"/>); the main thread only uploads the finished ones, at the start of
 /// each drawing, so no frame waits for a picture: one not ready yet is drawn from the frame it
-/// is. A size seen two frames running is rasterised exactly; while a size keeps changing (a
+/// is. A size seen three frames running is rasterised exactly (ambient motion moves in steps of
+/// two frames, and holds each size for two); while a size keeps changing (a
 /// tween, a window being dragged) a cached raster a little larger stands in, or one at a coarse
 /// "bucket" size is asked for, so animations do not rasterise every frame.
 /// </summary>
@@ -29,7 +30,7 @@ public sealed class PictureTextures : IDisposable
     private readonly TextureCache cache;
     private readonly Func<RasterImage, Texture2D> upload;
     private readonly Log log;
-    private readonly Dictionary<RasterKey, long> askedInFrame = new();
+    private readonly Dictionary<RasterKey, (long Frame, int Run)> askedInFrame = new();
     // Rasters a drawing asked for, until they arrive; the others were made ahead.
     private readonly HashSet<RasterKey> askedByDrawing = new();
     private readonly HashSet<string> broken = new(StringComparer.Ordinal);
@@ -70,7 +71,7 @@ public sealed class PictureTextures : IDisposable
         cache.Trim(now);
         if (frame % 120 == 0)
         {
-            foreach (var key in askedInFrame.Where(p => p.Value < frame - 2).Select(p => p.Key).ToArray())
+            foreach (var key in askedInFrame.Where(p => p.Value.Frame < frame - 2).Select(p => p.Key).ToArray())
             {
                 askedInFrame.Remove(key);
             }
@@ -104,8 +105,9 @@ public sealed class PictureTextures : IDisposable
         {
             return true;
         }
-        var stable = askedInFrame.TryGetValue(key, out var asked) && asked == frame - 1;
-        askedInFrame[key] = frame;
+        var run = askedInFrame.TryGetValue(key, out var asked) && asked.Frame == frame - 1 ? asked.Run + 1 : asked.Frame == frame ? asked.Run : 1;
+        askedInFrame[key] = (frame, run);
+        var stable = run >= 3;
         if (!cache.TryGetStandIn(source, look, key.Width, now, out var standInKey, out texture))
         {
             AskForDrawing(key);

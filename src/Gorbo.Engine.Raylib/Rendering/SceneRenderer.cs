@@ -9,8 +9,11 @@ using Image = Gorbo.Engine.UI.Image;
 namespace Gorbo.Engine.Raylib.Rendering;
 
 /// <summary>
-/// Draws a world into the window once per frame (inside BeginDrawing/EndDrawing): black bars,
-/// the camera's background over the design area, sprites, canvases, the toast, then the debug views. Owns the
+/// Draws a world into the window: black bars, the camera's background over the design area,
+/// sprites, canvases, the toast, then the debug views. Each frame the drawing is first recorded
+/// (<see cref="Record"/>), which tells whether it differs from the last one shown
+/// (<see cref="PictureChanged"/>); <see cref="Present"/> then draws it (inside
+/// BeginDrawing/EndDrawing), what did not move from a cached layer. Owns the
 /// picture textures and fonts, which need the window's graphics context once drawing starts:
 /// it may be created before the window opens, and must be disposed before the window closes.
 /// </summary>
@@ -18,7 +21,13 @@ public sealed class SceneRenderer : IDisposable
 {
     private readonly World world;
     private readonly DrawList list = new();
-    private readonly Dictionary<Image, Texture2D> videoFrames = new();
+    private readonly Dictionary<Image, VideoFrameTexture> videoFrames = new();
+    private readonly DrawRecorder recorder = new();
+    private readonly List<DrawCommand> shown = new();
+    private readonly LayerCache layer = new();
+    private long recordedGeneration;
+    private long shownGeneration = -1;
+    private bool sceneChanged;
     private readonly AppTypefaces typefaces;
     private readonly PictureRasterizer rasterizer;
     private readonly FontSet fonts;
@@ -26,6 +35,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly CanvasLayer canvasLayer;
     private readonly ToastPainter toast;
     private readonly FocusRingPainter focusRing = new();
+    private IDisposable? focusRingFrames;
     private readonly ScratchPainter scratch;
     private long draws;
     private Scene? drawnScene;
@@ -48,12 +58,15 @@ public sealed class SceneRenderer : IDisposable
         {
             world.Log.Warning("No font in the content folder: texts use raylib's built-in font");
         }
-        var text = new TextPainter(fonts);
-        worldLayer = new WorldLayer(Textures);
-        scratch = new ScratchPainter(Textures, world.Log);
-        canvasLayer = new CanvasLayer(new WidgetPainter(Textures, text, scratch));
-        toast = new ToastPainter(text);
+        var text = new TextPainter(fonts, recorder);
+        worldLayer = new WorldLayer(Textures, recorder);
+        scratch = new ScratchPainter(Textures, world.Log, recorder);
+        canvasLayer = new CanvasLayer(new WidgetPainter(Textures, text, scratch, recorder));
+        toast = new ToastPainter(text, recorder);
         DebugDraw = debugDraw;
+        // Raised on the thread that swaps scenes, which may be a worker before the first frame:
+        // the layer's texture is freed at the next drawing, on the main thread.
+        world.Scenes.SceneLoaded += _ => sceneChanged = true;
     }
 
     public PictureTextures Textures { get; }
@@ -120,23 +133,118 @@ public sealed class SceneRenderer : IDisposable
     /// </summary>
     public void DrawFirst(Viewport viewport, TimeSpan longest)
     {
-        Draw(viewport);
-        Textures.WaitForPending(longest);
-        Draw(viewport);
+        RecordFirst(viewport, longest);
+        Present(viewport);
     }
 
+    /// <summary>Records the first frame the user sees, having asked for every picture's raster and waited for them (at most <paramref name="longest"/>).</summary>
+    public void RecordFirst(Viewport viewport, TimeSpan longest)
+    {
+        Record(viewport);
+        Textures.WaitForPending(longest);
+        Record(viewport);
+    }
+
+    /// <summary>
+    /// False makes every drawing draw the whole frame, with no cached layer: the way to compare
+    /// drawing on change against drawing everything.
+    /// </summary>
+    public bool UseLayers
+    {
+        get => layer.Enabled;
+        set
+        {
+            layer.Enabled = value;
+            layer.Release();
+        }
+    }
+
+    /// <summary>Steps of the last drawing that came from the cached layer, for tests and benchmarks.</summary>
+    public int LayeredSteps => layer.LayeredSteps;
+
+    /// <summary>Render textures held for cached layers: 0 or 1.</summary>
+    public int LayerTextures => layer.TextureCount;
+
+    /// <summary>
+    /// True when the last recording would put other pixels on screen than the last drawing shown:
+    /// a step moved, appeared or went, or a texture was freed since (whose id a new one may reuse).
+    /// </summary>
+    public bool PictureChanged => recordedGeneration != shownGeneration || !DrawRecorder.Same(recorder.Commands, shown);
+
+    /// <summary>True while debug views or lines are showing, which are drawn directly in every frame.</summary>
+    public bool HasDebugViews => list.DebugGuis.Count > 0 || DebugDraw.LineCount > 0;
+
+    /// <summary>Records and draws a frame in one go (inside BeginDrawing/EndDrawing).</summary>
     public void Draw(Viewport viewport)
     {
+        Record(viewport);
+        Present(viewport);
+    }
+
+    /// <summary>Draws the last recording (inside BeginDrawing/EndDrawing); it becomes the drawing shown.</summary>
+    public void Present(Viewport viewport)
+    {
+        if (sceneChanged)
+        {
+            sceneChanged = false;
+            layer.Release();
+        }
+        layer.Present(recorder, recorder.Commands, shown, recordedGeneration);
+        recorder.CopyTo(shown);
+        shownGeneration = recordedGeneration;
+        if (viewport.IsDrawable)
+        {
+            DrawDebugViews(viewport);
+        }
+    }
+
+    /// <summary>
+    /// Draws again what the last drawing showed (inside BeginDrawing/EndDrawing), for a screenshot
+    /// of what is on screen: a frame the host decided not to draw does not appear in it.
+    /// </summary>
+    public void PresentShown(Viewport viewport)
+    {
+        layer.Present(recorder, shown, shown, shownGeneration);
+        if (viewport.IsDrawable)
+        {
+            DrawDebugViews(viewport);
+        }
+    }
+
+    /// <summary>
+    /// Records the scene as it is now and draws all of it (inside BeginDrawing/EndDrawing), with
+    /// no cached layer, leaving the drawing shown as it was: the reference a drawing on change is
+    /// compared with.
+    /// </summary>
+    public void DrawWhole(Viewport viewport)
+    {
+        Record(viewport);
+        recorder.Replay(recorder.Commands, 0, recorder.Commands.Count, default);
+        if (viewport.IsDrawable)
+        {
+            DrawDebugViews(viewport);
+        }
+    }
+
+    /// <summary>
+    /// Records what the frame would draw, without drawing: pictures are asked for (and become
+    /// ready) as if drawn, scratch masks are uploaded, video frames are taken.
+    /// </summary>
+    public void Record(Viewport viewport)
+    {
         var now = world.Clock.Now;
-        // Counted per drawing, not per game frame: a screenshot redraws without a frame running.
+        // Counted per recording: one a frame, and one more for a screenshot.
         var time = GetTime();
         Textures.BeginFrame(++draws, time);
         ReleaseLeftBehind(time);
+        HoldFramesForFocusRing();
         scratch.BeginFrame(draws);
-        PictureBlend.Straight();
-        ClearBackground(Raylib_cs.Color.Black);
+        recorder.Begin();
+        recorder.Clear(Raylib_cs.Color.Black);
+        list.Collect(world);
         if (!viewport.IsDrawable)
         {
+            recordedGeneration = TextureUpload.Generation;
             return;
         }
         list.Collect(world);
@@ -147,22 +255,58 @@ public sealed class SceneRenderer : IDisposable
         var clipped = x > 0 || y > 0 || width < viewport.WindowWidth || height < viewport.WindowHeight;
         if (clipped)
         {
-            BeginScissorMode(x, y, width, height);
+            recorder.Scissor(x, y, width, height);
         }
         if (list.Camera is { } camera)
         {
-            DrawRectangleRec(new Rectangle(area.X, area.Y, area.Width, area.Height), RaylibColor.From(camera.background));
+            recorder.Rectangle(new Rectangle(area.X, area.Y, area.Width, area.Height), RaylibColor.From(camera.background));
             worldLayer.Draw(list, camera, viewport);
         }
         CollectVideoFrames();
         canvasLayer.Draw(list, viewport, now.GameTime, videoFrames);
         toast.Draw(world.Ui, now.GameTime, viewport);
-        PictureBlend.Straight();
+        recorder.Straight();
+        if (clipped)
+        {
+            recorder.EndScissor();
+        }
+        // Read last: recording may have uploaded a picture that just became ready.
+        recordedGeneration = TextureUpload.Generation;
+    }
+
+    private void DrawDebugViews(Viewport viewport)
+    {
+        var area = viewport.DesignArea;
+        var (x, y, width, height) = ((int)MathF.Round(area.X), (int)MathF.Round(area.Y), (int)MathF.Round(area.Width), (int)MathF.Round(area.Height));
+        var clipped = x > 0 || y > 0 || width < viewport.WindowWidth || height < viewport.WindowHeight;
+        if (clipped)
+        {
+            BeginScissorMode(x, y, width, height);
+        }
         DebugDraw.DrawPass(world, fonts, list.DebugGuis, list.Camera, viewport);
-        focusRing.Draw(world, now.RealTime, viewport);
+        focusRing.Draw(world, world.Clock.Now.RealTime, viewport);
+        PictureBlend.Straight();
         if (clipped)
         {
             EndScissorMode();
+        }
+    }
+
+    // The ring is painted over the replayed drawing, outside what the redraw decision compares,
+    // so it asks for its own frames: at a gentle rate while it breathes, and one at once when
+    // the focus moves.
+    private void HoldFramesForFocusRing()
+    {
+        var animating = FocusRingPainter.IsAnimating(world.Pointer.Focus);
+        if (animating && focusRingFrames is null)
+        {
+            focusRingFrames = world.Redraw.DrawAtRate(FocusRingPainter.FramesPerSecond);
+        }
+        else if (!animating && focusRingFrames is not null)
+        {
+            focusRingFrames.Dispose();
+            focusRingFrames = null;
+            world.Redraw.RequestFrame();
         }
     }
 
@@ -185,6 +329,7 @@ public sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        layer.Dispose();
         scratch.Dispose();
         Textures.Dispose();
         fonts.Dispose();
@@ -201,7 +346,9 @@ public sealed class SceneRenderer : IDisposable
         {
             if (video.targetImage is { } target)
             {
-                videoFrames[target] = video.Playback is IVideoTexture playback && playback.TryGetTexture(out var texture) ? texture : default;
+                videoFrames[target] = video.Playback is IVideoTexture playback && playback.TryGetTexture(out var texture)
+                    ? new VideoFrameTexture(texture, playback.FramesUploaded)
+                    : default;
             }
         }
     }

@@ -17,6 +17,7 @@ internal sealed class ScratchPainter : IDisposable
 {
     private readonly PictureTextures textures;
     private readonly Log log;
+    private readonly DrawRecorder draw;
     private readonly Dictionary<ScratchSurface, MaskTexture> masks = new();
     private readonly List<ScratchSurface> unused = new();
     private Shader shader;
@@ -24,8 +25,9 @@ internal sealed class ScratchPainter : IDisposable
     private bool shaderTried;
     private long drawing;
 
-    public ScratchPainter(PictureTextures textures, Log log)
+    public ScratchPainter(PictureTextures textures, Log log, DrawRecorder draw)
     {
+        this.draw = draw;
         this.textures = textures;
         this.log = log;
     }
@@ -70,11 +72,8 @@ internal sealed class ScratchPainter : IDisposable
         }
         var mask = MaskFor(surface);
         var dest = new Rectangle(MathF.Round(centre.X - width / 2), MathF.Round(centre.Y - height / 2), width, height);
-        PictureBlend.Premultiplied();
-        BeginShaderMode(shader);
-        SetShaderValueTexture(shader, maskLocation, mask);
-        DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), dest, Vector2.Zero, 0, Raylib_cs.Color.White);
-        EndShaderMode();
+        draw.Premultiplied();
+        draw.Masked(texture, dest, mask, surface.Mask.Version);
     }
 
     public void Dispose()
@@ -123,6 +122,7 @@ internal sealed class ScratchPainter : IDisposable
                 log.Error("The scratch cover shader did not compile: scratch surfaces are not drawn");
                 maskLocation = -1;
             }
+            draw.UseMaskShader(shader, maskLocation);
         }
         return maskLocation >= 0;
     }

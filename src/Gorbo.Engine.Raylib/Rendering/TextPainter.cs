@@ -5,15 +5,17 @@ using static Raylib_cs.Raylib;
 namespace Gorbo.Engine.Raylib.Rendering;
 
 /// <summary>Draws a block of text centred in a window rectangle, wrapped to its width.</summary>
-public sealed class TextPainter
+internal sealed class TextPainter
 {
     private const float LineHeight = 1.15f;
 
     private readonly FontSet fonts;
+    private readonly DrawRecorder draw;
 
-    public TextPainter(FontSet fonts)
+    internal TextPainter(FontSet fonts, DrawRecorder draw)
     {
         this.fonts = fonts;
+        this.draw = draw;
     }
 
     public void Draw(string text, Rectangle rect, float pixelSize, Raylib_cs.Color tint)
@@ -22,7 +24,7 @@ public sealed class TextPainter
         {
             return;
         }
-        PictureBlend.Straight();
+        draw.Straight();
         var font = fonts.For(pixelSize);
         var lines = TextLayout.Lines(text, rect.Width, s => Measure(font, s, pixelSize));
         var lineHeight = pixelSize * LineHeight;
@@ -31,7 +33,7 @@ public sealed class TextPainter
         {
             var x = rect.X + (rect.Width - Measure(font, line, pixelSize)) / 2;
             // Whole pixels keep the glyph edges sharp.
-            DrawTextEx(font, line, new Vector2(MathF.Round(x), MathF.Round(y)), pixelSize, 0, tint);
+            draw.Text(font, line, new Vector2(MathF.Round(x), MathF.Round(y)), pixelSize, tint);
             y += lineHeight;
         }
     }

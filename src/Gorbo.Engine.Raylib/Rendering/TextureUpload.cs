@@ -7,9 +7,16 @@ namespace Gorbo.Engine.Raylib.Rendering;
 internal static class TextureUpload
 {
     private static int live;
+    private static long generation;
 
     /// <summary>Textures made here and not unloaded yet, in the whole process: for the resource report and leak tests.</summary>
     public static int Live => Volatile.Read(ref live);
+
+    /// <summary>
+    /// Moves whenever a texture is unloaded: the graphics driver hands a freed texture's id to the
+    /// next one made, so after an unload a drawing that names the same ids may show other pixels.
+    /// </summary>
+    public static long Generation => Interlocked.Read(ref generation);
 
     public static unsafe Texture2D FromRaster(RasterImage raster)
     {
@@ -58,6 +65,7 @@ internal static class TextureUpload
         {
             UnloadTexture(texture);
             Interlocked.Decrement(ref live);
+            Interlocked.Increment(ref generation);
         }
     }
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Gorbo.Engine.UI;
 using Raylib_cs;
-using static Raylib_cs.Raylib;
 
 namespace Gorbo.Engine.Raylib.Rendering;
 
@@ -15,10 +14,12 @@ internal sealed class ToastPainter
     private static readonly Raylib_cs.Color Pill = new(30, 30, 40, 225);
 
     private readonly TextPainter text;
+    private readonly DrawRecorder draw;
 
-    public ToastPainter(TextPainter text)
+    public ToastPainter(TextPainter text, DrawRecorder draw)
     {
         this.text = text;
+        this.draw = draw;
     }
 
     public void Draw(UiState ui, double gameTime, Viewport viewport)
@@ -32,8 +33,8 @@ internal sealed class ToastPainter
         var width = Math.Min(text.Width(ui.ToastText, FontSize * s) + 2 * PaddingX * s, maxWidth);
         var bottom = viewport.ToWindow(new Vector2(Canvas.ReferenceWidth / 2, Canvas.ReferenceHeight - BottomMargin));
         var rect = new Rectangle(bottom.X - width / 2, bottom.Y - Height * s, width, Height * s);
-        PictureBlend.Straight();
-        DrawRectangleRounded(rect, 1, 24, Pill);
+        draw.Straight();
+        draw.RectangleRounded(rect, 1, 24, Pill);
         text.Draw(ui.ToastText, rect with { X = rect.X + PaddingX * s, Width = rect.Width - 2 * PaddingX * s }, FontSize * s, Raylib_cs.Color.White);
     }
 }

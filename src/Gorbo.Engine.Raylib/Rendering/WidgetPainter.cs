@@ -3,7 +3,6 @@ using Gorbo.Engine.Input;
 using Gorbo.Engine.Resources;
 using Gorbo.Engine.UI;
 using Raylib_cs;
-using static Raylib_cs.Raylib;
 using Image = Gorbo.Engine.UI.Image;
 
 namespace Gorbo.Engine.Raylib.Rendering;
@@ -21,15 +20,17 @@ internal sealed class WidgetPainter
     private readonly PictureTextures textures;
     private readonly TextPainter text;
     private readonly ScratchPainter scratch;
+    private readonly DrawRecorder draw;
 
-    public WidgetPainter(PictureTextures textures, TextPainter text, ScratchPainter scratch)
+    public WidgetPainter(PictureTextures textures, TextPainter text, ScratchPainter scratch, DrawRecorder draw)
     {
+        this.draw = draw;
         this.textures = textures;
         this.text = text;
         this.scratch = scratch;
     }
 
-    public void Draw(Widget widget, Viewport viewport, double gameTime, IReadOnlyDictionary<Image, Texture2D> videoFrames)
+    public void Draw(Widget widget, Viewport viewport, double gameTime, IReadOnlyDictionary<Image, VideoFrameTexture> videoFrames)
     {
         var (centre, size) = widget.CanvasRect();
         var place = new Placement(viewport.ToWindow(PointerDispatcher.ToScreen(centre)), size * viewport.Scale, Mirror(widget));
@@ -54,7 +55,7 @@ internal sealed class WidgetPainter
         }
     }
 
-    private void DrawButton(Button button, Placement place, double gameTime, IReadOnlyDictionary<Image, Texture2D> videoFrames)
+    private void DrawButton(Button button, Placement place, double gameTime, IReadOnlyDictionary<Image, VideoFrameTexture> videoFrames)
     {
         if (!button.interactable)
         {
@@ -75,7 +76,7 @@ internal sealed class WidgetPainter
     }
 
     // The raster keeps the unshrunk size, so pressing a button never waits for a new raster.
-    private void DrawImage(Image image, Picture? picture, Placement place, double gameTime, IReadOnlyDictionary<Image, Texture2D> videoFrames,
+    private void DrawImage(Image image, Picture? picture, Placement place, double gameTime, IReadOnlyDictionary<Image, VideoFrameTexture> videoFrames,
         float brightness, float alpha, PictureLook look, float shrink)
     {
         var tint = RaylibColor.From(image.color, brightness, alpha);
@@ -83,8 +84,8 @@ internal sealed class WidgetPainter
         var drawSize = place.Size * place.Mirror * shrink;
         if (videoFrames.TryGetValue(image, out var frame))
         {
-            PictureBlend.Straight();
-            Quad.Draw(frame, place.Centre, drawSize, degrees, tint, image.fillAmount);
+            draw.Straight();
+            Quad.Draw(draw, frame.Texture, place.Centre, drawSize, degrees, tint, image.fillAmount, frame.Version, opaque: true);
         }
         else if (picture is null)
         {
@@ -92,12 +93,12 @@ internal sealed class WidgetPainter
         }
         else if (textures.TryGet(picture, place.Size.X, place.Size.Y, look, out var texture))
         {
-            Quad.DrawPicture(texture, place.Centre, drawSize, degrees, tint, image.fillAmount);
+            Quad.DrawPicture(draw, texture, place.Centre, drawSize, degrees, tint, image.fillAmount);
         }
     }
 
     /// <summary>An image without a picture is a plain tinted rectangle (panels, dimming overlays).</summary>
-    private static void DrawPlain(Vector2 centre, Vector2 size, float degrees, Raylib_cs.Color tint, float fill)
+    private void DrawPlain(Vector2 centre, Vector2 size, float degrees, Raylib_cs.Color tint, float fill)
     {
         fill = Math.Clamp(fill, 0, 1);
         if (fill <= 0 || tint.A == 0)
@@ -105,18 +106,18 @@ internal sealed class WidgetPainter
             return;
         }
         var rect = new Rectangle(centre.X, centre.Y, size.X * fill, size.Y);
-        PictureBlend.Straight();
-        DrawRectanglePro(rect, new Vector2(size.X / 2, size.Y / 2), -degrees, tint);
+        draw.Straight();
+        draw.RectanglePro(rect, new Vector2(size.X / 2, size.Y / 2), -degrees, tint);
     }
 
-    private static void DrawSlider(Slider slider, Rectangle rect)
+    private void DrawSlider(Slider slider, Rectangle rect)
     {
         const int segments = 16;
-        PictureBlend.Straight();
-        DrawRectangleRounded(rect, 1, segments, RaylibColor.From(slider.trackColor));
+        draw.Straight();
+        draw.RectangleRounded(rect, 1, segments, RaylibColor.From(slider.trackColor));
         if (slider.Value > 0)
         {
-            DrawRectangleRounded(rect with { Width = rect.Width * slider.Value }, 1, segments, RaylibColor.From(slider.fillColor));
+            draw.RectangleRounded(rect with { Width = rect.Width * slider.Value }, 1, segments, RaylibColor.From(slider.fillColor));
         }
     }
 

@@ -8,10 +8,12 @@ namespace Gorbo.Engine.Raylib.Rendering;
 internal sealed class WorldLayer
 {
     private readonly PictureTextures textures;
+    private readonly DrawRecorder draw;
 
-    public WorldLayer(PictureTextures textures)
+    public WorldLayer(PictureTextures textures, DrawRecorder draw)
     {
         this.textures = textures;
+        this.draw = draw;
     }
 
     public void Draw(DrawList list, Camera camera, Viewport viewport)
@@ -34,7 +36,7 @@ internal sealed class WorldLayer
             }
             if (textures.TryGet(picture, Math.Abs(size.X), Math.Abs(size.Y), PictureLook.Normal, out var texture))
             {
-                Quad.DrawPicture(texture, centre, size, obj.LocalRotation, RaylibColor.From(sprite.color), sprite.fillAmount);
+                Quad.DrawPicture(draw, texture, centre, size, obj.LocalRotation, RaylibColor.From(sprite.color), sprite.fillAmount);
             }
         }
     }

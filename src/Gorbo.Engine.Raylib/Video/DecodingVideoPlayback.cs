@@ -59,6 +59,8 @@ internal sealed class DecodingVideoPlayback : IVideoPlayback, IVideoTexture
         sound.Follow(seconds);
     }
 
+    public long FramesUploaded { get; private set; }
+
     public bool TryGetTexture(out Texture2D current)
     {
         current = texture;
@@ -94,5 +96,6 @@ internal sealed class DecodingVideoPlayback : IVideoPlayback, IVideoTexture
             texture = TextureUpload.Blank(frame.Width, frame.Height);
         }
         UpdateTexture(texture, frame.Pixels);
+        FramesUploaded++;
     }
 }

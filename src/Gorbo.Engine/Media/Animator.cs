@@ -9,10 +9,16 @@ namespace Gorbo.Engine.Media;
 /// <summary>
 /// Plays named animation states. <see cref="Play"/> starts a state from its beginning; a state
 /// the animator lacks does nothing. States are data in the scene. The state named
-/// <see cref="defaultState"/> starts when the animator is first enabled.
+/// <see cref="defaultState"/> starts when the animator is first enabled. A looping state (a
+/// twinkle, a bob) is ambient motion: its tracks are applied in steps of 1/<see cref="LoopStepsPerSecond"/>
+/// s, so the window, which draws only when something on screen changed, draws it at that rate
+/// rather than at every frame.
 /// </summary>
 public sealed class Animator : Component
 {
+    /// <summary>How often a looping state's values move, per second of its time.</summary>
+    public const int LoopStepsPerSecond = 30;
+
     public List<AnimationState> states = new();
 
     public string? defaultState;
@@ -74,7 +80,8 @@ public sealed class Animator : Component
     private void Apply()
     {
         var state = Current!;
-        var t = state.loop || Time < state.Length ? Time : state.Length;
+        var t = state.loop ? MathF.Floor(Time * LoopStepsPerSecond) / LoopStepsPerSecond
+            : Time < state.Length ? Time : state.Length;
         foreach (var track in state.tracks)
         {
             var target = track.target.Length == 0 ? Object : Object.Find(track.target);

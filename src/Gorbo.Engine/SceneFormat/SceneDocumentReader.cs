@@ -29,7 +29,7 @@ public static class SceneDocumentReader
         {
             // The parser skips a byte order mark itself.
             using var json = Parse(file, () => JsonDocument.Parse(new BoundedReadStream(stream, SceneLimits.MaxFileBytes, file), Options));
-            return ReadRoot(file, json.RootElement, registry);
+            return ReadRoot(file, Kept(json), registry);
         });
     }
 
@@ -42,9 +42,13 @@ public static class SceneDocumentReader
         return Guarded(file, () =>
         {
             using var json = Parse(file, () => JsonDocument.Parse(text, Options));
-            return ReadRoot(file, json.RootElement, registry);
+            return ReadRoot(file, Kept(json), registry);
         });
     }
+
+    // The components' field values outlive the parse: the whole document is copied once, and
+    // the values point into the copy, where a copy of each value would cost a document apiece.
+    private static JsonElement Kept(JsonDocument json) => json.RootElement.Clone();
 
     /// <summary>The file opened for reading, refused at once when it is already larger than a scene may be.</summary>
     private static FileStream Open(string file)
@@ -121,7 +125,7 @@ public static class SceneDocumentReader
     private static ObjectDefinition ReadObject(SceneReadState state, string parentPath, int depth, JsonElement e)
     {
         var file = state.File;
-        var under = $"{file}: object under '{SceneJson.PathExcerpt(parentPath)}'";
+        var under = SceneWhere.Under(file, parentPath);
         if (++state.Objects > SceneLimits.MaxObjects)
         {
             throw new SceneFormatException($"{under}: more than {SceneLimits.MaxObjects} objects in one file");
@@ -138,7 +142,7 @@ public static class SceneDocumentReader
         var keys = Keys(e, under);
         var name = SceneJson.OptionalText(e, "name", $"{under}, field 'name'") ?? throw new SceneFormatException($"{under}: needs a \"name\"");
         var path = parentPath.Length == 0 ? name : parentPath + "/" + name;
-        string Where(string field) => $"{file}: object '{SceneJson.PathExcerpt(path)}', field '{SceneJson.Excerpt(field)}'";
+        SceneWhere Where(string field) => SceneWhere.Field(file, path, field);
         foreach (var key in keys)
         {
             if (!ObjectKeys.Contains(key))
@@ -185,7 +189,7 @@ public static class SceneDocumentReader
             children);
     }
 
-    private static ComponentDefinition ReadComponent(Func<string, string> where, JsonElement c, ComponentRegistry registry)
+    private static ComponentDefinition ReadComponent(Func<string, SceneWhere> where, JsonElement c, ComponentRegistry registry)
     {
         if (c.ValueKind != JsonValueKind.Object)
         {
@@ -200,30 +204,44 @@ public static class SceneDocumentReader
             var key = SceneJson.PropertyName(p, where("components"));
             if (key != "type")
             {
-                fields[key] = p.Value.Clone();
+                fields[key] = p.Value;
             }
         }
         return new ComponentDefinition(type, fields);
     }
 
     /// <summary>The keys of a JSON object, each checked to be well-formed text.</summary>
-    private static List<string> Keys(JsonElement e, string where) =>
+    private static List<string> Keys(JsonElement e, SceneWhere where) =>
         e.EnumerateObject().Select(p => SceneJson.PropertyName(p, where)).ToList();
 
-    internal static Vector3 Vector(JsonElement e, string where, float defaultZ)
+    internal static Vector3 Vector(JsonElement e, SceneWhere where, float defaultZ)
     {
-        if (e.ValueKind != JsonValueKind.Array || e.GetArrayLength() is < 2 or > 3 || e.EnumerateArray().Any(v => v.ValueKind != JsonValueKind.Number))
+        var n = e.ValueKind == JsonValueKind.Array ? e.GetArrayLength() : 0;
+        Span<float> v = stackalloc float[3];
+        v[2] = defaultZ;
+        var i = 0;
+        if (n is >= 2 and <= 3)
+        {
+            foreach (var x in e.EnumerateArray())
+            {
+                if (x.ValueKind != JsonValueKind.Number)
+                {
+                    break;
+                }
+                v[i++] = SceneJson.Float(x, where);
+            }
+        }
+        if (i != n || n < 2)
         {
             throw new SceneFormatException($"{where}: expected an array of 2 or 3 numbers");
         }
-        var v = e.EnumerateArray().Select(x => SceneJson.Float(x, where)).ToArray();
-        return new Vector3(v[0], v[1], v.Length > 2 ? v[2] : defaultZ);
+        return new Vector3(v[0], v[1], v[2]);
     }
 
-    private static Vector3 Scale(JsonElement e, string where) =>
+    private static Vector3 Scale(JsonElement e, SceneWhere where) =>
         e.ValueKind == JsonValueKind.Number ? new Vector3(SceneJson.Float(e, where)) : Vector(e, where, 1);
 
-    private static bool Bool(JsonElement e, string where) =>
+    private static bool Bool(JsonElement e, SceneWhere where) =>
         e.ValueKind switch
         {
             JsonValueKind.True => true,

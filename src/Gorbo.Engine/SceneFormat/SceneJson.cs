@@ -9,23 +9,44 @@ namespace Gorbo.Engine.SceneFormat;
 /// </summary>
 internal static class SceneJson
 {
-    public static string Text(JsonElement e, string where)
+    public static string Text(JsonElement e, SceneWhere where)
     {
         if (e.ValueKind != JsonValueKind.String)
         {
             throw new SceneFormatException($"{where}: expected a text in quotes");
         }
-        return Checked(() => e.GetString()!, where);
+        string text;
+        try
+        {
+            text = e.GetString()!;
+        }
+        catch (InvalidOperationException)
+        {
+            throw Malformed(where);
+        }
+        return Checked(text, where);
     }
 
     /// <summary>The text under <paramref name="key"/>, or null when it is absent or not a text.</summary>
-    public static string? OptionalText(JsonElement obj, string key, string where) =>
+    public static string? OptionalText(JsonElement obj, string key, SceneWhere where) =>
         obj.TryGetProperty(key, out var v) && v.ValueKind == JsonValueKind.String ? Text(v, where) : null;
 
-    public static string PropertyName(JsonProperty p, string where) => Checked(() => p.Name, where);
+    public static string PropertyName(JsonProperty p, SceneWhere where)
+    {
+        string name;
+        try
+        {
+            name = p.Name;
+        }
+        catch (InvalidOperationException)
+        {
+            throw Malformed(where);
+        }
+        return Checked(name, where);
+    }
 
     /// <summary>A number that is finite as a double.</summary>
-    public static double Number(JsonElement e, string where, string what = "number")
+    public static double Number(JsonElement e, SceneWhere where, string what = "number")
     {
         if (e.ValueKind != JsonValueKind.Number)
         {
@@ -36,13 +57,13 @@ internal static class SceneJson
     }
 
     /// <summary>A number that is finite as a float.</summary>
-    public static float Float(JsonElement e, string where)
+    public static float Float(JsonElement e, SceneWhere where)
     {
         var f = (float)Number(e, where);
         return float.IsFinite(f) ? f : throw new SceneFormatException($"{where}: {Excerpt(e.GetRawText())} is too large");
     }
 
-    public static int ArrayLength(JsonElement e, string where)
+    public static int ArrayLength(JsonElement e, SceneWhere where)
     {
         if (e.ValueKind != JsonValueKind.Array)
         {
@@ -94,25 +115,19 @@ internal static class SceneJson
             }
         });
 
-    private static string Checked(Func<string> read, string where)
+    // Lone surrogates in escapes and bytes that are not UTF-8 cannot be read as text.
+    private static SceneFormatException Malformed(SceneWhere where) => new($"{where}: malformed text (not valid Unicode)");
+
+    // Read without a delegate: a scene has thousands of texts, and each closure was an allocation.
+    private static string Checked(string text, SceneWhere where)
     {
-        string text;
-        try
-        {
-            text = read();
-        }
-        catch (InvalidOperationException)
-        {
-            // Lone surrogates in escapes and bytes that are not UTF-8 cannot be read as text.
-            throw new SceneFormatException($"{where}: malformed text (not valid Unicode)");
-        }
         if (text.Length > SceneLimits.MaxTextLength)
         {
             throw new SceneFormatException($"{where}: a text of {text.Length} characters, more than {SceneLimits.MaxTextLength}");
         }
         if (text.Contains('\uFFFD'))
         {
-            throw new SceneFormatException($"{where}: malformed text (not valid Unicode)");
+            throw Malformed(where);
         }
         return text;
     }

@@ -41,6 +41,7 @@ public sealed class World
         Ui = new UiState();
         Input = new InputState();
         Pointer = new PointerDispatcher(this);
+        Redraw = new Rendering.RedrawRequests();
         Media = new MediaSystem(this);
         SingleInstances = new SingleInstances(this);
     }
@@ -48,6 +49,9 @@ public sealed class World
     public WorldServices Services { get; }
 
     public Log Log { get; }
+
+    /// <summary>Where components and hosts ask the window for a drawing (<see cref="Rendering.RedrawRequests"/>).</summary>
+    public Rendering.RedrawRequests Redraw { get; }
 
     public ISettingsStore Settings { get; }
 

@@ -19,6 +19,12 @@ public sealed class HintGuide : Component, IEveryFrame
     public const double PulseSeconds = 1.2;
     public const float PulseGrowth = 0.12f;
 
+    /// <summary>
+    /// How often the ring's pulse and the hand's move step on, per second: gentle motion needs no
+    /// more, and the window draws only when something on screen changed.
+    /// </summary>
+    public const int PulseStepsPerSecond = 30;
+
     /// <summary>Seconds of one showing of the move: a tap, a drag from target to goal, a rub there and back.</summary>
     public const double GestureSeconds = 1.6;
 
@@ -110,7 +116,7 @@ public sealed class HintGuide : Component, IEveryFrame
         {
             return;
         }
-        var phase = (now - pulseSince) / PulseSeconds;
+        var phase = Steps(now - pulseSince) / PulseSeconds;
         var grow = 1 + PulseGrowth * (float)(0.5 - 0.5 * Math.Cos(2 * Math.PI * phase));
         ring.LocalScale = new Vector3(grow, grow, 1);
     }
@@ -130,11 +136,13 @@ public sealed class HintGuide : Component, IEveryFrame
         }
         if (shown)
         {
-            var t = Math.Max(0, idle - idleSeconds) % GestureSeconds / GestureSeconds;
+            var t = Steps(Math.Max(0, idle - idleSeconds)) % GestureSeconds / GestureSeconds;
             var at = HandPoint(targets[current]!, Goal(current), t) - fingertip;
             hand.Position = new Vector3(at, hand.Position.Z);
         }
     }
+
+    private static double Steps(double seconds) => Math.Floor(seconds * PulseStepsPerSecond + ClockTolerance) / PulseStepsPerSecond;
 
     /// <summary>Where the fingertip is at share <paramref name="t"/> (0 to 1) of one showing of the move.</summary>
     public Vector2 HandPoint(SceneObject target, SceneObject? goal, double t)

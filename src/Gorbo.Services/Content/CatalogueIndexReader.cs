@@ -14,6 +14,10 @@ public static class CatalogueIndexReader
 {
     private static readonly JsonDocumentOptions Options = new() { MaxDepth = 16 };
 
+    // Every kind by the name the index gives it, looked up once an entry instead of parsing the text.
+    private static readonly Dictionary<string, ContentKind> KindsByName =
+        Enum.GetValues<ContentKind>().ToDictionary(k => k.ToString().ToLowerInvariant(), StringComparer.Ordinal);
+
     public static string KindName(ContentKind kind) => kind.ToString().ToLowerInvariant();
 
     /// <exception cref="CatalogueFormatException">The index is not valid or breaks a rule or a limit.</exception>
@@ -38,25 +42,33 @@ public static class CatalogueIndexReader
         }
     }
 
+    private static readonly IndexMemberNames RootMembers = new("format", "labels", "entries");
+    private static readonly IndexMemberNames LabelMembers = new("label", "title", "keys");
+    private static readonly IndexMemberNames EntryMembers = new("key", "label", "name", "kind", "file", "size", "sha256", "needs", "sidecar");
+    private static readonly IndexMemberNames SidecarMembers = new("file", "size", "sha256");
+
     private static CatalogueIndex Read(JsonElement root, ContentLimits limits)
     {
-        Keys(root, "index", "format", "labels", "entries");
-        if (Member(root, "format", "index") is not { ValueKind: JsonValueKind.Number } format || !format.TryGetInt32(out var version) || version != CatalogueIndex.FormatVersion)
+        Span<JsonElement> values = new JsonElement[RootMembers.Count];
+        Span<bool> present = stackalloc bool[RootMembers.Count];
+        var members = new IndexMembers(root, "index", RootMembers, values, present);
+        if (members[0] is not { ValueKind: JsonValueKind.Number } format || !format.TryGetInt32(out var version) || version != CatalogueIndex.FormatVersion)
         {
             throw new CatalogueFormatException($"index: \"format\" must be {CatalogueIndex.FormatVersion}");
         }
-        var entriesJson = Array(root, "entries", "index");
+        var entriesJson = Array(members[2], "entries", "index");
         if (entriesJson.GetArrayLength() > limits.MaxEntries)
         {
             throw new CatalogueFormatException($"index: more than {limits.MaxEntries} entries");
         }
-        var entries = new List<IndexEntry>();
-        var keys = new HashSet<string>(StringComparer.Ordinal);
+        var entries = new List<IndexEntry>(entriesJson.GetArrayLength());
+        var keys = new HashSet<string>(entriesJson.GetArrayLength(), StringComparer.Ordinal);
         var position = 0;
         var needs = 0;
+        var entryValues = new JsonElement[EntryMembers.Count];
         foreach (var e in entriesJson.EnumerateArray())
         {
-            var entry = ReadEntry(e, $"entry {position++}", limits, limits.MaxNeeds - needs);
+            var entry = ReadEntry(e, position++, limits, limits.MaxNeeds - needs, entryValues);
             needs += entry.Needs.Count;
             if (!keys.Add(entry.Key))
             {
@@ -64,7 +76,7 @@ public static class CatalogueIndexReader
             }
             entries.Add(entry);
         }
-        var labelsJson = Array(root, "labels", "index");
+        var labelsJson = Array(members[1], "labels", "index");
         if (labelsJson.GetArrayLength() > limits.MaxEntries)
         {
             throw new CatalogueFormatException($"index: more than {limits.MaxEntries} labels");
@@ -103,61 +115,79 @@ public static class CatalogueIndexReader
 
     private static IndexLabel ReadLabel(JsonElement e, string where, ContentLimits limits)
     {
-        Keys(e, where, "label", "title", "keys");
-        var label = Name(e, "label", where);
-        var title = Text(e, "title", where);
+        Span<JsonElement> values = new JsonElement[LabelMembers.Count];
+        Span<bool> present = stackalloc bool[LabelMembers.Count];
+        var members = new IndexMembers(e, where, LabelMembers, values, present);
+        var label = Name(members[0], "label", where);
+        var title = Text(members[1], "title", where);
         if (title.Length > 200 || title.Any(char.IsControl))
         {
             throw new CatalogueFormatException($"label '{label}': the title must be short printable text");
         }
-        return new IndexLabel(label, title, KeyList(e, "keys", $"label '{label}'", limits.MaxEntries));
+        return new IndexLabel(label, title, KeyList(members[2], "keys", $"label '{label}'", limits.MaxEntries));
     }
 
-    private static IndexEntry ReadEntry(JsonElement e, string where, ContentLimits limits, int needsLeft)
+    private static IndexEntry ReadEntry(JsonElement e, int position, ContentLimits limits, int needsLeft, JsonElement[] values)
     {
-        Keys(e, where, "key", "label", "name", "kind", "file", "size", "sha256", "needs", "sidecar");
-        var key = Text(e, "key", where);
+        Span<bool> present = stackalloc bool[EntryMembers.Count];
+        // Named by position until its key is known to be one.
+        var members = new IndexMembers(e, EntryPlace(position), EntryMembers, values, present);
+        var key = Text(members[0], "key", EntryPlace(position));
         if (!ContentNames.IsKey(key))
         {
-            throw new CatalogueFormatException($"{where}: refused key '{ContentNames.Excerpt(key)}'");
+            throw new CatalogueFormatException($"entry {position}: refused key '{ContentNames.Excerpt(key)}'");
         }
-        where = $"entry '{key}'";
-        var kindText = Text(e, "kind", where);
-        if (!Enum.TryParse<ContentKind>(kindText, ignoreCase: true, out var kind) || KindName(kind) != kindText)
+        var where = $"entry '{key}'";
+        var kindText = Text(members[3], "kind", where);
+        if (!KindsByName.TryGetValue(kindText, out var kind))
         {
             throw new CatalogueFormatException($"{where}: unknown kind '{ContentNames.Excerpt(kindText)}'");
         }
-        var file = ReadFile(e, where, kind, limits);
+        var file = ReadFile(members, 6, 4, 5, where, kind, limits);
         IndexFile? sidecar = null;
-        if (e.TryGetProperty("sidecar", out var side))
+        if (members.Has(8))
         {
-            if (kind != ContentKind.Video || side.ValueKind != JsonValueKind.Object)
-            {
-                throw new CatalogueFormatException($"{where}: only a video has a sidecar, an object with file, size and sha256");
-            }
-            Keys(side, $"{where} sidecar", "file", "size", "sha256");
-            sidecar = ReadFile(side, $"{where} sidecar", ContentKind.Template, limits);
+            sidecar = ReadSidecar(members[8], where, kind, limits);
         }
-        if (Array(e, "needs", where).GetArrayLength() > needsLeft)
+        var needs = Array(members[7], "needs", where);
+        if (needs.GetArrayLength() > needsLeft)
         {
             throw new CatalogueFormatException($"{where}: needs past the limit of {limits.MaxNeeds} needs in the index");
         }
-        return new IndexEntry(key, Name(e, "label", where), Name(e, "name", where), kind, file, KeyList(e, "needs", where, needsLeft), sidecar);
+        return new IndexEntry(key, Name(members[1], "label", where), Name(members[2], "name", where), kind, file, KeyList(needs, "needs", where, needsLeft), sidecar);
     }
 
-    private static IndexFile ReadFile(JsonElement e, string where, ContentKind kind, ContentLimits limits)
+    // The place of an entry before its key is read; made only for messages, as nearly every entry is fine.
+    private static string EntryPlace(int position) => $"entry {position}";
+
+    private static IndexFile ReadSidecar(JsonElement side, string where, ContentKind kind, ContentLimits limits)
     {
-        var sha = Text(e, "sha256", where);
+        if (kind != ContentKind.Video || side.ValueKind != JsonValueKind.Object)
+        {
+            throw new CatalogueFormatException($"{where}: only a video has a sidecar, an object with file, size and sha256");
+        }
+        var place = $"{where} sidecar";
+        Span<JsonElement> values = new JsonElement[SidecarMembers.Count];
+        Span<bool> present = stackalloc bool[SidecarMembers.Count];
+        var members = new IndexMembers(side, place, SidecarMembers, values, present);
+        return ReadFile(members, 2, 0, 1, place, ContentKind.Template, limits);
+    }
+
+    // The members are looked up in this order, so a file with several faults is refused for the same one as ever.
+    private static IndexFile ReadFile(in IndexMembers members, int shaAt, int fileAt, int sizeAt, string where, ContentKind kind, ContentLimits limits)
+    {
+        var sha = Text(members[shaAt], "sha256", where);
         if (!ContentNames.IsSha256(sha))
         {
             throw new CatalogueFormatException($"{where}: \"sha256\" must be 64 lower-case hex digits");
         }
-        var file = Text(e, "file", where);
+        var file = Text(members[fileAt], "file", where);
         if (!ContentNames.IsFileNameFor(file, sha, kind))
         {
             throw new CatalogueFormatException($"{where}: refused file name '{ContentNames.Excerpt(file)}' (must be the hash and one of .{string.Join(", .", ContentNames.Extensions(kind))})");
         }
-        if (Member(e, "size", where) is not { ValueKind: JsonValueKind.Number } sizeJson || !sizeJson.TryGetInt64(out var size) || size < 0)
+        var sizeJson = members[sizeAt];
+        if (sizeJson.ValueKind != JsonValueKind.Number || !sizeJson.TryGetInt64(out var size) || size < 0)
         {
             throw new CatalogueFormatException($"{where}: \"size\" must be a whole number from 0");
         }
@@ -168,9 +198,9 @@ public static class CatalogueIndexReader
         return new IndexFile(file, size, sha);
     }
 
-    private static List<string> KeyList(JsonElement e, string name, string where, int max)
+    private static List<string> KeyList(JsonElement value, string name, string where, int max)
     {
-        var array = Array(e, name, where);
+        var array = Array(value, name, where);
         if (array.GetArrayLength() > max)
         {
             throw new CatalogueFormatException($"{where}: \"{name}\" lists more than {max} keys");
@@ -188,44 +218,17 @@ public static class CatalogueIndexReader
         return list;
     }
 
-    private static string Name(JsonElement e, string name, string where)
+    private static string Name(JsonElement value, string name, string where)
     {
-        var text = Text(e, name, where);
+        var text = Text(value, name, where);
         return ContentNames.IsName(text) ? text : throw new CatalogueFormatException($"{where}: refused {name} '{ContentNames.Excerpt(text)}'");
     }
 
-    private static string Text(JsonElement e, string name, string where) =>
-        Member(e, name, where) is { ValueKind: JsonValueKind.String } v ? StringOf(v, where) : throw new CatalogueFormatException($"{where}: \"{name}\" must be text");
+    private static string Text(JsonElement value, string name, string where) =>
+        value.ValueKind == JsonValueKind.String ? StringOf(value, where) : throw new CatalogueFormatException($"{where}: \"{name}\" must be text");
 
-    private static JsonElement Array(JsonElement e, string name, string where) =>
-        Member(e, name, where) is { ValueKind: JsonValueKind.Array } v ? v : throw new CatalogueFormatException($"{where}: \"{name}\" must be an array");
-
-    private static JsonElement? Member(JsonElement e, string name, string where) =>
-        e.TryGetProperty(name, out var v) ? v : throw new CatalogueFormatException($"{where}: \"{name}\" is missing");
-
-    private static void Keys(JsonElement e, string where, params string[] allowed)
-    {
-        if (e.ValueKind != JsonValueKind.Object)
-        {
-            throw new CatalogueFormatException($"{where}: must be an object");
-        }
-        // Objects here have a handful of members: a list finds a second one as fast as a set would.
-        var seen = new List<string>(allowed.Length);
-        foreach (var p in e.EnumerateObject())
-        {
-            var name = NameOf(p, where);
-            if (!allowed.Contains(name))
-            {
-                throw new CatalogueFormatException($"{where}: unknown member '{ContentNames.Excerpt(name)}'");
-            }
-            if (seen.Contains(name))
-            {
-                // A reader that took the first or the last of them would read something else than another reader.
-                throw new CatalogueFormatException($"{where}: member '{name}' given twice");
-            }
-            seen.Add(name);
-        }
-    }
+    private static JsonElement Array(JsonElement value, string name, string where) =>
+        value.ValueKind == JsonValueKind.Array ? value : throw new CatalogueFormatException($"{where}: \"{name}\" must be an array");
 
     /// <summary>A text's value; JSON lets an escape name half of a surrogate pair, which is no text at all.</summary>
     private static string StringOf(JsonElement value, string where)
@@ -237,18 +240,6 @@ public static class CatalogueIndexReader
         catch (InvalidOperationException)
         {
             throw new CatalogueFormatException($"{where}: text that is not valid Unicode (a lone surrogate)");
-        }
-    }
-
-    private static string NameOf(JsonProperty property, string where)
-    {
-        try
-        {
-            return property.Name;
-        }
-        catch (InvalidOperationException)
-        {
-            throw new CatalogueFormatException($"{where}: a member name that is not valid Unicode (a lone surrogate)");
         }
     }
 }

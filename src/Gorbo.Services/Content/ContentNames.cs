@@ -1,5 +1,3 @@
-using System.Text.RegularExpressions;
-
 namespace Gorbo.Services.Content;
 
 /// <summary>
@@ -7,7 +5,7 @@ namespace Gorbo.Services.Content;
 /// labels, resource names, keys and content-addressed file names. Anything outside them
 /// (separators, "..", drive letters, NUL and other control characters, absolute paths) is refused.
 /// </summary>
-public static partial class ContentNames
+public static class ContentNames
 {
     public const int MaxNameLength = 100;
 
@@ -22,25 +20,73 @@ public static partial class ContentNames
     };
 
     /// <summary>A label or a resource name: letters, digits, '_', '-', '.' and spaces inside; never "..".</summary>
-    public static bool IsName(string text) =>
-        text.Length is > 0 and <= MaxNameLength && NamePattern().IsMatch(text) && !text.Contains("..", StringComparison.Ordinal)
-        && !text.EndsWith(' ') && !text.EndsWith('.');
+    public static bool IsName(string text) => IsName(text.AsSpan());
+
+    private static bool IsName(ReadOnlySpan<char> text)
+    {
+        if (text.Length is 0 or > MaxNameLength || !IsNameStart(text[0]) || text[^1] is ' ' or '.' || text.Contains("..", StringComparison.Ordinal))
+        {
+            return false;
+        }
+        foreach (var c in text[1..])
+        {
+            if (!IsNameStart(c) && c is not ('.' or ' ' or '-'))
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    // ASCII letters, digits and '_' only: char.IsLetterOrDigit would let other scripts' letters in.
+    private static bool IsNameStart(char c) => char.IsAsciiLetterOrDigit(c) || c == '_';
 
     /// <summary>A key: a name, or a label and a name joined by one '/'.</summary>
     public static bool IsKey(string text)
     {
         var slash = text.IndexOf('/');
-        return slash < 0 ? IsName(text) : IsName(text[..slash]) && IsName(text[(slash + 1)..]);
+        var span = text.AsSpan();
+        return slash < 0 ? IsName(span) : IsName(span[..slash]) && IsName(span[(slash + 1)..]);
     }
 
     /// <summary>A lower-case hex SHA-256.</summary>
-    public static bool IsSha256(string text) => Sha256Pattern().IsMatch(text);
+    public static bool IsSha256(string text)
+    {
+        if (text.Length != 64)
+        {
+            return false;
+        }
+        foreach (var c in text)
+        {
+            if (!char.IsAsciiDigit(c) && c is not (>= 'a' and <= 'f'))
+            {
+                return false;
+            }
+        }
+        return true;
+    }
 
     /// <summary>The content-addressed file name: the hash, a dot and an extension allowed for the kind.</summary>
     public static string FileName(string sha256, string extension) => $"{sha256}.{extension}";
 
-    public static bool IsFileNameFor(string file, string sha256, ContentKind kind) =>
-        Extensions(kind).Any(ext => string.Equals(file, FileName(sha256, ext), StringComparison.Ordinal));
+    public static bool IsFileNameFor(string file, string sha256, ContentKind kind)
+    {
+        // Compared in place: the index checks one name an entry, thousands of them.
+        var span = file.AsSpan();
+        if (span.Length <= sha256.Length + 1 || !span.StartsWith(sha256, StringComparison.Ordinal) || span[sha256.Length] != '.')
+        {
+            return false;
+        }
+        var extension = span[(sha256.Length + 1)..];
+        foreach (var allowed in Extensions(kind))
+        {
+            if (extension.SequenceEqual(allowed))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
 
     /// <summary>A short, printable excerpt of outside text for a log line.</summary>
     public static string Excerpt(string? text, int max = 40)
@@ -52,10 +98,4 @@ public static partial class ContentNames
         var clean = new string(text.Take(max).Select(c => char.IsControl(c) ? '?' : c).ToArray());
         return text.Length > max ? clean + "..." : clean;
     }
-
-    [GeneratedRegex(@"\A[A-Za-z0-9_][A-Za-z0-9_. -]*\z")]
-    private static partial Regex NamePattern();
-
-    [GeneratedRegex(@"\A[0-9a-f]{64}\z")]
-    private static partial Regex Sha256Pattern();
 }

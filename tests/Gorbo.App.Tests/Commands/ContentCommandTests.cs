@@ -60,6 +60,19 @@ public sealed class ContentCommandTests : IAsyncLifetime, IDisposable
         Assert.Equal(0, Run("verify").Code);
     }
 
+    [Fact]
+    public void The_list_is_written_in_one_go_rather_than_a_write_a_line()
+    {
+        Run("download", CatalogueTreeFolder.Label, "--catalogue", server.Url.AbsoluteUri);
+        var stdout = new CountingWriter();
+
+        var code = Gorbo.App.Commands.ContentCommand.Run(["list", "--data-dir", tree.DataDirectory], stdout, TextWriter.Null);
+
+        Assert.Equal(0, code);
+        Assert.True(stdout.Text.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length >= 2, stdout.Text);
+        Assert.Equal(1, stdout.Writes);
+    }
+
     public static TheoryData<string[], string> Failures => new()
     {
         { ["download", "nothing-here"], "neither a label nor a key" },

@@ -114,10 +114,13 @@ public sealed class PictureTexturesTests : IDisposable
         }
         Assert.InRange(uploads.Count, 2, 10);
 
-        // Held two frames, the exact size is asked for; it shows once made.
+        // Held two frames (as a step of ambient motion is), it is not; held three, the exact size
+        // is asked for, and it shows once made.
         Draw(161, 161);
         textures.WaitForPending(Patience);
         Draw(161, 161);
+        textures.WaitForPending(Patience);
+        Assert.NotEqual((161, 161), Draw(161, 161));
         textures.WaitForPending(Patience);
         Assert.Equal((161, 161), Draw(161, 161));
     }

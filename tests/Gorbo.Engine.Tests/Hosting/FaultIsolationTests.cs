@@ -126,8 +126,8 @@ public sealed class FaultIsolationTests
         var animator = host.Find(name).AddComponent<Animator>();
         animator.states.Add(new AnimationState
         {
+            // A one-off state moves every frame (a looping one steps every other frame).
             name = "grow",
-            loop = true,
             tracks = [new AnimationTrack { property = AnimatedProperty.Scale, keys = [new Keyframe { time = 0, value = [1] }, new Keyframe { time = 1, value = [2] }] }],
         });
         animator.Play("grow");

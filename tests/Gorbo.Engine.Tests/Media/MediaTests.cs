@@ -87,6 +87,32 @@ public sealed class MediaTests
         Assert.False(animator.IsPlaying);
     }
 
+    [Fact]
+    public void A_looping_state_moves_in_steps_of_a_thirtieth_of_a_second_and_a_one_off_state_every_frame()
+    {
+        var host = Host();
+        var looped = host.Find("A").AddComponent<Animator>();
+        var other = host.World.CreateObject("B");
+        var once = other.AddComponent<Animator>();
+        var ramp = new AnimationTrack { property = AnimatedProperty.Scale, keys = [new Keyframe { time = 0, value = [0] }, new Keyframe { time = 1, value = [1] }] };
+        looped.states.Add(new AnimationState { name = "twinkle", loop = true, tracks = [ramp] });
+        once.states.Add(new AnimationState { name = "grow", tracks = [ramp] });
+        looped.Play("twinkle");
+        once.Play("grow");
+        var loopValues = new List<float>();
+        var onceValues = new List<float>();
+        for (var frame = 0; frame < 58; frame++)
+        {
+            host.Step();
+            loopValues.Add(host.Find("A").LocalScale.X);
+            onceValues.Add(other.LocalScale.X);
+        }
+
+        Assert.InRange(loopValues.Distinct().Count(), 28, 30);
+        Assert.All(loopValues, v => Assert.Equal(Math.Round(v * Animator.LoopStepsPerSecond), v * Animator.LoopStepsPerSecond, 3));
+        Assert.Equal(58, onceValues.Distinct().Count());
+    }
+
     [Theory]
     [InlineData("A", false)]
     [InlineData("Hidden", false)]

@@ -1,0 +1,145 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Gorbo.Engine.Raylib.Rendering;
+
+/// <summary>
+/// What does not move on a screen, drawn once into a window-sized render texture: a frame that
+/// must draw copies that texture and replays only the steps after it. The cut is the first step
+/// that changed since the last drawing, once the same cut held for two drawings in a row (a
+/// screen whose changes wander would otherwise pay for a new layer every frame). The layer holds
+/// one texture the size of the window, and is released when the scene changes.
+/// </summary>
+internal sealed class LayerCache : IDisposable
+{
+    // Below this many steps (the clearing, the background and one picture) a layer saves nothing.
+    private const int MinSteps = 3;
+    private const int GlOne = 1;
+    private const int GlZero = 0;
+    private const int GlFuncAdd = 0x8006;
+
+    private readonly List<DrawCommand> layered = new();
+    private RenderTexture2D target;
+    private DrawState stateAfter;
+    private long generation;
+    private bool valid;
+    private int lastCut = -1;
+
+    /// <summary>False draws every frame whole, as a run that compares against drawing on change asks.</summary>
+    public bool Enabled { get; set; } = true;
+
+    /// <summary>Steps the layer stands for now (0 without one), for tests and benchmarks.</summary>
+    public int LayeredSteps => valid ? layered.Count : 0;
+
+    /// <summary>Textures held: 0 or 1.</summary>
+    public int TextureCount => target.Id != 0 ? 1 : 0;
+
+    /// <summary>
+    /// Draws <paramref name="frame"/> into the window (inside BeginDrawing), from the layer where it
+    /// still stands for the frame's first steps. <paramref name="lastShown"/> is the drawing before.
+    /// </summary>
+    public void Present(DrawRecorder draw, IReadOnlyList<DrawCommand> frame, IReadOnlyList<DrawCommand> lastShown, long textureGeneration)
+    {
+        var (width, height) = (GetScreenWidth(), GetScreenHeight());
+        // A full-screen video hides everything under it: each of its frames is one texture.
+        var cover = DrawRecorder.LastCover(frame, width, height);
+        if (cover > 0)
+        {
+            draw.Replay(frame, cover, frame.Count, DrawRecorder.StateBefore(frame, cover));
+            return;
+        }
+        if (valid && (target.Texture.Width != width || target.Texture.Height != height || generation != textureGeneration || !StartsWith(frame, layered)))
+        {
+            valid = false;
+        }
+        if (!valid && Enabled)
+        {
+            var cut = DrawRecorder.CommonPrefix(frame, lastShown);
+            var steady = cut == lastCut;
+            // A drawing where nothing changed (asked for, or between two steps of a slow motion)
+            // says nothing about where the changes are.
+            if (cut < frame.Count)
+            {
+                lastCut = cut;
+            }
+            if (steady && cut >= MinSteps)
+            {
+                Build(draw, frame, cut, width, height, textureGeneration);
+            }
+        }
+        if (!valid)
+        {
+            draw.Replay(frame, 0, frame.Count, default);
+            return;
+        }
+        CopyLayer(width, height);
+        draw.Replay(frame, layered.Count, frame.Count, stateAfter);
+    }
+
+    /// <summary>Frees the layer's texture; the next drawings make a new one when the screen holds still.</summary>
+    public void Release()
+    {
+        valid = false;
+        lastCut = -1;
+        layered.Clear();
+        if (target.Id != 0)
+        {
+            UnloadRenderTexture(target);
+            target = default;
+        }
+    }
+
+    public void Dispose() => Release();
+
+    private void Build(DrawRecorder draw, IReadOnlyList<DrawCommand> frame, int cut, int width, int height, long textureGeneration)
+    {
+        if (target.Id == 0 || target.Texture.Width != width || target.Texture.Height != height)
+        {
+            Release();
+            target = LoadRenderTexture(width, height);
+            if (target.Id == 0)
+            {
+                return;
+            }
+        }
+        BeginTextureMode(target);
+        draw.Replay(frame, 0, cut, default);
+        EndTextureMode();
+        layered.Clear();
+        for (var i = 0; i < cut; i++)
+        {
+            layered.Add(frame[i]);
+        }
+        stateAfter = DrawRecorder.StateBefore(frame, cut);
+        generation = textureGeneration;
+        valid = true;
+        lastCut = cut;
+    }
+
+    // Copied, not blended: the layer's alpha is whatever blending left in it, its colours are the screen's.
+    private void CopyLayer(int width, int height)
+    {
+        Rlgl.SetBlendFactors(GlOne, GlZero, GlFuncAdd);
+        BeginBlendMode(BlendMode.Custom);
+        // Render textures are stored upside down.
+        DrawTexturePro(target.Texture, new Rectangle(0, 0, width, -height), new Rectangle(0, 0, width, height), Vector2.Zero, 0, Color.White);
+        EndBlendMode();
+    }
+
+    private static bool StartsWith(IReadOnlyList<DrawCommand> frame, List<DrawCommand> prefix)
+    {
+        if (frame.Count < prefix.Count)
+        {
+            return false;
+        }
+        for (var i = 0; i < prefix.Count; i++)
+        {
+            if (!frame[i].Equals(prefix[i]))
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+}
