@@ -77,6 +77,15 @@ switch (command)
         else ContactSheet.Write(packFiles, arguments[1]);
         Console.WriteLine($"contact sheet of {packFiles.Count} pictures: {arguments[1]}");
         return 0;
+    case "loudness":
+        // Every spoken clip, shipped and in the packs, as the EBU R128 meter reads the committed file.
+        Console.WriteLine("clip\tLUFS\tdBTP");
+        foreach (var (name, file) in SpokenFiles.All(paths))
+        {
+            var reading = LoudnessMeter.Measure(file);
+            Console.WriteLine($"{name}\t{reading.Integrated:0.0}\t{reading.TruePeak:0.0}");
+        }
+        return 0;
     case "render" when arguments.Count == 5:
         using (var bitmap = SvgRasterizer.Render(File.ReadAllText(arguments[1]), int.Parse(arguments[3]), int.Parse(arguments[4])))
             SvgRasterizer.SavePng(bitmap, arguments[2]);
@@ -90,6 +99,7 @@ switch (command)
                    gorbo-content jigsawcheck OUT.png [SUBJECT...]    puzzle cards with their pieces placed and pulled apart, for review
                    gorbo-content packs [LABEL...] [KIND...] [--check]  build (or only check) the packs under content/packs
                    gorbo-content packcontact OUT.png LABEL [NAME...] one sheet of a pack's pictures, for review
+                   gorbo-content loudness                            the loudness and true peak of every spoken clip
                    gorbo-content render IN.svg OUT.png WIDTH HEIGHT  rasterise one picture
             """);
         return 2;

@@ -19,7 +19,7 @@ public static class PackBuilder
         if (kinds.Contains("sounds"))
         {
             Directory.CreateDirectory(paths.Sounds);
-            Parallel.ForEach(pack.Sounds(), sound => Sox.Write(sound.Make(), paths.Sound(sound.Name), 1, "norm", Sox.S(sound.PeakDb)));
+            Parallel.ForEach(pack.Sounds(), sound => sound.Write(paths.Sound(sound.Name)));
         }
         if (kinds.Contains("videos")) WriteVideo(paths, pack.Reward());
     }
@@ -63,7 +63,7 @@ public static class PackBuilder
             if (!File.Exists(file)) report.Problem(set.Subject.Name, "points file missing");
             else if (File.ReadAllText(file) != DotPointsFile.Text(set.Trail)) report.Problem(set.Subject.Name, "points differ from the recipe; run tools/build-packs");
         }
-        Parallel.ForEach(pack.Sounds(), sound => ContentChecker.CheckSound(paths, sound.Name, report));
+        Parallel.ForEach(pack.Sounds(), sound => ContentChecker.CheckSound(paths, sound, report));
         ContentChecker.CheckVideo(paths, pack.Reward().Name, report);
         return report;
     }
