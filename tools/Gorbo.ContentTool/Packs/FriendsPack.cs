@@ -44,7 +44,7 @@ public static class FriendsPack
         new("gh-card", PanelPictures.Panel(Look)),
     ];
 
-    private static IEnumerable<Sound> Sounds() => [new("gh-title", () => Speech.Say("New friends!"), Spoken: true)];
+    private static IEnumerable<Sound> Sounds() => [new("gh-title", () => Speech.Say("New friends!"), Spoken: true), .. Names.NameClips.ForPack("GH")];
 
     /// <summary>The pack's card as the shipped menus show it before the pack is downloaded.</summary>
     public static string Card() => PanelPictures.Panel(Look);

@@ -49,7 +49,7 @@ public static class SeasidePack
         new("nt-card", PanelPictures.Panel(Look)),
     ];
 
-    private static IEnumerable<Sound> Sounds() => [new("nt-title", () => Speech.Say("Under the sea!"), Spoken: true)];
+    private static IEnumerable<Sound> Sounds() => [new("nt-title", () => Speech.Say("Under the sea!"), Spoken: true), .. Names.NameClips.ForPack("NT")];
 
     /// <summary>The pack's card as the shipped menus show it before the pack is downloaded.</summary>
     public static string Card() => PanelPictures.Panel(Look);
