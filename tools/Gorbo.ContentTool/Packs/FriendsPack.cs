@@ -33,7 +33,7 @@ public static class FriendsPack
         SubjectMakeover.Befriended(ThingArt.Weight(), "gh-weight", new Face(400, 528, 94, 25, Palette.Cream), 3),
     ]);
 
-    public static ContentPack Pack { get; } = new("GH", Prefix, () => Subjects.Value, Pictures, Sounds, Reward);
+    public static ContentPack Pack { get; } = new("GH", Prefix, () => Subjects.Value, Pictures, Sounds, Rewards);
 
     private static string Finished(string name) => DotPictures.Finished(Subjects.Value.Single(s => s.Name == name));
 
@@ -52,7 +52,7 @@ public static class FriendsPack
     /// <summary>The pack's trailer, shipped with the game for the house ads.</summary>
     public static Video Trailer() => PackTrailer.For("trailer-newfriends", Look, Backdrop, Card(), "New friends!", 67);
 
-    private static Video Reward() => RewardVideo.For(RewardClip, Look, Backdrop, 61);
+    public static IReadOnlyList<Video> Rewards() => RewardVideo.Set(RewardClip, Look, Backdrop, 61);
 
     private static Picture Make(string name, double width, double height, Func<SvgDocument, string> draw)
     {
