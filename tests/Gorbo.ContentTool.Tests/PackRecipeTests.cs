@@ -71,14 +71,14 @@ public class PackRecipeTests
             .Concat(content.Sets.Where(s => File.ReadAllText(paths.DotPointsFile(s.Subject.Name)) != DotPointsFile.Text(s.Trail)).Select(s => s.Subject.Name + ".json"))
             .ToList();
         Assert.True(stale.Count == 0, "run tools/build-packs: " + string.Join(", ", stale));
-        Assert.True(File.Exists(paths.Video(pack.Reward().Name)) && File.Exists(paths.VideoSidecar(pack.Reward().Name)), "the reward clip and its sidecar are committed");
+        Assert.All(pack.Rewards(), video => Assert.True(File.Exists(paths.Video(video.Name)) && File.Exists(paths.VideoSidecar(video.Name)), $"{video.Name} and its sidecar are committed"));
     }
 
     [Fact]
-    public void New_friends_rewards_with_MC1()
+    public void New_friends_rewards_with_MC1_and_its_two_sisters()
     {
-        Assert.Equal("MC1", ContentPack.Named("GH").Reward().Name);
-        Assert.NotEqual("MC1", ContentPack.Named("NT").Reward().Name);
+        Assert.Equal(["MC1", "MC1-2", "MC1-3"], ContentPack.Named("GH").Rewards().Select(v => v.Name));
+        Assert.DoesNotContain("MC1", ContentPack.Named("NT").Rewards().Select(v => v.Name));
     }
 
     private static int Brightness(string colour) =>

@@ -76,7 +76,10 @@ public class PictureRecipeTests
         Assert.Equal(new SKColor(red, green, blue, 255), bitmap.GetPixel(x, y));
     }
 
-    private static bool IsFullScreen(string name) => name.StartsWith("bg-", StringComparison.Ordinal) || name == "loading-cover";
+    // The gallery's thumbnails are whole video frames, opaque like the backgrounds.
+    private static readonly HashSet<string> Frames = [.. new Videos.RewardThumbnails().Pictures().Select(p => p.Name)];
+
+    private static bool IsFullScreen(string name) => name.StartsWith("bg-", StringComparison.Ordinal) || name == "loading-cover" || Frames.Contains(name);
 
     private static string Svg(string name) => PictureCatalog.All().Single(p => p.Name == name).Svg;
 }

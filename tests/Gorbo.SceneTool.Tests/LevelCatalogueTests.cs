@@ -56,7 +56,7 @@ public sealed class LevelCatalogueTests
             {
                 problems.Add($"completes '{manager["movieClip"]}'");
             }
-            if ((string?)scene.Single("VideoPlayer")["clip"] != "reward-" + row.Category)
+            if ((string?)scene.Single("VideoPlayer")["clip"] != TurnOf("reward-" + row.Category, row.Level!.Value))
             {
                 problems.Add($"rewards with '{scene.Single("VideoPlayer")["clip"]}'");
             }
@@ -88,4 +88,12 @@ public sealed class LevelCatalogueTests
             .ToList();
         Assert.True(stale.Count == 0, "run tools/build-scenes: these files differ from what levels.tsv makes: " + string.Join(", ", stale));
     }
+
+    /// <summary>The reward clip a level plays: its place's three clips in turn, 1, 4, 7 ... the first.</summary>
+    public static string TurnOf(string first, int level) => (level % 3) switch
+    {
+        1 => first,
+        2 => first + "-2",
+        _ => first + "-3",
+    };
 }

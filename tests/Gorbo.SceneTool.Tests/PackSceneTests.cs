@@ -39,7 +39,7 @@ public sealed class PackSceneTests
                 var scene = JsonNode.Parse(File.ReadAllText(Path.Combine(pack.Folder(ShippedContent.Folder), level.File)))!.AsObject();
                 Assert.Equal(level.Scene, (string?)scene["scene"]);
                 var manager = Components(scene).Single(c => (string?)c["type"] == "piecesGamemanager");
-                Assert.Equal((pack.FlagPrefix + level.Level, true, pack.Reward), ((string?)manager["movieClip"], (bool?)manager["isRemoteVideo"], (string?)manager["videoToPlay"]));
+                Assert.Equal((pack.FlagPrefix + level.Level, true, LevelCatalogueTests.TurnOf(pack.Reward, level.Level)), ((string?)manager["movieClip"], (bool?)manager["isRemoteVideo"], (string?)manager["videoToPlay"]));
                 Assert.Null(Components(scene).Single(c => (string?)c["type"] == "VideoPlayer")["clip"]);
                 // A pack scene has no build index of its own: the main menu (2) is the only one its buttons may open.
                 Assert.DoesNotContain(Components(scene), c => c["onClick"]?.AsArray().Any(call => (string?)call!["method"] == "levelselect" && (int?)call["argument"] != 2) == true);

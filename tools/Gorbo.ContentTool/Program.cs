@@ -79,6 +79,25 @@ switch (command)
         else ContactSheet.Write(packFiles, arguments[1]);
         Console.WriteLine($"contact sheet of {packFiles.Count} pictures: {arguments[1]}");
         return 0;
+    case "loudness":
+        // Every spoken clip, shipped and in the packs, as the EBU R128 meter reads the committed file.
+        Console.WriteLine("clip\tLUFS\tdBTP");
+        foreach (var (name, file) in SpokenFiles.All(paths))
+        {
+            var reading = LoudnessMeter.Measure(file);
+            Console.WriteLine($"{name}\t{reading.Integrated:0.0}\t{reading.TruePeak:0.0}");
+        }
+        return 0;
+    case "recognise":
+        // The names of the names table (all subjects when there is none), each clip heard by the recogniser.
+        var listed = Gorbo.ContentTool.Names.SubjectNameTable.Listed(paths) is { Count: > 0 } named ? named : Gorbo.ContentTool.Names.SubjectNameTable.Read(paths);
+        var clips = listed.Select(s => (s, Gorbo.ContentTool.Names.NameFiles.Of(paths, s))).ToList();
+        var heard = Gorbo.ContentTool.Names.NameRecogniser.Run(clips, Gorbo.ContentTool.Names.Pronunciations.Read(Gorbo.ContentTool.Names.Pronunciations.DebianDictionary));
+        foreach (var (subject, words, understood) in heard)
+            Console.WriteLine($"{(understood ? "yes" : "no ")}\t{subject.Place}\t{subject.Name}\t{words}");
+        var share = heard.Count == 0 ? 0 : (double)heard.Count(h => h.Understood) / heard.Count;
+        Console.WriteLine($"recogniser understood {heard.Count(h => h.Understood)} of {heard.Count} names ({share:P0})");
+        return share >= 0.8 ? 0 : 1;
     case "render" when arguments.Count == 5:
         using (var bitmap = SvgRasterizer.Render(File.ReadAllText(arguments[1]), int.Parse(arguments[3]), int.Parse(arguments[4])))
             SvgRasterizer.SavePng(bitmap, arguments[2]);
@@ -92,6 +111,8 @@ switch (command)
                    gorbo-content jigsawcheck OUT.png [SUBJECT...]    puzzle cards with their pieces placed and pulled apart, for review
                    gorbo-content packs [LABEL...] [KIND...] [--check]  build (or only check) the packs under content/packs
                    gorbo-content packcontact OUT.png LABEL [NAME...] one sheet of a pack's pictures, for review
+                   gorbo-content loudness                            the loudness and true peak of every spoken clip
+                   gorbo-content recognise                           the share of the subjects' spoken names an offline recogniser understands
                    gorbo-content render IN.svg OUT.png WIDTH HEIGHT  rasterise one picture
             """);
         return 2;

@@ -10,8 +10,9 @@ namespace Gorbo.SceneTool;
 /// big targets. A thumbnail starts tinted, covered by a padlock and not pressable; the gallery's
 /// first frame uncovers the earned ones. Pressing one plays that level's reward video full
 /// screen behind the hidden pages, with the home button and a big close button in front.
-/// Shipped categories play the category's clip from the game's own videos; the pack categories
-/// fetch theirs from the content catalogue by key.
+/// Each thumbnail is a frame of its level's own reward clip (<see cref="RewardClips"/>). Shipped
+/// categories play their clips from the game's own videos; the pack categories fetch theirs from
+/// the content catalogue by key.
 /// </summary>
 public static class GalleryScene
 {
@@ -35,19 +36,19 @@ public static class GalleryScene
     private const float TopRowY = 160;
 
     /// <summary>A row of the gallery: the component's list field, the page's name, its title picture, and where its videos come from.</summary>
-    private sealed record Row(string List, string Page, string Title, string? Category, string? RemoteClip, string? Thumb);
+    private sealed record Row(string List, string Page, string Title, string? Category, string? RemoteClip);
 
     private static readonly Row[] Rows =
     [
-        new("House", "house", "panel-house", "house", null, null),
-        new("Courtyard", "courtyard", "panel-courtyard", "courtyard", null, null),
-        new("Jungle", "jungle", "panel-jungle", "jungle", null, null),
-        new("MarketPlace", "marketplace", "panel-marketplace", "marketplace", null, null),
-        new("Palace", "palace", "panel-palace", "palace", null, null),
-        new("GorboRobot", "robot", "panel-robot", "robot", null, null),
+        new("House", "house", "panel-house", "house", null),
+        new("Courtyard", "courtyard", "panel-courtyard", "courtyard", null),
+        new("Jungle", "jungle", "panel-jungle", "jungle", null),
+        new("MarketPlace", "marketplace", "panel-marketplace", "marketplace", null),
+        new("Palace", "palace", "panel-palace", "palace", null),
+        new("GorboRobot", "robot", "panel-robot", "robot", null),
         // The packs' reward clips are named by these keys in the content catalogue.
-        new("NewFriends", "newfriends", "thumb-newfriends", null, "MC1", "thumb-newfriends"),
-        new("NewTheme", "newtheme", "thumb-newtheme", null, "MC2", "thumb-newtheme"),
+        new("NewFriends", "newfriends", "thumb-newfriends", null, "MC1"),
+        new("NewTheme", "newtheme", "thumb-newtheme", null, "MC2"),
     ];
 
     /// <summary>The film-strip card on the main menu that opens the gallery.</summary>
@@ -64,7 +65,7 @@ public static class GalleryScene
             var paths = new JsonArray();
             for (var n = 1; n <= 18; n++)
             {
-                thumbs.Add(Thumbnail(row, n, rows));
+                thumbs.Add(Thumbnail(row, n));
                 paths.Add($"{PagedScreen.Path}/Panels/{row.Page}/{row.List}{n}");
             }
             gallery[row.List] = paths;
@@ -86,7 +87,7 @@ public static class GalleryScene
                     Component("ButtonClickSound")), active: false)));
     }
 
-    private static JsonObject Thumbnail(Row row, int n, IReadOnlyList<CatalogueRow> rows)
+    private static JsonObject Thumbnail(Row row, int n)
     {
         var x = ((n - 1) % Columns - (Columns - 1) / 2f) * SpacingX;
         var y = TopRowY - (n - 1) / Columns * SpacingY;
@@ -98,16 +99,20 @@ public static class GalleryScene
             ("mainCanvas", PagedScreen.Path),
             ("isRemoteVideo", row.RemoteClip is not null));
         JsonObject[] onClick = [];
+        string clip;
         if (row.RemoteClip is { } key)
         {
-            player["videoToPlay"] = key;
+            clip = RewardClips.Of(key, n);
+            player["videoToPlay"] = clip;
         }
         else
         {
+            clip = LevelCategory.RewardVideo(row.Category!, n);
             onClick = [Call(path, "LoadVideo", "PlayVideoOnDevice")];
-            onClick[0]["argument"] = LevelCategory.RewardVideo(row.Category!);
+            onClick[0]["argument"] = clip;
         }
-        var button = Button(row.Thumb ?? Subject(row.Category!, n, rows) + "-puzzle", ThumbWidth, ThumbHeight, onClick);
+        // A frame of the level's own clip, shipped for the packs' clips too, so it shows before a pack is downloaded.
+        var button = Button(RewardClips.Thumbnail(clip), ThumbWidth, ThumbHeight, onClick);
         button["interactable"] = false;
         button["color"] = Tint;
         return Obj($"{row.List}{n}", x, y, List(button, player), List(
@@ -115,9 +120,4 @@ public static class GalleryScene
             Obj("Cover", components: List(Picture(CoverPicture, ThumbWidth, ThumbHeight))),
             Obj("Number", ThumbWidth / 2 - 18, ThumbHeight / 2 - 18, List(Picture($"level-number-{n}", 76, 76)))));
     }
-
-    private static string Subject(string category, int n, IReadOnlyList<CatalogueRow> rows) =>
-        rows.FirstOrDefault(r => r.Category == category && r.Level == n)?.Subject is { Length: > 0 } subject
-            ? subject
-            : throw new InvalidDataException($"levels.tsv has no level {n} of category '{category}' with a subject for the gallery");
 }

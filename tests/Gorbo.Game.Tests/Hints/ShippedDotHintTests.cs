@@ -10,7 +10,7 @@ namespace Gorbo.Game.Tests.Hints;
 /// <summary>
 /// Every join-the-dots family of the shipped levels, the eight-point pictures with their on-screen buttons
 /// included, guides the child: the open dot's ring pulses, the hand taps it after the idle time, and the
-/// ring moves on to the next dot after a tap.
+/// ring moves on to the next dot after a tap. The hand says its prompt as it appears.
 /// </summary>
 public sealed class ShippedDotHintTests
 {
@@ -34,6 +34,9 @@ public sealed class ShippedDotHintTests
         Assert.True(host.Find(first.Path + "/hint").ActiveSelf, "the open dot's ring shows");
         host.StepSeconds(guide.idleSeconds + 0.1);
         Assert.True(guide.HandShown, "the hand shows after the idle time");
+        var prompt = guide.hand!.GetComponent<Gorbo.Engine.Media.AudioSource>();
+        Assert.True(prompt is { IsPlaying: true, clip.Name: "hint-tap" }, "the hand says its prompt as it appears");
+        Assert.Null(prompt!.clip!.Problem);
         var fingertip = new Vector2(guide.hand!.Position.X, guide.hand.Position.Y) + guide.fingertip;
         Assert.True(Vector2.Distance(fingertip, new Vector2(first.Position.X, first.Position.Y)) <= guide.reach + 0.01f, "the fingertip is on the open dot");
 

@@ -48,7 +48,9 @@ public sealed class PackPlayThroughTests
         }
         Assert.True(failures.Count == 0, string.Join("\n", failures));
         Assert.Equal(levels.Select(l => l.FlagKey).Order(), settings.All().Where(kv => kv.Value == 1).Select(kv => kv.Key).Order());
-        Assert.All(content.Loaded, key => Assert.Equal(PackLevels.RewardClip(label), key));
+        // The pack's three clips in turn: levels 1, 4, 7 ... the first, 2, 5, 8 ... the second.
+        var first = PackLevels.RewardClip(label);
+        Assert.Equal(levels.Select(l => (l.Level % 3) switch { 1 => first, 2 => first + "-2", _ => first + "-3" }), content.Loaded);
         Assert.Equal(levels.Count, content.Loaded.Count);
         Assert.Equal(content.Loaded.Count, content.Released.Distinct().Count());
         Assert.Equal(content.Released.Count, content.Released.Distinct().Count());

@@ -6,7 +6,7 @@ using Gorbo.Game.Tests.Support;
 namespace Gorbo.Game.Tests.Levels;
 
 /// <summary>
-/// The shipped levels' moments of praise, played by a finger: the finished picture says "Well done!" as it
+/// The shipped levels' moments of praise, played by a finger: the finished picture says its subject's name as it
 /// appears and is seen whole, sparkling, for at least 1.5 s before the scratch card covers any of it; the
 /// you-did-it card says it too and hides the video's last frame behind a full-screen picture.
 /// </summary>
@@ -32,12 +32,14 @@ public sealed class RewardMomentTests
 
     [Theory]
     [MemberData(nameof(OneLevelPerFamily))]
-    public void The_finished_picture_says_well_done_and_shows_whole_with_a_sparkle_before_the_card_comes(string name)
+    public void The_finished_picture_says_its_name_and_shows_whole_with_a_sparkle_before_the_card_comes(string name)
     {
         var (host, player) = Open(name);
         player.JoinTheDots(stepSeconds: HeadlessHost.FrameSeconds);
         Assert.True(host.Find(Finished).ActiveSelf);
-        Assert.True(Says(host, Finished, WellDone), "\"Well done!\" plays as the finished picture appears");
+        var subject = LevelRow.All.Single(r => r.Name == name).Subject;
+        Assert.True(Says(host, Finished, subject + "-name"), "the subject's name plays as the finished picture appears");
+        Assert.Null(host.Find(Finished).GetComponent<AudioSource>()!.clip!.Problem);
 
         var shownSince = host.World.Clock.Now.GameTime;
         var picture = host.Find(Finished).GetComponent<Gorbo.Engine.Rendering.Sprite>()!;

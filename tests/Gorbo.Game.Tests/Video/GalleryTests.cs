@@ -5,7 +5,7 @@ using Gorbo.Game.Tests.Support;
 
 namespace Gorbo.Game.Tests.Video;
 
-/// <summary>The shipped gallery: earned thumbnails open their category's reward video on the same screen; the others stay shut.</summary>
+/// <summary>The shipped gallery: earned thumbnails, each a frame of its level's own clip, open that clip on the same screen; the others stay shut.</summary>
 public sealed class GalleryTests
 {
     private const int GalleryIndex = 136;
@@ -50,6 +50,41 @@ public sealed class GalleryTests
         Assert.False(player.IsPlaying);
         Assert.Equal(GalleryIndex, host.World.Scenes.ActiveScene.BuildIndex);
         Assert.Empty(host.World.UnhandledExceptions);
+    }
+
+    [Theory]
+    [InlineData(7, "reward-courtyard")]
+    [InlineData(8, "reward-courtyard-2")]
+    [InlineData(9, "reward-courtyard-3")]
+    public void Each_thumbnail_is_a_frame_of_its_own_level_s_clip_and_plays_that_clip(int level, string clip)
+    {
+        var host = Open("gc" + level);
+        host.Tap($"{Pages}/Dots/Dot2");
+        host.StepSeconds(1);
+        var thumb = Thumb(host, "courtyard", "Courtyard" + level);
+        Assert.Equal("thumb-" + clip, thumb.picture?.Name);
+        Assert.True(File.Exists(thumb.picture!.Path), $"{thumb.picture.Name} is shipped");
+
+        host.Tap($"{Pages}/Panels/courtyard/Courtyard{level}");
+        host.Step();
+        Assert.Equal(clip, host.Find("Canvas/Video").GetComponent<VideoPlayer>()!.clip?.Name);
+    }
+
+    [Theory]
+    [InlineData("newfriends", "NewFriends", "MC1")]
+    [InlineData("newtheme", "NewTheme", "MC2")]
+    public void A_pack_s_levels_take_its_three_clips_in_turn_each_with_its_frame_shipped(string page, string list, string first)
+    {
+        var host = Open();
+        string[] expected = [first, first + "-2", first + "-3", first];
+        for (var n = 1; n <= expected.Length; n++)
+        {
+            var path = $"{Pages}/Panels/{page}/{list}{n}";
+            Assert.Equal(expected[n - 1], host.Find(path).GetComponent<Gorbo.Game.Video.LoadVideo>()!.videoToPlay);
+            var picture = host.Find(path).GetComponent<Button>()!.picture!;
+            Assert.Equal("thumb-" + expected[n - 1], picture.Name);
+            Assert.True(File.Exists(picture.Path), $"{picture.Name} is shipped");
+        }
     }
 
     [Fact]

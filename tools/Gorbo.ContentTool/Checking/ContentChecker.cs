@@ -26,7 +26,7 @@ public static class ContentChecker
         DotPointsBuilder.Check(paths, report);
         JigsawLayoutBuilder.Check(paths, report);
         var sounds = SoundCatalog.All();
-        Parallel.ForEach(sounds, sound => CheckSound(paths, sound.Name, report));
+        Parallel.ForEach(sounds, sound => CheckSound(paths, sound, report));
         var videos = VideoCatalog.All();
         Parallel.ForEach(videos, video => CheckVideo(paths, video.Name, report));
         NoteStrays(paths.Pictures, "*.svg", pictures.Select(p => p.Name), report);
@@ -58,18 +58,21 @@ public static class ContentChecker
         return problems;
     }
 
-    public static void CheckSound(ContentPaths paths, string name, CheckReport report)
+    public static void CheckSound(ContentPaths paths, Sound sound, CheckReport report)
     {
+        var name = sound.Name;
         var file = paths.Sound(name);
         if (!File.Exists(file)) { lock (report) report.Problem(name, "sound missing"); return; }
         try
         {
             var output = ExternalTool.RunText("ffprobe", ["-v", "error", "-select_streams", "a:0", "-show_entries", "stream=codec_name", "-of", "csv=p=0", file]).Trim();
-            if (output != "vorbis") lock (report) report.Problem(name, $"expected an OGG Vorbis stream, found '{output}'");
-            else if (SubjectNames.Names.Any(n => n.Name == name))
+            if (output != "vorbis") { lock (report) report.Problem(name, $"expected an OGG Vorbis stream, found '{output}'"); return; }
+            if (SubjectNames.Names.Any(n => n.Name == name))
                 foreach (var problem in SpokenClipCheck.Problems(file)) lock (report) report.Problem(name, problem);
+            if (sound.Spoken)
+                foreach (var problem in VoiceLevel.Problems(LoudnessMeter.Measure(file))) lock (report) report.Problem(name, problem);
         }
-        catch (ExternalToolException e)
+        catch (Exception e) when (e is ExternalToolException or InvalidDataException)
         {
             lock (report) report.Problem(name, "does not decode: " + e.Message);
         }

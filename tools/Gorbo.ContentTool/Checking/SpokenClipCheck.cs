@@ -9,8 +9,11 @@ namespace Gorbo.ContentTool.Checking;
 /// </summary>
 public static class SpokenClipCheck
 {
-    /// <summary>Samples below this share of the clip's peak count as silence.</summary>
-    public const double SilenceShare = 0.05;
+    /// <summary>
+    /// Samples below this share of the clip's peak count as silence: low enough that a soft first consonant (the
+    /// "f" of "Flower", which rises slowly) counts as the word starting, far above the voice's trimmed silence.
+    /// </summary>
+    public const double SilenceShare = 0.02;
 
     /// <summary>The lead-in silence the voice keeps, and a little more for the first consonant's rise.</summary>
     public const double LatestStartSeconds = Speech.LeadSeconds + 0.05;

@@ -8,8 +8,8 @@ namespace Gorbo.ContentTool.Packs;
 /// <summary>
 /// One downloadable pack's own resources, written under content/packs/&lt;Label&gt;/ in the same folders as the
 /// shipped content: its join-the-dots subjects (with their pictures, points and jigsaws), its other pictures,
-/// its sounds and its reward video. Every name starts with the pack's prefix except the reward clip, which is
-/// fetched by a key of its own, so no pack shadows a shipped resource or another pack's.
+/// its sounds and its reward videos. Every name starts with the pack's prefix except the reward clips, which are
+/// fetched by keys of their own, so no pack shadows a shipped resource or another pack's.
 /// </summary>
 public sealed record ContentPack(
     string Label,
@@ -17,7 +17,7 @@ public sealed record ContentPack(
     Func<IReadOnlyList<DotSubject>> Subjects,
     Func<IEnumerable<Picture>> Pictures,
     Func<IEnumerable<Sound>> Sounds,
-    Func<Video> Reward)
+    Func<IReadOnlyList<Video>> Rewards)
 {
     public static IReadOnlyList<ContentPack> All { get; } = [FriendsPack.Pack, SeasidePack.Pack];
 

@@ -33,7 +33,7 @@ public static class FriendsPack
         SubjectMakeover.Befriended(ThingArt.Weight(), "gh-weight", new Face(400, 528, 94, 25, Palette.Cream), 3),
     ]);
 
-    public static ContentPack Pack { get; } = new("GH", Prefix, () => Subjects.Value, Pictures, Sounds, Reward);
+    public static ContentPack Pack { get; } = new("GH", Prefix, () => Subjects.Value, Pictures, Sounds, Rewards);
 
     private static string Finished(string name) => DotPictures.Finished(Subjects.Value.Single(s => s.Name == name));
 
@@ -44,7 +44,7 @@ public static class FriendsPack
         new("gh-card", PanelPictures.Panel(Look)),
     ];
 
-    private static IEnumerable<Sound> Sounds() => [new("gh-title", () => Speech.Say("New friends!"), PeakDb: -1)];
+    private static IEnumerable<Sound> Sounds() => [new("gh-title", () => Speech.Say("New friends!"), Spoken: true), .. Names.NameClips.ForPack("GH")];
 
     /// <summary>The pack's card as the shipped menus show it before the pack is downloaded.</summary>
     public static string Card() => PanelPictures.Panel(Look);
@@ -52,7 +52,7 @@ public static class FriendsPack
     /// <summary>The pack's trailer, shipped with the game for the house ads.</summary>
     public static Video Trailer() => PackTrailer.For("trailer-newfriends", Look, Party, Card(), "New friends!", 67);
 
-    private static Video Reward() => RewardVideo.For(RewardClip, Look, Backdrop, 61);
+    public static IReadOnlyList<Video> Rewards() => RewardVideo.Set(RewardClip, Look, Backdrop, 61);
 
     private static Picture Make(string name, double width, double height, Func<SvgDocument, string> draw)
     {

@@ -19,9 +19,9 @@ public static class PackBuilder
         if (kinds.Contains("sounds"))
         {
             Directory.CreateDirectory(paths.Sounds);
-            Parallel.ForEach(pack.Sounds(), sound => Sox.Write(sound.Make(), paths.Sound(sound.Name), 1, "norm", Sox.S(sound.PeakDb)));
+            Parallel.ForEach(pack.Sounds(), sound => sound.Write(paths.Sound(sound.Name)));
         }
-        if (kinds.Contains("videos")) WriteVideo(paths, pack.Reward());
+        if (kinds.Contains("videos")) WriteVideos(paths, pack.Rewards());
     }
 
     private static void WritePictures(ContentPaths paths, PackContent content)
@@ -35,13 +35,13 @@ public static class PackBuilder
         if (faults.Count > 0) throw new InvalidOperationException("unplayable dot trails: " + string.Join(" | ", faults));
     }
 
-    private static void WriteVideo(ContentPaths paths, Video video)
+    private static void WriteVideos(ContentPaths paths, IReadOnlyList<Video> videos)
     {
         Directory.CreateDirectory(paths.Videos);
         var work = Directory.CreateTempSubdirectory("gorbo-pack-videos-");
         try
         {
-            VideoBuilder.Build(paths, video, work.FullName);
+            Parallel.ForEach(videos, new ParallelOptions { MaxDegreeOfParallelism = 3 }, video => VideoBuilder.Build(paths, video, work.FullName));
         }
         finally
         {
@@ -63,8 +63,8 @@ public static class PackBuilder
             if (!File.Exists(file)) report.Problem(set.Subject.Name, "points file missing");
             else if (File.ReadAllText(file) != DotPointsFile.Text(set.Trail)) report.Problem(set.Subject.Name, "points differ from the recipe; run tools/build-packs");
         }
-        Parallel.ForEach(pack.Sounds(), sound => ContentChecker.CheckSound(paths, sound.Name, report));
-        ContentChecker.CheckVideo(paths, pack.Reward().Name, report);
+        Parallel.ForEach(pack.Sounds(), sound => ContentChecker.CheckSound(paths, sound, report));
+        foreach (var video in pack.Rewards()) ContentChecker.CheckVideo(paths, video.Name, report);
         return report;
     }
 }

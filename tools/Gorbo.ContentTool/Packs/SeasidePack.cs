@@ -38,7 +38,7 @@ public static class SeasidePack
         SubjectMakeover.Recoloured(GardenFlowerArt.Bluebell(), "nt-bluebell", new HueShift(110, 40)),
     ]);
 
-    public static ContentPack Pack { get; } = new("NT", Prefix, () => Subjects.Value, Pictures, Sounds, Reward);
+    public static ContentPack Pack { get; } = new("NT", Prefix, () => Subjects.Value, Pictures, Sounds, Rewards);
 
     private static string Finished(string name) => DotPictures.Finished(Subjects.Value.Single(s => s.Name == name));
 
@@ -49,7 +49,7 @@ public static class SeasidePack
         new("nt-card", PanelPictures.Panel(Look)),
     ];
 
-    private static IEnumerable<Sound> Sounds() => [new("nt-title", () => Speech.Say("Under the sea!"), PeakDb: -1)];
+    private static IEnumerable<Sound> Sounds() => [new("nt-title", () => Speech.Say("Under the sea!"), Spoken: true), .. Names.NameClips.ForPack("NT")];
 
     /// <summary>The pack's card as the shipped menus show it before the pack is downloaded.</summary>
     public static string Card() => PanelPictures.Panel(Look);
@@ -57,7 +57,7 @@ public static class SeasidePack
     /// <summary>The pack's trailer, shipped with the game for the house ads.</summary>
     public static Video Trailer() => PackTrailer.For("trailer-newtheme", Look, Backdrop, Card(), "Under the sea!", 79);
 
-    private static Video Reward() => RewardVideo.For(RewardClip, Look, Backdrop, 73);
+    public static IReadOnlyList<Video> Rewards() => RewardVideo.Set(RewardClip, Look, Backdrop, 73);
 
     private static Picture Make(string name, Func<SvgDocument, string> draw)
     {

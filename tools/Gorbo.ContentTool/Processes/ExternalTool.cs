@@ -12,7 +12,13 @@ public static class ExternalTool
         Run(program, arguments, input == null ? null : stdin => stdin.Write(input));
 
     /// <summary>Runs the program, lets <paramref name="writeInput"/> stream its standard input, and returns its standard output.</summary>
-    public static byte[] Run(string program, IEnumerable<string> arguments, Action<Stream>? writeInput)
+    public static byte[] Run(string program, IEnumerable<string> arguments, Action<Stream>? writeInput) =>
+        Execute(program, arguments, writeInput).Output;
+
+    /// <summary>Runs the program without input and returns what it wrote to standard error, where ffmpeg's filters report.</summary>
+    public static string RunForError(string program, IEnumerable<string> arguments) => Execute(program, arguments, null).Error;
+
+    private static (byte[] Output, string Error) Execute(string program, IEnumerable<string> arguments, Action<Stream>? writeInput)
     {
         var start = new ProcessStartInfo(program)
         {
@@ -42,7 +48,7 @@ public static class ExternalTool
         process.WaitForExit();
         if (process.ExitCode != 0)
             throw new ExternalToolException($"{program} {string.Join(' ', start.ArgumentList)} exited with {process.ExitCode}: {error.Result.Trim()}");
-        return output.ToArray();
+        return (output.ToArray(), error.Result);
     }
 
     public static string RunText(string program, IEnumerable<string> arguments) =>

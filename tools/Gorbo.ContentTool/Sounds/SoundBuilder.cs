@@ -7,8 +7,7 @@ public static class SoundBuilder
     {
         Directory.CreateDirectory(paths.Sounds);
         var sounds = SoundCatalog.All();
-        Parallel.ForEach(sounds, sound =>
-            Sox.Write(sound.Make(), paths.Sound(sound.Name), 1, "norm", Sox.S(sound.PeakDb)));
+        Parallel.ForEach(sounds, sound => sound.Write(paths.Sound(sound.Name)));
         return sounds.Count;
     }
 }

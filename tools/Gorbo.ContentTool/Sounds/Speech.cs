@@ -34,6 +34,17 @@ public static class Speech
     }
 
     /// <summary>
+    /// The words with only the silence before them cut: the end stays as the voice wrote it, since trimming the
+    /// quiet tail takes a final consonant's soft release with it ("cup" turns into "cu"). For clips with no
+    /// deadline to meet, such as the names said as a finished picture appears.
+    /// </summary>
+    public static AudioClip SayWhole(string text)
+    {
+        var wav = Synthesize(text, NormalRate);
+        return Sox.Decode(wav, "wav", "silence", "1", "0.02", "0.5%", "pad", Sox.S(LeadSeconds), "0");
+    }
+
+    /// <summary>
     /// The words spoken no slower than normal and just fast enough that the last of them ends by
     /// <paramref name="seconds"/> into the clip, or at the fastest clear rate when even that is too long.
     /// </summary>

@@ -18,5 +18,5 @@ public sealed class SpokenWords : ISoundGroup
         ("word-gorbo", "Gorbo!"),
     ];
 
-    public IEnumerable<Sound> Sounds() => Words.Select(word => new Sound(word.Name, () => Speech.Say(word.Text), PeakDb: -1));
+    public IEnumerable<Sound> Sounds() => Words.Select(word => new Sound(word.Name, () => Speech.Say(word.Text), Spoken: true));
 }

@@ -39,7 +39,7 @@ public sealed class SubjectNames : ISoundGroup
         ("Iconball", "Ball!"),
     ];
 
-    public IEnumerable<Sound> Sounds() => Names.Select(entry => new Sound(entry.Name, () => Say(entry.Name, entry.Text), PeakDb: -1));
+    public IEnumerable<Sound> Sounds() => Names.Select(entry => new Sound(entry.Name, () => Say(entry.Name, entry.Text), Spoken: true));
 
     private static AudioClip Say(string name, string text)
     {

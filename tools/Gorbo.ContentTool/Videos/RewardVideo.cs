@@ -7,12 +7,23 @@ using static Gorbo.ContentTool.Videos.Motion;
 namespace Gorbo.ContentTool.Videos;
 
 /// <summary>
-/// The 3.5 s "well done" clip of a category: Gorbo jumps for joy in the category's setting under turning rays,
-/// stars burst out, three big stars pop in, confetti falls, and the praise is spoken.
+/// The 3.5 s reward clips of a place or pack, three different ones (<see cref="Set(Theme, int)"/>): first the "well done"
+/// clip, where Gorbo jumps for joy in the setting under turning rays, stars burst out, three big stars pop in,
+/// confetti falls and the praise is spoken; then <see cref="DanceReward"/> and <see cref="RainbowReward"/>.
+/// Levels take them in turn, and each level's gallery thumbnail is a frame of its own clip.
 /// </summary>
 public static class RewardVideo
 {
     public const double Seconds = 3.5;
+
+    /// <summary>How many different clips each place and pack has.</summary>
+    public const int Variants = 3;
+
+    /// <summary>Coarser than the default: flat cartoon colours stay clean, and the clips are many.</summary>
+    public const int Crf = 27;
+
+    /// <summary>The moment the gallery's thumbnail shows: Gorbo in the air or waving, stars out.</summary>
+    public const double ThumbnailSeconds = 1.45;
     private const double GroundY = 900;
     private const double GorboHeight = 470;
     private const double JumpTime = 0.55;
@@ -21,11 +32,26 @@ public static class RewardVideo
     private static readonly double[] BigStars = [1.1, 1.3, 1.5];
     private static readonly string[] StarNotes = ["E6", "G6", "C7"];
 
-    public static Video For(Theme theme, int seed) => For("reward-" + theme.Name, theme, doc => Backdrops.For(doc, theme), seed);
+    /// <summary>Every shipped place's clips, in the places' order, each set with its own seed.</summary>
+    public static IEnumerable<IReadOnlyList<Video>> ShippedSets() => Theme.All.Select((theme, i) => Set(theme, seed: 100 + i));
 
-    /// <summary>The same clip in a setting drawn by <paramref name="backdrop"/>, for a pack's own scenery.</summary>
+    /// <summary>A shipped place's clips, "reward-house", "reward-house-2", "reward-house-3".</summary>
+    public static IReadOnlyList<Video> Set(Theme theme, int seed) => Set("reward-" + theme.Name, theme, doc => Backdrops.For(doc, theme), seed);
+
+    /// <summary>The clips in a setting drawn by <paramref name="backdrop"/>, named after <paramref name="first"/>, for a pack's own scenery too.</summary>
+    public static IReadOnlyList<Video> Set(string first, Theme theme, Func<SvgDocument, string> backdrop, int seed) =>
+    [
+        For(first, theme, backdrop, seed),
+        DanceReward.For(ClipName(first, 1), theme, backdrop, seed + 7),
+        RainbowReward.For(ClipName(first, 2), theme, backdrop, seed + 13),
+    ];
+
+    /// <summary>The name of clip <paramref name="variant"/> (from 0) of a set whose first clip is <paramref name="first"/>.</summary>
+    public static string ClipName(string first, int variant) => variant == 0 ? first : $"{first}-{variant + 1}";
+
+    /// <summary>The jumping clip in a setting drawn by <paramref name="backdrop"/>.</summary>
     public static Video For(string name, Theme theme, Func<SvgDocument, string> backdrop, int seed) =>
-        new(name, Seconds, t => Frame(theme, backdrop, seed, t), Soundtrack);
+        new(name, Seconds, t => Frame(theme, backdrop, seed, t), Soundtrack) { Crf = Crf };
 
     private static string Frame(Theme theme, Func<SvgDocument, string> backdrop, int seed, double t)
     {

@@ -1,14 +1,11 @@
-using Gorbo.ContentTool.Art;
-
 namespace Gorbo.ContentTool.Videos;
 
-/// <summary>The intro and the per-category reward clips.</summary>
+/// <summary>The intro and each category's reward clips.</summary>
 public sealed class ShellVideos : IVideoGroup
 {
     public IEnumerable<Video> Videos()
     {
         yield return LogoVideo.Video;
-        for (var i = 0; i < Theme.All.Count; i++)
-            yield return RewardVideo.For(Theme.All[i], seed: 100 + i);
+        foreach (var video in RewardVideo.ShippedSets().SelectMany(set => set)) yield return video;
     }
 }

@@ -82,7 +82,7 @@ public static class JoinTheDotsStage
             Obj("dots", Vector2.Zero, true, [Sprite($"{subject}-dots", frame, 1)], guideChildren),
             Obj("outline", Vector2.Zero, false, [Sprite($"{subject}-outline", frame, 6), Animator([StageAnimations.BlackOutline()])]),
             Obj("finished", Vector2.Zero, false,
-                [Sprite($"{subject}-finished", frame, 5), Animator([StageAnimations.FinishedAppears()], StageAnimations.Appear), Praise.WellDone()]),
+                [Sprite($"{subject}-finished", frame, 5), Animator([StageAnimations.FinishedAppears()], StageAnimations.Appear), Praise.SaysName(subject)]),
         ];
         if (withSubject)
         {

@@ -7,7 +7,8 @@ namespace Gorbo.SceneTool.Levels;
 /// <summary>
 /// The hint guides of a level (component HintGuide): the next dot, the next jigsaw piece and the scratch card
 /// pulse or get a golden ring, and a pointing hand shows the move after a few seconds without a touch.
-/// Each guide lives on its own object and touches nothing but its ring and hand.
+/// Each guide lives on its own object and touches nothing but its ring and hand. The hand says what to do
+/// (a short prompt per move) each time it appears.
 /// </summary>
 public static class LevelHints
 {
@@ -16,6 +17,18 @@ public static class LevelHints
 
     /// <summary>Seconds without a touch before the hand shows the move.</summary>
     public const double IdleSeconds = 3;
+
+    /// <summary>The spoken prompt of each move the hand shows.</summary>
+    public static string Prompt(string gesture) => gesture switch
+    {
+        "Tap" => "hint-tap",
+        "Drag" => "hint-drag",
+        "Rub" => "hint-rub",
+        _ => throw new ArgumentException($"no prompt for the gesture '{gesture}'", nameof(gesture)),
+    };
+
+    // Played by the hand's own object each time it is shown.
+    private static JsonObject Says(string gesture) => Component("AudioSource", ("clip", Prompt(gesture)), ("playOnAwake", true));
 
     /// <summary>The hand picture is 200 x 240 with its fingertip at (82, 12).</summary>
     private static readonly Vector2 HandPicture = new(200, 240);
@@ -52,7 +65,7 @@ public static class LevelHints
         var targets = Enumerable.Range(1, buttons).Select(StagePaths.Button).ToList();
         return Obj("hints", Vector2.Zero, true,
             [Guide("Tap", 0.5f * unitsToCanvas, targets, [], targets.Select(t => t + "/hint").ToList(), StagePaths.Buttons + "/hints/hand", Fingertip(size))],
-            [Obj("hand", Vector2.Zero, false, [Component("Image", ("picture", Hand), ("size", Pair(size)), ("raycastTarget", false))])]);
+            [Obj("hand", Vector2.Zero, false, [Component("Image", ("picture", Hand), ("size", Pair(size)), ("raycastTarget", false)), Says("Tap")])]);
     }
 
     /// <summary>The guide of the scratch card, inside its canvas: a rub to and fro across the foil.</summary>
@@ -61,7 +74,7 @@ public static class LevelHints
         var size = HandPicture * (CanvasHandHeight / HandPicture.Y);
         return Obj("hints", Vector2.Zero, true,
             [Guide("Rub", 260, [LevelPaths.ScratchCover], [], [], LevelPaths.Scratch + "/hints/hand", Fingertip(size))],
-            [Obj("hand", Vector2.Zero, false, [Component("Image", ("picture", Hand), ("size", Pair(size)), ("raycastTarget", false))])]);
+            [Obj("hand", Vector2.Zero, false, [Component("Image", ("picture", Hand), ("size", Pair(size)), ("raycastTarget", false)), Says("Rub")])]);
     }
 
     private static JsonObject WorldGuide(string name, string gesture, float reach, List<string> targets, List<string> goals, bool rings)
@@ -70,7 +83,7 @@ public static class LevelHints
         var ringPaths = rings ? targets.Select(t => t + "/hint").ToList() : [];
         return Obj(name, Vector2.Zero, true,
             [Guide(gesture, reach, targets, goals, ringPaths, name + "/hand", Fingertip(size))],
-            [Obj("hand", Vector2.Zero, false, [Sprite(Hand, size, 12)])]);
+            [Obj("hand", Vector2.Zero, false, [Sprite(Hand, size, 12), Says(gesture)])]);
     }
 
     /// <summary>The fingertip from the hand's centre, y up.</summary>

@@ -10,7 +10,7 @@ public sealed record LevelSetting(CatalogueRow Row, int MenuIndex, int NextIndex
     /// <summary>The completion flag the grids, markers and gallery read, such as "gc7".</summary>
     public string FlagKey => LevelCategory.FlagPrefix(Row.Category) + Row.Level;
 
-    public string RewardVideo => LevelCategory.RewardVideo(Row.Category);
+    public string RewardVideo => LevelCategory.RewardVideo(Row.Category, Row.Level ?? 1);
 
     /// <summary>The category's background, behind the reward video.</summary>
     public string VideoBackdrop => "bg-" + Row.Category;

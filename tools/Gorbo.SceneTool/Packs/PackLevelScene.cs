@@ -31,7 +31,7 @@ public static class PackLevelScene
         var manager = Component(Root(roots, LevelPaths.JigsawManager), "piecesGamemanager");
         manager["movieClip"] = pack.FlagPrefix + level.Level;
         manager["isRemoteVideo"] = true;
-        manager["videoToPlay"] = pack.Reward;
+        manager["videoToPlay"] = RewardClips.Of(pack.Reward, level.Level);
         var canvas = Root(roots, LevelPaths.Canvas);
         var video = Child(canvas, LevelPaths.Video);
         Component(video, "Image")["picture"] = pack.Backdrop;
