@@ -55,12 +55,19 @@ public static class OtlpLogsPayload
         return buffer.WrittenSpan.ToArray();
     }
 
-    /// <summary>The time a record carries: the event's time in Unix nanoseconds, cut down to its minute.</summary>
+    /// <summary>
+    /// The time a record carries: the event's time in Unix nanoseconds, cut down to its minute; 0,
+    /// the protocol's "unknown", for a time the field cannot hold (before 1970, after 2262).
+    /// </summary>
     /// <param name="time">When the event happened.</param>
-    public static long MinuteNanoseconds(DateTimeOffset time)
+    public static ulong MinuteNanoseconds(DateTimeOffset time)
     {
         var ms = time.ToUnixTimeMilliseconds();
-        return (ms - (((ms % MillisecondsPerMinute) + MillisecondsPerMinute) % MillisecondsPerMinute)) * NanosecondsPerMillisecond;
+        if (ms < 0 || ms > long.MaxValue / NanosecondsPerMillisecond)
+        {
+            return 0;
+        }
+        return (ulong)((ms - (ms % MillisecondsPerMinute)) * NanosecondsPerMillisecond);
     }
 
     private static void Record(Utf8JsonWriter json, OutboxEvent e)
