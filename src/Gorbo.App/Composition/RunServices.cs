@@ -14,6 +14,7 @@ using Gorbo.Engine.Settings;
 using Gorbo.Game;
 using Gorbo.Game.Composition;
 using Gorbo.Game.Configuration;
+using Gorbo.Game.Parents;
 using Microsoft.Data.Sqlite;
 
 namespace Gorbo.App.Composition;
@@ -24,8 +25,8 @@ namespace Gorbo.App.Composition;
 /// the settings file in the data directory, the random source, the content folder's resources
 /// with the engine's and the game's components, the build catalogue, the content service with
 /// its cache (the run's one frame service), the network status, screen sleep and URL opening,
-/// the house ads, the usage-event outbox and the operators' configuration. Disposing closes the
-/// screen-sleep switch, the content service, the outbox, the settings file and the log file.
+/// the house ads, the usage-event outbox with its delivery to the collector and the operators'
+/// configuration. Disposing closes the screen-sleep switch, the content service, the delivery, the outbox, the settings file and the log file.
 /// </summary>
 public sealed class RunServices : IDisposable
 {
@@ -38,11 +39,13 @@ public sealed class RunServices : IDisposable
     private readonly LogSinks sinks;
     private readonly SqliteSettingsStore store;
     private readonly AnalyticsOutbox outbox;
+    private readonly AnalyticsDelivery delivery;
     private readonly ContentService content;
     private readonly IScreenSleepControl screenSleep;
 
-    private RunServices(WorldServices services, LogSinks sinks, SqliteSettingsStore store, AnalyticsOutbox outbox, ContentService content, string contentFolder)
+    private RunServices(WorldServices services, LogSinks sinks, SqliteSettingsStore store, AnalyticsOutbox outbox, AnalyticsDelivery delivery, ContentService content, string contentFolder)
     {
+        this.delivery = delivery;
         Services = services;
         this.sinks = sinks;
         this.store = store;
@@ -104,6 +107,7 @@ public sealed class RunServices : IDisposable
             }
             // Opened by the analytics facade's dependency check on a worker thread, not here.
             var outbox = new AnalyticsOutbox(AnalyticsOutbox.FileIn(dataDirectory), log, maxEvents: configuration.MaxStoredAnalyticsEvents);
+            var delivery = new AnalyticsDelivery(outbox, DeliveryFor(configuration), log, UsageDataSwitch.IsOnIn(store));
             var services = RunComposition.Compose(new RunParts
             {
                 Log = log,
@@ -117,11 +121,12 @@ public sealed class RunServices : IDisposable
                 UrlOpener = headless ? new LoggingUrlOpener(log) : new SystemUrlOpener(log),
                 Content = content,
                 Ads = new HouseAdNetwork(new ShippedAdClips(resources, ShippedAdClips)),
-                Analytics = outbox,
+                Analytics = delivery,
+                UsageSharing = delivery,
                 Configuration = configuration,
                 FrameServices = [content],
             }, media);
-            return new RunServices(services, sinks, store, outbox, content, contentFolder);
+            return new RunServices(services, sinks, store, outbox, delivery, content, contentFolder);
         }
         catch
         {
@@ -177,10 +182,23 @@ public sealed class RunServices : IDisposable
     {
         (screenSleep as IDisposable)?.Dispose();
         content.Dispose();
+        // The sender stops first, without being waited for; then the outbox closes under it.
+        delivery.Dispose();
         outbox.Dispose();
         store.Dispose();
         sinks.Dispose();
     }
+
+    /// <summary>Where and as what the run's usage events are sent: the configured collector, as the game's name and release version.</summary>
+    /// <param name="configuration">The operators' configuration.</param>
+    public static DeliveryOptions DeliveryFor(GameConfiguration configuration) => new()
+    {
+        Endpoint = configuration.AnalyticsEndpoint,
+        Service = Service,
+    };
+
+    /// <summary>The name and version every batch carries: the release version, without a build or commit suffix.</summary>
+    public static readonly ServiceIdentity Service = new("gorbo", typeof(RunServices).Assembly.GetName().Version?.ToString(3) ?? "0");
 
     private static void WarmDatabaseEngine()
     {

@@ -132,7 +132,7 @@ public sealed class RunServicesTests : IDisposable
         Assert.IsType<DesktopNetworkStatus>(services.Network);
         Assert.IsType<RecordingScreenSleep>(services.ScreenSleep);
         Assert.IsType<LoggingUrlOpener>(services.UrlOpener);
-        Assert.IsType<AnalyticsOutbox>(game.Analytics);
+        Assert.IsType<AnalyticsDelivery>(game.Analytics);
         Assert.IsType<HouseAdNetwork>(game.Ads);
         Assert.Same(game.Content, Assert.Single(services.FrameServices));
         Assert.IsType<ContentService>(game.Content);

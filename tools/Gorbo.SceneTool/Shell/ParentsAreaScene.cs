@@ -56,6 +56,7 @@ public static class ParentsAreaScene
         children.Add(Switch("Music", "btn-music-on", "btn-music-off", 0, "Music"));
         children.Add(Switch("Fullscreen", "btn-fullscreen", "btn-fullscreen", 420, "Full screen"));
         children.Add(Look.CaptionedButton("Reset", "btn-reset", 0, -215, 190, "Erase all progress", Call(Area, "ProgressReset", "AskToReset")));
+        children.Add(UsageDataSwitchPart.Build($"{Panels}/settings", 560, -200));
         return Obj("settings", children: children);
     }
 
