@@ -144,4 +144,51 @@ public sealed class AnalyticsSendCommandTests : IDisposable
         Assert.Equal(Enumerable.Range(0, 1_700).Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture)), receiver.Records.Select(r => r.Attributes.Single(a => a.Key == "n").Value.StringValue));
         Assert.Equal(0, Waiting());
     }
+
+    [Fact]
+    public async Task The_game_killed_mid_send_loses_no_event_and_the_rest_is_sent_later()
+    {
+        var second = new TaskCompletionSource();
+        await using var receiver = await OtlpReceiver.Start();
+        receiver.Answer = async (context, number, _) =>
+        {
+            if (number != 2)
+            {
+                return false;
+            }
+            second.TrySetResult();
+            await Task.Delay(Timeout.Infinite, context.RequestAborted).ContinueWith(_ => { });
+            return true;
+        };
+        Prepare(receiver.Endpoint, sharing: true, events: 1_300);
+        using var game = new ContentFolder().WithScenes((0, "Outbox", OutboxScene));
+        game.Write("content/config/gorbo.json", File.ReadAllText(Path.Combine(ContentDir, "config", "gorbo.json")));
+        // A headless run steps as fast as it can: many minutes of game time keep it alive for the kill.
+        var script = game.Write("long.script", string.Concat(Enumerable.Repeat("wait 600\n", 5_000)));
+        string[] run = ["--headless", "--script", script, "--content", game.Root, "--data-dir", DataDir];
+
+        using (var child = ChildProgram.Start(ChildProgram.Shipped, run))
+        {
+            await second.Task.WaitAsync(TimeSpan.FromMinutes(2));
+            child.Kill();
+            await child.WaitForExitAsync();
+        }
+        Assert.Equal(800, Waiting());
+        receiver.Answer = null;
+        var resumed = Send();
+
+        Assert.Equal((0, $"800 events accepted by {receiver.Endpoint}\n"), (resumed.Code, resumed.Output));
+        Assert.Equal(0, Waiting());
+        var uids = receiver.Records.Select(r => r.Attributes.Single(a => a.Key == OtlpLogsPayload.UidAttribute).Value.StringValue).ToList();
+        Assert.Equal(1_300, uids.Distinct().Count());
+        Assert.Equal(1_300, uids.Count);
+    }
+
+    /// <summary>A scene with the analytics facade alone: its creation opens the outbox, and the run's worker starts sending.</summary>
+    private const string OutboxScene = """
+        {"scene": "Outbox", "objects": [
+          {"name": "Main Camera", "components": [{"type": "Camera"}]},
+          {"name": "FirebaseAnalyticsManager", "components": [{"type": "FirebaseAnalyticsManager"}]}
+        ]}
+        """;
 }
