@@ -29,6 +29,10 @@ internal static class AnalyticsDatabase
     private const string FillUidsSql =
         "UPDATE events SET uid = " + NewUid + " WHERE id IN (SELECT id FROM events ORDER BY id LIMIT $count) AND typeof(uid) <> 'text'";
 
+    // A read, not a write: the common case, every row with its uid, takes no write lock.
+    private const string HasRowsWithoutUidSql =
+        "SELECT count(*) FROM (SELECT uid FROM events ORDER BY id LIMIT $count) WHERE typeof(uid) <> 'text'";
+
     private const string ReadBatchSql =
         "SELECT id, name, time_utc_ms, parameters, typeof(name), typeof(time_utc_ms), typeof(parameters), uid FROM events ORDER BY id LIMIT $count";
 
@@ -164,21 +168,47 @@ internal static class AnalyticsDatabase
         command.ExecuteNonQuery();
     }
 
-    /// <summary>Deletes the events with these row ids; returns how many were still there.</summary>
+    /// <summary>Deletes the events with these row ids, in one statement per thousand; returns how many were still there.</summary>
     public static int DeleteIds(SqliteConnection connection, IReadOnlyList<long> ids)
     {
-        using var transaction = connection.BeginTransaction();
-        using var command = connection.CreateCommand();
-        command.CommandText = "DELETE FROM events WHERE id = $id";
-        var id = command.Parameters.Add("$id", SqliteType.Integer);
-        var deleted = 0;
-        foreach (var value in ids)
+        if (IsRun(ids))
         {
-            id.Value = value;
+            // A batch's rows are usually every id from its first to its last: one range says it.
+            using var range = connection.CreateCommand();
+            range.CommandText = "DELETE FROM events WHERE id BETWEEN $first AND $last";
+            range.Parameters.AddWithValue("$first", ids[0]);
+            range.Parameters.AddWithValue("$last", ids[^1]);
+            return range.ExecuteNonQuery();
+        }
+        using var transaction = connection.BeginTransaction();
+        var deleted = 0;
+        for (var from = 0; from < ids.Count; from += 1000)
+        {
+            using var command = connection.CreateCommand();
+            var take = Math.Min(1000, ids.Count - from);
+            // Ids are whole numbers the outbox read itself: written into the statement, they need no parameters.
+            command.CommandText = "DELETE FROM events WHERE id IN (" + string.Join(",", Enumerable.Range(from, take).Select(i => ids[i].ToString(CultureInfo.InvariantCulture))) + ")";
             deleted += command.ExecuteNonQuery();
         }
         transaction.Commit();
         return deleted;
+    }
+
+    /// <summary>True when <paramref name="ids"/> counts up by one from its first to its last, so the range holds exactly them.</summary>
+    private static bool IsRun(IReadOnlyList<long> ids)
+    {
+        if (ids.Count == 0)
+        {
+            return false;
+        }
+        for (var i = 1; i < ids.Count; i++)
+        {
+            if (ids[i] != ids[i - 1] + 1)
+            {
+                return false;
+            }
+        }
+        return true;
     }
 
     /// <summary>Deletes every event.</summary>
@@ -191,8 +221,9 @@ internal static class AnalyticsDatabase
     /// </summary>
     public static List<OutboxEvent> ReadBatch(SqliteConnection connection, int count, List<long> unreadable)
     {
-        using (var fill = connection.CreateCommand())
+        if (Scalar(connection, HasRowsWithoutUidSql.Replace("$count", count.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)) != "0")
         {
+            using var fill = connection.CreateCommand();
             fill.CommandText = FillUidsSql;
             fill.Parameters.AddWithValue("$count", count);
             fill.ExecuteNonQuery();

@@ -52,20 +52,21 @@ public sealed class OutboxBatchTests
     [Fact]
     public void Rows_that_cannot_be_sent_are_deleted_with_one_warning_and_do_not_hold_back_the_rest()
     {
-        using var rig = new OutboxRig(events: 2);
+        using var rig = new OutboxRig(events: 4);
         using (var other = new SqliteConnection($"Data Source={rig.Outbox.FilePath};Pooling=False"))
         {
             other.Open();
             using var command = other.CreateCommand();
-            command.CommandText = "UPDATE events SET time_utc_ms = 'noon' WHERE id = 1";
+            command.CommandText = "UPDATE events SET time_utc_ms = 'noon' WHERE id = 2";
             command.ExecuteNonQuery();
         }
 
-        var batch = rig.Outbox.ReadBatch(10);
+        var batch = rig.Outbox.ReadBatch(3);
 
-        Assert.Equal(["GC2 puzzle_Finished"], batch.Select(e => e.Event.Name));
+        Assert.Equal(["GC1 puzzle_Finished", "GC3 puzzle_Finished"], batch.Select(e => e.Event.Name));
         Assert.Single(rig.Log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains("1 unreadable events", StringComparison.Ordinal));
-        Assert.Single(rig.Outbox.ReadAll());
+        Assert.True(rig.Outbox.Remove(batch.Select(e => e.Row).ToArray()));
+        Assert.Equal(["GC4 puzzle_Finished"], rig.Outbox.ReadAll().Select(e => e.Name));
     }
 
     [Fact]
