@@ -34,6 +34,7 @@ public sealed class AnalyticsOutbox : IAnalyticsSink, IDisposable
     private bool nullNameWarned;
     private bool writeFailureLogged;
     private bool clearPending;
+    private long droppedCount;
 
     /// <summary>An outbox for the file at <paramref name="path"/>; nothing is touched until <see cref="Open"/>.</summary>
     public AnalyticsOutbox(string path, Log log, TimeProvider? time = null, int maxEvents = DefaultMaxEvents)
@@ -50,6 +51,9 @@ public sealed class AnalyticsOutbox : IAnalyticsSink, IDisposable
 
     /// <summary>The most events kept in the file, and waiting in memory while it cannot be written.</summary>
     public int MaxEvents { get; }
+
+    /// <summary>How many of the oldest events this outbox dropped to keep within <see cref="MaxEvents"/>, in the file and in memory; said on closing.</summary>
+    public long DroppedCount => Interlocked.Read(ref droppedCount);
 
     /// <summary>Events logged but not yet in the file.</summary>
     public int WaitingCount => waiting.Count;
@@ -252,6 +256,10 @@ public sealed class AnalyticsOutbox : IAnalyticsSink, IDisposable
         {
             log.Warning($"{waiting.Count} analytics events were not stored in {FilePath}");
         }
+        if (DroppedCount > 0)
+        {
+            log.Info($"Analytics file {FilePath}: {DroppedCount} oldest events dropped unsent in this run, to keep at most {MaxEvents}");
+        }
     }
 
     /// <summary>
@@ -320,6 +328,7 @@ public sealed class AnalyticsOutbox : IAnalyticsSink, IDisposable
         try
         {
             AnalyticsDatabase.DeleteOldest(open, storedCount - MaxEvents);
+            Interlocked.Add(ref droppedCount, storedCount - MaxEvents);
             storedCount = MaxEvents;
         }
         catch (DbException)
@@ -385,6 +394,7 @@ public sealed class AnalyticsOutbox : IAnalyticsSink, IDisposable
     {
         while (waiting.Count > MaxEvents && waiting.TryDequeue(out _))
         {
+            Interlocked.Increment(ref droppedCount);
             if (!dropWarned)
             {
                 dropWarned = true;

@@ -91,6 +91,9 @@ public sealed class OutboxBatchTests
         }
         Assert.Equal(10, rig.Outbox.ReadAll().Count);
         Assert.Equal("more4", rig.Outbox.ReadAll()[^1].Name);
+        Assert.Equal(11, rig.Outbox.DroppedCount);
+        rig.Outbox.Dispose();
+        Assert.Contains(rig.Log.Lines, l => l.Text.EndsWith(": 11 oldest events dropped unsent in this run, to keep at most 10", StringComparison.Ordinal));
     }
 
     [Fact]
