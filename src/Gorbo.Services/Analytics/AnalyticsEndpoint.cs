@@ -37,9 +37,9 @@ public static class AnalyticsEndpoint
     }
 
     /// <summary>
-    /// True for a literal loopback address (127.0.0.0/8, ::1) or <c>localhost</c>, which the
-    /// client resolves to loopback addresses only.
+    /// True for a literal loopback address (127.0.0.0/8, ::1). A name such as <c>localhost</c> is
+    /// not taken: what it resolves to is up to the machine's resolver, and plain http must not leave it.
     /// </summary>
     public static bool IsLoopback(Uri uri) =>
-        uri.IsLoopback || (IPAddress.TryParse(uri.DnsSafeHost, out var address) && IPAddress.IsLoopback(address));
+        uri.HostNameType is UriHostNameType.IPv4 or UriHostNameType.IPv6 && IPAddress.TryParse(uri.DnsSafeHost, out var address) && IPAddress.IsLoopback(address);
 }

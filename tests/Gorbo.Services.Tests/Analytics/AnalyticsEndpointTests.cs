@@ -12,7 +12,7 @@ public sealed class AnalyticsEndpointTests
     [InlineData("http://127.0.0.1:4318", "http://127.0.0.1:4318/v1/logs")]
     [InlineData("http://127.8.9.10:4318/v1/logs", "http://127.8.9.10:4318/v1/logs")]
     [InlineData("http://[::1]:4318", "http://[::1]:4318/v1/logs")]
-    [InlineData("http://localhost:4318", "http://localhost:4318/v1/logs")]
+    [InlineData("https://localhost:4318", "https://localhost:4318/v1/logs")]
     public void Https_and_loopback_http_are_taken_and_a_bare_host_gets_the_logs_path(string text, string expected) =>
         Assert.Equal(expected, AnalyticsEndpoint.Parse(text).AbsoluteUri);
 
@@ -25,6 +25,9 @@ public sealed class AnalyticsEndpointTests
     [InlineData("http://10.0.0.5:4318")]
     [InlineData("http://127.0.0.1.example/v1/logs")]
     [InlineData("http://localhost.example.com/v1/logs")]
+    [InlineData("http://localhost:4318/v1/logs")]
+    [InlineData("http://0.0.0.0:4318/v1/logs")]
+    [InlineData("http://[::ffff:10.0.0.5]:4318/v1/logs")]
     [InlineData("https://user:secret@collector.example/v1/logs")]
     [InlineData("https://collector.example/v1/logs#part")]
     public void Other_schemes_plain_http_off_the_machine_and_credentials_are_refused(string text) =>
