@@ -75,7 +75,13 @@ public sealed class AnalyticsDelivery : IAnalyticsSink, IUsageSharing, IDisposab
         Wake();
     }
 
-    /// <summary>Runs on the main thread when a parent flips the switch; off deletes what waits (a short write to the outbox file) and stops an attempt under way.</summary>
+    /// <summary>
+    /// The deletion the last "off" started, on the thread pool (the outbox file may be busy with
+    /// the worker, and the main thread never waits for it); the worker sends nothing before it ends.
+    /// </summary>
+    public Task Clearing { get; private set; } = Task.CompletedTask;
+
+    /// <summary>Runs on the main thread when a parent flips the switch, and returns at once; off stops an attempt under way and deletes what waits (see <see cref="Clearing"/>).</summary>
     /// <param name="on">The new choice.</param>
     public void SetOn(bool on)
     {
@@ -85,15 +91,17 @@ public sealed class AnalyticsDelivery : IAnalyticsSink, IUsageSharing, IDisposab
             if (!on)
             {
                 attempt?.Cancel();
+                var before = Clearing;
+                Clearing = Task.Run(async () =>
+                {
+                    await before.ConfigureAwait(false);
+                    outbox.Clear();
+                });
             }
         }
         if (on)
         {
             Wake();
-        }
-        else
-        {
-            outbox.Clear();
         }
     }
 
@@ -163,6 +171,8 @@ public sealed class AnalyticsDelivery : IAnalyticsSink, IUsageSharing, IDisposab
         SentBatch? sent;
         try
         {
+            // Events a parent asked to delete are gone before anything is read to be sent.
+            await WaitForClearing().ConfigureAwait(false);
             sent = await sender!.SendNextAsync(current.Token).ConfigureAwait(false);
         }
         catch (OperationCanceledException) when (!stopping.IsCancellationRequested)
@@ -187,6 +197,14 @@ public sealed class AnalyticsDelivery : IAnalyticsSink, IUsageSharing, IDisposab
         {
             log.Info($"Analytics events reach {options.Endpoint} again, after {failures} failed attempts");
             failures = 0;
+        }
+    }
+
+    private Task WaitForClearing()
+    {
+        lock (attemptGate)
+        {
+            return Clearing;
         }
     }
 

@@ -69,7 +69,7 @@ public sealed class UsageDataSwitchTests
     }
 
     [Fact]
-    public void Turning_it_off_deletes_the_events_not_yet_sent_and_keeps_none_after()
+    public async Task Turning_it_off_deletes_the_events_not_yet_sent_and_keeps_none_after()
     {
         using var folder = new TempFolder();
         using var outbox = new AnalyticsOutbox(AnalyticsOutbox.FileIn(folder.Root), new Log());
@@ -84,6 +84,7 @@ public sealed class UsageDataSwitchTests
 
         host.Tap(Path);
         host.Step();
+        await delivery.Clearing.WaitAsync(TimeSpan.FromMinutes(1));
 
         Assert.Empty(outbox.ReadAll());
         delivery.LogEvent("after the parent's no");

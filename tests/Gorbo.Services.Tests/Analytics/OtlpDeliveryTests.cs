@@ -151,6 +151,7 @@ public sealed class OtlpDeliveryTests
         await arrived.Task.WaitAsync(TimeSpan.FromSeconds(30));
 
         delivery.SetOn(false);
+        await delivery.Clearing;
 
         Assert.False(delivery.IsOn);
         Assert.Empty(rig.Outbox.ReadAll());
