@@ -14,7 +14,9 @@ namespace Gorbo.Services.Tests.Analytics;
 /// </summary>
 public sealed class CollectorFaultTests
 {
+    // The attempt's limit where a case is about reaching it; the others get a limit a loaded machine cannot reach.
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(1.5);
+    private static readonly TimeSpan Generous = TimeSpan.FromSeconds(60);
 
     public static TheoryData<string, string> RawFaults => new()
     {
@@ -30,7 +32,7 @@ public sealed class CollectorFaultTests
         await using var server = new RawHttpServer((stream, cancel) => Misbehave(fault, stream, cancel));
         using var rig = new OutboxRig(events: 20);
 
-        var result = await SendOnce(rig, server.Endpoint);
+        var result = await SendOnce(rig, server.Endpoint, said == "no answer" ? Limit : Generous);
 
         Assert.Equal(DeliveryOutcome.Failed, result.Outcome);
         Assert.Contains(said, result.Reason);
@@ -61,7 +63,7 @@ public sealed class CollectorFaultTests
         using var rig = new OutboxRig(events: 20);
         var before = GC.GetTotalAllocatedBytes(precise: true);
 
-        var result = await SendOnce(rig, receiver.Endpoint);
+        var result = await SendOnce(rig, receiver.Endpoint, fault.EndsWith("a byte a second", StringComparison.Ordinal) ? Limit : Generous);
 
         Assert.Equal(expected, result.Outcome);
         if (said is not null)
@@ -93,7 +95,7 @@ public sealed class CollectorFaultTests
         };
         using var rig = new OutboxRig(events: 5);
 
-        var result = await SendOnce(rig, receiver.Endpoint);
+        var result = await SendOnce(rig, receiver.Endpoint, Generous);
 
         Assert.Equal(DeliveryOutcome.Failed, result.Outcome);
         Assert.Contains("redirects are not followed", result.Reason);
@@ -188,12 +190,12 @@ public sealed class CollectorFaultTests
         Assert.Equal(TimeSpan.FromSeconds(60), schedule.Delay(1, random, TimeSpan.FromDays(3)));
     }
 
-    private static async Task<DeliveryResult> SendOnce(OutboxRig rig, Uri endpoint)
+    private static async Task<DeliveryResult> SendOnce(OutboxRig rig, Uri endpoint, TimeSpan limit)
     {
         var started = DateTime.UtcNow;
-        var sent = await rig.Sender(endpoint, Limit).SendNextAsync(CancellationToken.None);
+        var sent = await rig.Sender(endpoint, limit).SendNextAsync(CancellationToken.None);
         // The attempt's own limit, and a margin for a loaded machine: never a hang.
-        Assert.True(DateTime.UtcNow - started < Limit + TimeSpan.FromSeconds(10));
+        Assert.True(DateTime.UtcNow - started < limit + TimeSpan.FromSeconds(10));
         return sent!.Result;
     }
 

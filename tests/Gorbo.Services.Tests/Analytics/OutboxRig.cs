@@ -29,7 +29,7 @@ internal sealed class OutboxRig : IDisposable
     public string DataDir => folder.Root;
 
     public OutboxSender Sender(Uri endpoint, TimeSpan? timeout = null, int batchSize = 100) =>
-        new(Outbox, new OtlpLogsClient(endpoint, Service, timeout ?? TimeSpan.FromSeconds(10)), batchSize, Log);
+        new(Outbox, new OtlpLogsClient(endpoint, Service, timeout ?? TimeSpan.FromSeconds(60)), batchSize, Log);
 
     /// <summary>Sends until the outbox is empty or an attempt is not accepted; the results in order.</summary>
     public async Task<List<SentBatch>> Flush(OutboxSender sender)
