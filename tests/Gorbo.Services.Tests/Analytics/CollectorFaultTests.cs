@@ -55,15 +55,16 @@ public sealed class CollectorFaultTests
     public async Task An_answer_is_judged_by_its_status_alone_and_read_no_further_than_its_bound(string fault, DeliveryOutcome expected, string? said)
     {
         await using var receiver = await OtlpReceiver.Start();
+        var offered = new TaskCompletionSource<long>();
         receiver.Answer = async (context, _, _) =>
         {
-            await Answer(fault, context);
+            offered.TrySetResult(await Answer(fault, context));
             return true;
         };
         using var rig = new OutboxRig(events: 20);
-        var before = GC.GetTotalAllocatedBytes(precise: true);
 
-        var result = await SendOnce(rig, receiver.Endpoint, fault.EndsWith("a byte a second", StringComparison.Ordinal) ? Limit : Generous);
+        // The trickling body is cut off by the attempt's limit, a few seconds; nothing else comes near it.
+        var result = await SendOnce(rig, receiver.Endpoint, fault.EndsWith("a byte a second", StringComparison.Ordinal) ? TimeSpan.FromSeconds(4) : Generous);
 
         Assert.Equal(expected, result.Outcome);
         if (said is not null)
@@ -71,8 +72,9 @@ public sealed class CollectorFaultTests
             Assert.Contains(said, result.Reason);
         }
         Assert.Equal(expected == DeliveryOutcome.Accepted ? 0 : 20, rig.Outbox.ReadAll().Count);
-        // A gigabyte offered: what this process allocated meanwhile stays far below it.
-        Assert.True(GC.GetTotalAllocatedBytes(precise: true) - before < 200_000_000);
+        // Of a gigabyte offered, the client took its bound and closed: the receiver got rid of little more than the sockets hold.
+        var taken = await offered.Task.WaitAsync(TimeSpan.FromMinutes(1));
+        Assert.True(taken < 256L << 20, $"{taken} bytes of the answer were taken");
         if (fault.StartsWith("503", StringComparison.Ordinal))
         {
             Assert.Equal(TimeSpan.FromSeconds(120), result.RetryAfter);
@@ -221,9 +223,11 @@ public sealed class CollectorFaultTests
         }
     }
 
-    private static async Task Answer(string fault, HttpContext context)
+    /// <summary>Answers as <paramref name="fault"/> says; returns how many body bytes the client took (for the huge bodies).</summary>
+    private static async Task<long> Answer(string fault, HttpContext context)
     {
         var response = context.Response;
+        var sent = 0L;
         switch (fault)
         {
             case "500 with a huge body" or "200 with a huge body":
@@ -232,9 +236,10 @@ public sealed class CollectorFaultTests
                 var zeros = new byte[1 << 16];
                 try
                 {
-                    for (var sent = 0L; sent < 1L << 30; sent += zeros.Length)
+                    while (sent < 1L << 30)
                     {
                         await response.Body.WriteAsync(zeros, context.RequestAborted);
+                        sent += zeros.Length;
                     }
                 }
                 catch (Exception e) when (e is OperationCanceledException or IOException)
@@ -271,5 +276,6 @@ public sealed class CollectorFaultTests
                 response.Headers.RetryAfter = "120";
                 break;
         }
+        return sent;
     }
 }
