@@ -126,5 +126,7 @@ public sealed class OtlpLogsClient : IDisposable
         // In KiB: a collector's headers are a few lines.
         MaxResponseHeadersLength = 16,
         PooledConnectionIdleTimeout = TimeSpan.FromSeconds(30),
+        // An answer left unread past the bound closes its connection rather than being drained for reuse.
+        MaxResponseDrainSize = 0,
     };
 }
