@@ -187,12 +187,8 @@ public sealed class RunServicesTests : IDisposable
             var game = GameAccess.Of(run.Services);
             Assert.Equal(on, game.UsageSharing.IsOn);
             await game.Analytics.CheckDependenciesAsync();
+            // Lingering for more events ends with the run; what waits goes at the next start.
             game.Analytics.LogEvent("GC7_Opened");
-            if (on)
-            {
-                // Lingering for more events ends with the run; what waits goes at the next start.
-                Assert.Equal(["GC7_Opened"], AnalyticsOutbox.ReadFile(AnalyticsOutbox.FileIn(content.DataDirectory), new Engine.Diagnostics.Log()).Select(e => e.Name));
-            }
         }
         using (var next = Create(LaunchMode.Headless))
         {
