@@ -12,7 +12,7 @@ public enum LaunchMode
     /// <summary><c>gorbo settings ...</c>: read or change stored settings.</summary>
     Settings,
 
-    /// <summary><c>gorbo analytics list</c>: print the recorded analytics events.</summary>
+    /// <summary><c>gorbo analytics list|send</c>: print the usage events waiting in the outbox, or send them once.</summary>
     Analytics,
 
     /// <summary><c>gorbo scenes</c>: print the build catalogue.</summary>

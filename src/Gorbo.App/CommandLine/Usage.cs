@@ -8,7 +8,8 @@ public static class Usage
           gorbo [--fullscreen | --windowed] [OPTIONS]      play in a window
           gorbo --headless [OPTIONS]                       play without a window
           gorbo settings list | get KEY | set KEY VALUE [--data-dir DIR]
-          gorbo analytics list [--data-dir DIR]
+          gorbo analytics list [--data-dir DIR]            print the usage events waiting to be sent
+          gorbo analytics send [--data-dir DIR] [--content DIR]  send them once to analytics.endpoint
           gorbo scenes [--content DIR]                     print the build catalogue
           gorbo content download LABEL|KEY [--catalogue URL|DIR] [--offline] [--data-dir DIR]
           gorbo content list | verify | clear [--data-dir DIR]

@@ -14,6 +14,7 @@ using Gorbo.Engine.Settings;
 using Gorbo.Game;
 using Gorbo.Game.Composition;
 using Gorbo.Game.Configuration;
+using Gorbo.Game.Parents;
 using Microsoft.Data.Sqlite;
 
 namespace Gorbo.App.Composition;
@@ -24,8 +25,8 @@ namespace Gorbo.App.Composition;
 /// the settings file in the data directory, the random source, the content folder's resources
 /// with the engine's and the game's components, the build catalogue, the content service with
 /// its cache (the run's one frame service), the network status, screen sleep and URL opening,
-/// the house ads, the usage-event outbox and the operators' configuration. Disposing closes the
-/// screen-sleep switch, the content service, the outbox, the settings file and the log file.
+/// the house ads, the usage-event outbox with its delivery to the collector and the operators'
+/// configuration. Disposing closes the screen-sleep switch, the content service, the delivery, the outbox, the settings file and the log file.
 /// </summary>
 public sealed class RunServices : IDisposable
 {
@@ -38,11 +39,14 @@ public sealed class RunServices : IDisposable
     private readonly LogSinks sinks;
     private readonly SqliteSettingsStore store;
     private readonly IAnalyticsSink outbox;
+    // None while the data folder cannot be written: events then wait in memory and are not sent.
+    private readonly AnalyticsDelivery? delivery;
     private readonly ContentService content;
     private readonly IScreenSleepControl screenSleep;
 
-    private RunServices(WorldServices services, LogSinks sinks, SqliteSettingsStore store, IAnalyticsSink outbox, ContentService content, string contentFolder)
+    private RunServices(WorldServices services, LogSinks sinks, SqliteSettingsStore store, IAnalyticsSink outbox, AnalyticsDelivery? delivery, ContentService content, string contentFolder)
     {
+        this.delivery = delivery;
         Services = services;
         this.sinks = sinks;
         this.store = store;
@@ -110,10 +114,12 @@ public sealed class RunServices : IDisposable
                 throw;
             }
             // Opened by the analytics facade's dependency check on a worker thread, not here.
-            // With nowhere to keep them, usage events wait in memory: the analytics facade still works.
-            IAnalyticsSink outbox = unwritable is null
+            // With nowhere to keep them, usage events wait in memory, unsent: the analytics facade still works.
+            AnalyticsOutbox? stored = unwritable is null
                 ? new AnalyticsOutbox(AnalyticsOutbox.FileIn(dataDirectory), log, maxEvents: configuration.MaxStoredAnalyticsEvents)
-                : new MemoryAnalyticsSink();
+                : null;
+            IAnalyticsSink outbox = stored is null ? new MemoryAnalyticsSink() : stored;
+            var delivery = stored is null ? null : new AnalyticsDelivery(stored, DeliveryFor(configuration), log, UsageDataSwitch.IsOnIn(store));
             var services = RunComposition.Compose(new RunParts
             {
                 Log = log,
@@ -127,11 +133,12 @@ public sealed class RunServices : IDisposable
                 UrlOpener = headless ? new LoggingUrlOpener(log) : new SystemUrlOpener(log),
                 Content = content,
                 Ads = new HouseAdNetwork(new ShippedAdClips(resources, ShippedAdClips)),
-                Analytics = outbox,
+                Analytics = (IAnalyticsSink?)delivery ?? outbox,
+                UsageSharing = delivery,
                 Configuration = configuration,
                 FrameServices = [content],
             }, media);
-            return new RunServices(services, sinks, store, outbox, content, contentFolder);
+            return new RunServices(services, sinks, store, outbox, delivery, content, contentFolder);
         }
         catch
         {
@@ -187,10 +194,23 @@ public sealed class RunServices : IDisposable
     {
         (screenSleep as IDisposable)?.Dispose();
         content.Dispose();
+        // The sender stops first, without being waited for; then the outbox closes under it.
+        delivery?.Dispose();
         (outbox as IDisposable)?.Dispose();
         store.Dispose();
         sinks.Dispose();
     }
+
+    /// <summary>Where and as what the run's usage events are sent: the configured collector, as the game's name and release version.</summary>
+    /// <param name="configuration">The operators' configuration.</param>
+    public static DeliveryOptions DeliveryFor(GameConfiguration configuration) => new()
+    {
+        Endpoint = configuration.AnalyticsEndpoint,
+        Service = Service,
+    };
+
+    /// <summary>The name and version every batch carries: the release version, without a build or commit suffix.</summary>
+    public static readonly ServiceIdentity Service = new("gorbo", typeof(RunServices).Assembly.GetName().Version?.ToString(3) ?? "0");
 
     private static void WarmDatabaseEngine()
     {

@@ -51,6 +51,7 @@ public static class RunComposition
             Content = parts.Content ?? none.Content,
             Ads = parts.Ads ?? none.Ads,
             Analytics = parts.Analytics ?? none.Analytics,
+            UsageSharing = parts.UsageSharing ?? none.UsageSharing,
             Configuration = parts.Configuration ?? none.Configuration,
         };
     }

@@ -48,6 +48,9 @@ public sealed record RunParts
     /// <summary>Null: usage events are dropped (<see cref="NoAnalyticsSink"/>).</summary>
     public IAnalyticsSink? Analytics { get; init; }
 
+    /// <summary>Null: the parent's choice is only remembered, off to begin with (<see cref="RememberedUsageSharing"/>).</summary>
+    public IUsageSharing? UsageSharing { get; init; }
+
     /// <summary>Null: the built-in values (<see cref="GameConfiguration.Defaults"/>).</summary>
     public GameConfiguration? Configuration { get; init; }
 

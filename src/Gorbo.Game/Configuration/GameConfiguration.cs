@@ -6,7 +6,7 @@ namespace Gorbo.Game.Configuration;
 
 /// <summary>
 /// The values the app leaves to its operators rather than to the scenes: where the parents'
-/// area links to, the parental gate's questions, the rewarded ad unit and how many usage events the outbox keeps. Read once at start-up from
+/// area links to, the parental gate's questions, the rewarded ad unit, how many usage events the outbox keeps and where they are sent. Read once at start-up from
 /// <c>content/config/gorbo.json</c> (<see cref="GameConfigurationFile"/>) into the game's services
 /// (<c>World.Game().Configuration</c>); a run without the file has the built-in <see cref="Defaults"/>.
 /// </summary>
@@ -19,6 +19,12 @@ public sealed record GameConfiguration(SocialLinks Links, ContactMail Contact, P
 
     /// <summary>How many usage events the outbox keeps before it drops the oldest (<c>analytics.maxStoredEvents</c>).</summary>
     public int MaxStoredAnalyticsEvents { get; init; } = AnalyticsOutbox.DefaultMaxEvents;
+
+    /// <summary>
+    /// The OpenTelemetry Collector's OTLP/HTTP logs URL that usage events are sent to, once a parent
+    /// allows it (<c>analytics.endpoint</c>: <c>https:</c>, or <c>http:</c> to a loopback address); null sends nothing.
+    /// </summary>
+    public Uri? AnalyticsEndpoint { get; init; }
 
     /// <summary>The house ad network's rewarded ad unit (<c>ads.rewardedAdUnitId</c>).</summary>
     public AdsSettings Ads { get; init; } = AdsSettings.Defaults;

@@ -58,6 +58,7 @@ public static class GameConfigurationFile
                 MaxStoredAnalyticsEvents = Member(root, "analytics") is { } analytics
                     ? ReadMaxStoredEvents(analytics, defaults.MaxStoredAnalyticsEvents)
                     : defaults.MaxStoredAnalyticsEvents,
+                AnalyticsEndpoint = Member(root, "analytics") is { } section ? ReadEndpoint(section) : defaults.AnalyticsEndpoint,
                 Ads = Member(root, "ads") is { } ads ? ReadAds(ads, defaults.Ads) : defaults.Ads,
             };
         }
@@ -84,7 +85,7 @@ public static class GameConfigurationFile
 
     private static int ReadMaxStoredEvents(JsonElement analytics, int fallback)
     {
-        CheckObject(analytics, "analytics", "maxStoredEvents");
+        CheckObject(analytics, "analytics", "maxStoredEvents", "endpoint");
         if (Member(analytics, "maxStoredEvents") is not { } value)
         {
             return fallback;
@@ -93,6 +94,23 @@ public static class GameConfigurationFile
         return max is >= 1 and <= GameConfiguration.MaxStoredAnalyticsEventsLimit
             ? max
             : throw new InvalidDataException($"analytics.maxStoredEvents: {max} is not from 1 to {GameConfiguration.MaxStoredAnalyticsEventsLimit}");
+    }
+
+    private static Uri? ReadEndpoint(JsonElement analytics)
+    {
+        if (Member(analytics, "endpoint") is null)
+        {
+            return null;
+        }
+        var text = String(analytics, "endpoint", "analytics", "");
+        try
+        {
+            return Gorbo.Services.Analytics.AnalyticsEndpoint.Parse(text);
+        }
+        catch (FormatException ex)
+        {
+            throw new InvalidDataException($"analytics.endpoint: {ex.Message}");
+        }
     }
 
     private static AdsSettings ReadAds(JsonElement ads, AdsSettings fallback)

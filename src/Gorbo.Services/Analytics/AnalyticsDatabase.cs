@@ -16,10 +16,25 @@ internal static class AnalyticsDatabase
 
     // AUTOINCREMENT: ids are never reused, so a sender that has taken events up to some id
     // can never mistake a later event for one it already has.
+    // uid: 128 random bits given to each event as it is stored, so that a collector can drop a
+    // copy sent again after an answer was lost. It says nothing about the machine or the child.
     private const string CreateSql =
-        "CREATE TABLE IF NOT EXISTS events (id INTEGER PRIMARY KEY AUTOINCREMENT, name TEXT NOT NULL, time_utc_ms INTEGER NOT NULL, parameters TEXT)";
+        "CREATE TABLE IF NOT EXISTS events (id INTEGER PRIMARY KEY AUTOINCREMENT, name TEXT NOT NULL, time_utc_ms INTEGER NOT NULL, parameters TEXT, uid TEXT)";
 
-    public const string InsertSql = "INSERT INTO events (name, time_utc_ms, parameters) VALUES ($name, $time, $parameters)";
+    private const string NewUid = "lower(hex(randomblob(16)))";
+
+    public const string InsertSql = "INSERT INTO events (name, time_utc_ms, parameters, uid) VALUES ($name, $time, $parameters, " + NewUid + ")";
+
+    // Rows from a file made before events had ids, or written by another program, get theirs when first read for sending.
+    private const string FillUidsSql =
+        "UPDATE events SET uid = " + NewUid + " WHERE id IN (SELECT id FROM events ORDER BY id LIMIT $count) AND typeof(uid) <> 'text'";
+
+    // A read, not a write: the common case, every row with its uid, takes no write lock.
+    private const string HasRowsWithoutUidSql =
+        "SELECT count(*) FROM (SELECT uid FROM events ORDER BY id LIMIT $count) WHERE typeof(uid) <> 'text'";
+
+    private const string ReadBatchSql =
+        "SELECT id, name, time_utc_ms, parameters, typeof(name), typeof(time_utc_ms), typeof(parameters), uid FROM events ORDER BY id LIMIT $count";
 
     private const string ReadAllSql =
         "SELECT name, time_utc_ms, parameters, typeof(name), typeof(time_utc_ms), typeof(parameters) FROM events ORDER BY id";
@@ -91,6 +106,11 @@ internal static class AnalyticsDatabase
         Scalar(connection, "PRAGMA synchronous = NORMAL");
         Scalar(connection, CreateSql);
         RefuseOtherShapes(connection);
+        if (!ColumnsOf(connection).Contains("uid"))
+        {
+            // A file from before events carried ids: its rows get theirs when they are first sent.
+            Scalar(connection, "ALTER TABLE events ADD COLUMN uid TEXT");
+        }
     }
 
     /// <summary>
@@ -103,20 +123,23 @@ internal static class AnalyticsDatabase
         {
             return;
         }
-        var present = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
-        using var command = connection.CreateCommand();
-        command.CommandText = "SELECT name FROM pragma_table_info('events')";
-        using (var reader = command.ExecuteReader())
-        {
-            while (reader.Read())
-            {
-                present.Add(reader.GetString(0));
-            }
-        }
-        if (!Columns.All(present.Contains))
+        if (!Columns.All(ColumnsOf(connection).Contains))
         {
             throw new SqliteException("the events table has other columns", Corrupt);
         }
+    }
+
+    private static HashSet<string> ColumnsOf(SqliteConnection connection)
+    {
+        var present = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT name FROM pragma_table_info('events')";
+        using var reader = command.ExecuteReader();
+        while (reader.Read())
+        {
+            present.Add(reader.GetString(0));
+        }
+        return present;
     }
 
     private static string ConnectionString(string source, SqliteOpenMode mode) => new SqliteConnectionStringBuilder
@@ -145,6 +168,86 @@ internal static class AnalyticsDatabase
         command.ExecuteNonQuery();
     }
 
+    /// <summary>Deletes the events with these row ids, in one statement per thousand; returns how many were still there.</summary>
+    public static int DeleteIds(SqliteConnection connection, IReadOnlyList<long> ids)
+    {
+        if (IsRun(ids))
+        {
+            // A batch's rows are usually every id from its first to its last: one range says it.
+            using var range = connection.CreateCommand();
+            range.CommandText = "DELETE FROM events WHERE id BETWEEN $first AND $last";
+            range.Parameters.AddWithValue("$first", ids[0]);
+            range.Parameters.AddWithValue("$last", ids[^1]);
+            return range.ExecuteNonQuery();
+        }
+        using var transaction = connection.BeginTransaction();
+        var deleted = 0;
+        for (var from = 0; from < ids.Count; from += 1000)
+        {
+            using var command = connection.CreateCommand();
+            var take = Math.Min(1000, ids.Count - from);
+            // Ids are whole numbers the outbox read itself: written into the statement, they need no parameters.
+            command.CommandText = "DELETE FROM events WHERE id IN (" + string.Join(",", Enumerable.Range(from, take).Select(i => ids[i].ToString(CultureInfo.InvariantCulture))) + ")";
+            deleted += command.ExecuteNonQuery();
+        }
+        transaction.Commit();
+        return deleted;
+    }
+
+    /// <summary>True when <paramref name="ids"/> counts up by one from its first to its last, so the range holds exactly them.</summary>
+    private static bool IsRun(IReadOnlyList<long> ids)
+    {
+        if (ids.Count == 0)
+        {
+            return false;
+        }
+        for (var i = 1; i < ids.Count; i++)
+        {
+            if (ids[i] != ids[i - 1] + 1)
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    /// <summary>Deletes every event.</summary>
+    public static void DeleteAll(SqliteConnection connection) => Scalar(connection, "DELETE FROM events");
+
+    /// <summary>
+    /// The <paramref name="count"/> oldest events with their row ids and uids, giving a uid first
+    /// to any row without one. <paramref name="unreadable"/> lists the ids of rows without a text
+    /// name or a time in range: nothing can be sent of them.
+    /// </summary>
+    public static List<OutboxEvent> ReadBatch(SqliteConnection connection, int count, List<long> unreadable)
+    {
+        if (Scalar(connection, HasRowsWithoutUidSql.Replace("$count", count.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)) != "0")
+        {
+            using var fill = connection.CreateCommand();
+            fill.CommandText = FillUidsSql;
+            fill.Parameters.AddWithValue("$count", count);
+            fill.ExecuteNonQuery();
+        }
+        var batch = new List<OutboxEvent>(Math.Min(count, 1024));
+        using var command = connection.CreateCommand();
+        command.CommandText = ReadBatchSql;
+        command.Parameters.AddWithValue("$count", count);
+        using var reader = command.ExecuteReader();
+        while (reader.Read())
+        {
+            var id = reader.GetInt64(0);
+            if (ReadAt(reader, 1) is { } e && !reader.IsDBNull(7))
+            {
+                batch.Add(new OutboxEvent(id, reader.GetValue(7).ToString()!, e));
+            }
+            else
+            {
+                unreadable.Add(id);
+            }
+        }
+        return batch;
+    }
+
     /// <summary>
     /// Every readable event, oldest first; <paramref name="unreadable"/> counts the rows without a
     /// text name or a time in range. Damage met part-way (which the opening check can miss) ends
@@ -162,7 +265,7 @@ internal static class AnalyticsDatabase
             using var reader = command.ExecuteReader();
             while (reader.Read())
             {
-                if (Read(reader) is { } e)
+                if (ReadAt(reader, 0) is { } e)
                 {
                     events.Add(e);
                 }
@@ -179,15 +282,17 @@ internal static class AnalyticsDatabase
         return events;
     }
 
-    private static AnalyticsEvent? Read(SqliteDataReader reader)
+    /// <summary>The event whose name, time and parameters start at column <paramref name="first"/>, followed by their three types.</summary>
+    private static AnalyticsEvent? ReadAt(SqliteDataReader reader, int first)
     {
-        if (reader.GetString(3) != "text" || reader.GetString(4) != "integer" || reader.GetInt64(1) < MinTimeMs || reader.GetInt64(1) > MaxTimeMs)
+        if (reader.GetString(first + 3) != "text" || reader.GetString(first + 4) != "integer"
+            || reader.GetInt64(first + 1) < MinTimeMs || reader.GetInt64(first + 1) > MaxTimeMs)
         {
             return null;
         }
-        var time = DateTimeOffset.FromUnixTimeMilliseconds(reader.GetInt64(1));
-        var parameters = reader.GetString(5) == "text" ? ParseParameters(reader.GetString(2)) : AnalyticsEvent.NoParameters;
-        return new AnalyticsEvent(reader.GetString(0), time, parameters);
+        var time = DateTimeOffset.FromUnixTimeMilliseconds(reader.GetInt64(first + 1));
+        var parameters = reader.GetString(first + 5) == "text" ? ParseParameters(reader.GetString(first + 2)) : AnalyticsEvent.NoParameters;
+        return new AnalyticsEvent(reader.GetString(first), time, parameters);
     }
 
     /// <summary>Parameters as a JSON array of [name, value] pairs, which keeps their order; null for none.</summary>

@@ -33,6 +33,8 @@ public sealed class AnalyticsOutbox : IAnalyticsSink, IDisposable
     private bool trimWarned;
     private bool nullNameWarned;
     private bool writeFailureLogged;
+    private bool clearPending;
+    private long droppedCount;
 
     /// <summary>An outbox for the file at <paramref name="path"/>; nothing is touched until <see cref="Open"/>.</summary>
     public AnalyticsOutbox(string path, Log log, TimeProvider? time = null, int maxEvents = DefaultMaxEvents)
@@ -49,6 +51,9 @@ public sealed class AnalyticsOutbox : IAnalyticsSink, IDisposable
 
     /// <summary>The most events kept in the file, and waiting in memory while it cannot be written.</summary>
     public int MaxEvents { get; }
+
+    /// <summary>How many of the oldest events this outbox dropped to keep within <see cref="MaxEvents"/>, in the file and in memory; said on closing.</summary>
+    public long DroppedCount => Interlocked.Read(ref droppedCount);
 
     /// <summary>Events logged but not yet in the file.</summary>
     public int WaitingCount => waiting.Count;
@@ -119,6 +124,98 @@ public sealed class AnalyticsOutbox : IAnalyticsSink, IDisposable
     }
 
     /// <summary>
+    /// Runs on the sending worker: the <paramref name="max"/> oldest events in the file, with their
+    /// rows and uids; they stay in the file until <see cref="Remove"/>. Rows that cannot be sent (no
+    /// name, a time out of range) are deleted, with one warning. Empty while the file is not open,
+    /// after closing, or when it cannot be read.
+    /// </summary>
+    /// <param name="max">The most events to take.</param>
+    public IReadOnlyList<OutboxEvent> ReadBatch(int max)
+    {
+        lock (gate)
+        {
+            if (connection is null || disposed)
+            {
+                return [];
+            }
+            // Events the main thread could not write while this thread held the file go first.
+            WriteWaiting();
+            try
+            {
+                var unreadable = new List<long>();
+                var batch = AnalyticsDatabase.ReadBatch(connection, max, unreadable);
+                if (unreadable.Count > 0)
+                {
+                    storedCount -= AnalyticsDatabase.DeleteIds(connection, unreadable);
+                    log.Warning($"Analytics file {FilePath}: {unreadable.Count} unreadable events (no name, or a time out of range) deleted unsent");
+                }
+                return batch;
+            }
+            catch (DbException e)
+            {
+                log.Error($"Analytics file {FilePath} cannot be read for sending: {Excerpt.Of(e.Message)}");
+                return [];
+            }
+        }
+    }
+
+    /// <summary>Runs on the sending worker once a collector accepted (or refused for good) these events: deletes their rows.</summary>
+    /// <param name="rows">The rows of the events, from <see cref="ReadBatch"/>; rows already gone (dropped by the limit) are skipped.</param>
+    /// <returns>False when the file could not be changed: the events stay and are sent again.</returns>
+    public bool Remove(IReadOnlyList<long> rows)
+    {
+        lock (gate)
+        {
+            if (connection is null || disposed)
+            {
+                return false;
+            }
+            try
+            {
+                storedCount -= AnalyticsDatabase.DeleteIds(connection, rows);
+            }
+            catch (DbException e)
+            {
+                log.Error($"Analytics file {FilePath} cannot be written after sending: {Excerpt.Of(e.Message)}");
+                return false;
+            }
+        }
+        // An event logged while this thread held the file is written now rather than with the next one.
+        TryWriteWaiting();
+        return true;
+    }
+
+    /// <summary>
+    /// Deletes every event not yet sent, in the file and waiting in memory: runs when a parent
+    /// turns sharing off. Returns false when the file could not be changed (then it is tried
+    /// again as soon as the file opens).
+    /// </summary>
+    public bool Clear()
+    {
+        waiting.Clear();
+        lock (gate)
+        {
+            waiting.Clear();
+            if (connection is null || disposed)
+            {
+                clearPending = !disposed;
+                return false;
+            }
+            try
+            {
+                AnalyticsDatabase.DeleteAll(connection);
+                storedCount = 0;
+                return true;
+            }
+            catch (DbException e)
+            {
+                log.Error($"Analytics file {FilePath} cannot be emptied: {Excerpt.Of(e.Message)}");
+                return false;
+            }
+        }
+    }
+
+    /// <summary>
     /// Runs for the analytics command: every readable event of the file at <paramref name="path"/>,
     /// opened read-only, so that listing creates and changes nothing. A missing file lists
     /// nothing; a damaged one is moved aside as the game would, with one error line.
@@ -158,6 +255,10 @@ public sealed class AnalyticsOutbox : IAnalyticsSink, IDisposable
         if (!waiting.IsEmpty)
         {
             log.Warning($"{waiting.Count} analytics events were not stored in {FilePath}");
+        }
+        if (DroppedCount > 0)
+        {
+            log.Info($"Analytics file {FilePath}: {DroppedCount} oldest events dropped unsent in this run, to keep at most {MaxEvents}");
         }
     }
 
@@ -227,6 +328,7 @@ public sealed class AnalyticsOutbox : IAnalyticsSink, IDisposable
         try
         {
             AnalyticsDatabase.DeleteOldest(open, storedCount - MaxEvents);
+            Interlocked.Add(ref droppedCount, storedCount - MaxEvents);
             storedCount = MaxEvents;
         }
         catch (DbException)
@@ -240,10 +342,21 @@ public sealed class AnalyticsOutbox : IAnalyticsSink, IDisposable
         }
     }
 
-    private static long CountOrDispose(SqliteConnection opened)
+    /// <summary>A <see cref="Clear"/> asked for before the file was open empties it as soon as it opens. Holds the gate.</summary>
+    private void ClearOnOpen(SqliteConnection opened)
+    {
+        if (clearPending)
+        {
+            clearPending = false;
+            AnalyticsDatabase.DeleteAll(opened);
+        }
+    }
+
+    private long CountOrDispose(SqliteConnection opened)
     {
         try
         {
+            ClearOnOpen(opened);
             return AnalyticsDatabase.Count(opened);
         }
         catch
@@ -281,6 +394,7 @@ public sealed class AnalyticsOutbox : IAnalyticsSink, IDisposable
     {
         while (waiting.Count > MaxEvents && waiting.TryDequeue(out _))
         {
+            Interlocked.Increment(ref droppedCount);
             if (!dropWarned)
             {
                 dropWarned = true;

@@ -132,7 +132,7 @@ public sealed class RunServicesTests : IDisposable
         Assert.IsType<DesktopNetworkStatus>(services.Network);
         Assert.IsType<RecordingScreenSleep>(services.ScreenSleep);
         Assert.IsType<LoggingUrlOpener>(services.UrlOpener);
-        Assert.IsType<AnalyticsOutbox>(game.Analytics);
+        Assert.IsType<AnalyticsDelivery>(game.Analytics);
         Assert.IsType<HouseAdNetwork>(game.Ads);
         Assert.Same(game.Content, Assert.Single(services.FrameServices));
         Assert.IsType<ContentService>(game.Content);
@@ -168,6 +168,39 @@ public sealed class RunServicesTests : IDisposable
         Assert.IsType<DesktopScreenSleep>(services.ScreenSleep);
         Assert.IsType<SystemUrlOpener>(services.UrlOpener);
         Assert.IsType<ContentService>(GameAccess.Of(services).Content);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task The_run_sends_to_the_configured_collector_only_with_the_stored_switch_on(bool on)
+    {
+        await using var receiver = await Gorbo.Testing.Analytics.OtlpReceiver.Start();
+        content.Write("content/config/gorbo.json", "{\"analytics\": {\"endpoint\": \"" + receiver.Endpoint + "\"}}");
+        using (var before = Create(LaunchMode.Headless))
+        {
+            before.Services.Settings.SetInt(Gorbo.Game.Parents.UsageDataSwitch.OnKey, on ? 1 : 0);
+        }
+
+        using (var run = Create(LaunchMode.Headless))
+        {
+            var game = GameAccess.Of(run.Services);
+            Assert.Equal(on, game.UsageSharing.IsOn);
+            await game.Analytics.CheckDependenciesAsync();
+            // Lingering for more events ends with the run; what waits goes at the next start.
+            game.Analytics.LogEvent("GC7_Opened");
+        }
+        using (var next = Create(LaunchMode.Headless))
+        {
+            await GameAccess.Of(next.Services).Analytics.CheckDependenciesAsync();
+            for (var i = 0; on && i < 6000 && !receiver.Records.Any(); i++)
+            {
+                await Task.Delay(10);
+            }
+        }
+
+        Assert.Equal(on ? ["GC7_Opened"] : [], receiver.Records.Select(r => r.EventName));
+        Assert.Equal(on ? 1 : 0, receiver.Connections);
     }
 
     private RunServices Create(LaunchMode mode, string? catalogue = null, bool offline = false, HostMedia? media = null) =>

@@ -83,6 +83,16 @@ public static class UiIcons
         return on ? note : Join(note, Sticker.Stroke("M-36,-36 L40,40", Palette.Red, 10));
     }
 
+    /// <summary>Three rising bars, "usage data"; struck through in red while sharing is off.</summary>
+    public static string Chart(bool on)
+    {
+        var bars = Join(
+            Sticker.Shape("M-36,36 L-36,6 L-16,6 L-16,36 Z", Fill, 4),
+            Sticker.Shape("M-10,36 L-10,-12 L10,-12 L10,36 Z", Fill, 4),
+            Sticker.Shape("M16,36 L16,-32 L36,-32 L36,36 Z", Fill, 4));
+        return on ? bars : Join(bars, Sticker.Stroke("M-36,-36 L40,40", Palette.Red, 10));
+    }
+
     public static string Fullscreen() => Join(
         Sticker.Stroke("M-34,-10 L-34,-34 L-10,-34", Fill, 12),
         Sticker.Stroke("M34,-10 L34,-34 L10,-34", Fill, 12),

@@ -24,6 +24,8 @@ public sealed class ButtonPictures : IPictureGroup
         yield return Button("btn-music-on", Palette.Pink, UiIcons.MusicNote(on: true));
         yield return Button("btn-music-off", Palette.MutedDark, UiIcons.MusicNote(on: false));
         yield return Button("btn-fullscreen", Palette.Blue, UiIcons.Fullscreen());
+        yield return Button("btn-share-on", Palette.Green, UiIcons.Chart(on: true));
+        yield return Button("btn-share-off", Palette.MutedDark, UiIcons.Chart(on: false));
     }
 
     private static Picture Button(string name, string colour, string icon, double iconScale = 1)

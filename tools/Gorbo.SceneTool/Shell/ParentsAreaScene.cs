@@ -46,6 +46,7 @@ public static class ParentsAreaScene
         (x, y) => Switch("Music", "btn-music-on", "btn-music-off", "Music", x, y),
         (x, y) => Switch("Fullscreen", "btn-fullscreen", "btn-fullscreen", "Full screen", x, y),
         (x, y) => Row("Reset", "btn-reset", "Erase all progress", x, y, Call(Area, "ProgressReset", "AskToReset")),
+        (x, y) => UsageDataSwitchPart.Row(Settings, x, y, RowControl, CaptionOffset),
     ];
 
     /// <summary>The right column, top to bottom: the brand's pages, then the contact mail.</summary>
