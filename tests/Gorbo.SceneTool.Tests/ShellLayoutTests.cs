@@ -30,7 +30,57 @@ public sealed class ShellLayoutTests
         }
     }
 
-    public static TheoryData<string> ShellScreens() => ["home", "Gorbohousemenu-1", "courtyardmenu", "junglemenu", "marketplacemenu", "palacemenu", "robotmenu"];
+    public static TheoryData<string, string> PackMenus() => new() { { "newfriendsmenu", "GH" }, { "newthememenu", "NT" } };
+
+    /// <summary>
+    /// A pack's grid is dressed from packs.tsv as a shipped grid is from levels.tsv, and each of its tiles
+    /// sits where the shipped grids put that tile, so the row above the menu's wave stays clear of it.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(PackMenus))]
+    public void Each_pack_tile_shows_its_levels_picture_where_a_shipped_grid_puts_its_tile(string menu, string label)
+    {
+        var rows = ShippedContent.Rows();
+        var scene = SceneDocument.Read(ShippedContent.Folder, rows.Single(r => r.Name == menu));
+        var shipped = SceneDocument.Read(ShippedContent.Folder, rows.Single(r => r.IsCategoryMenu && r.Category == "jungle"));
+        var pictures = scene.OfType("Image").ToDictionary(c => c.Path, c => (string?)c.Component["picture"]);
+        var buttons = scene.OfType("Button").ToDictionary(c => c.Path, c => c.Component);
+        var pack = Packs.PackTable.Read(Path.Combine(ShippedContent.Folder, "packs", Packs.PackScenes.TableFile)).Single(p => p.Label == label);
+        foreach (var level in pack.Levels)
+        {
+            var tile = scene.Places.Keys.Single(p => p.EndsWith($"/Grid/Level{level.Level}", StringComparison.Ordinal));
+            Assert.Equal($"{level.Subject}-outline", pictures[$"{tile}/Todo/Picture"]);
+            Assert.Equal($"{level.Subject}-finished", pictures[$"{tile}/Done/Picture"]);
+            Assert.Equal("star", pictures[$"{tile}/Done/Star"]);
+            Assert.Equal($"level-number-{level.Level}", pictures[$"{tile}/Todo/Number"]);
+            var shippedTile = $"Canvas/Grid/Level{level.Level}";
+            Assert.Equal(shipped.Places[shippedTile], scene.Places[tile]);
+            Assert.Equal(shipped.Places[$"{shippedTile}/Todo/Picture"], scene.Places[$"{tile}/Todo/Picture"]);
+            Assert.Equal(Size(shipped.OfType("Button").Single(b => b.Path == $"{shippedTile}/Todo").Component), Size(buttons[$"{tile}/Todo"]));
+        }
+    }
+
+    private static (float, float) Size(JsonObject button) => (F(button["size"]![0]), F(button["size"]![1]));
+
+    /// <summary>Every screen of the catalogue but the levels, whose back button is checked with them.</summary>
+    public static TheoryData<string> Screens() => [.. ShippedContent.Rows().Where(r => !r.IsLevel).Select(r => r.Name)];
+
+    /// <summary>A child finds the way out in the same corner everywhere: back top left, home top right.</summary>
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void Back_sits_top_left_and_home_top_right_where_a_screen_has_both(string name)
+    {
+        var scene = SceneDocument.Read(ShippedContent.Folder, ShippedContent.Rows().Single(r => r.Name == name));
+        var back = scene.Places.Where(p => p.Key.EndsWith("/Back", StringComparison.Ordinal)).Select(p => p.Value).ToList();
+        var home = scene.Places.Where(p => p.Key.EndsWith("/Home", StringComparison.Ordinal)).Select(p => p.Value).ToList();
+        Assert.All(back, p => Assert.True(p.X < -600 && p.Y > 300, $"back at {p}"));
+        if (back.Count > 0)
+        {
+            Assert.All(home, p => Assert.True(p.X > 600 && p.Y > 300, $"home at {p}"));
+        }
+    }
+
+    public static TheoryData<string> ShellScreens() => ["home", "Gorbohousemenu-1", "courtyardmenu", "junglemenu", "marketplacemenu", "palacemenu", "robotmenu", "newfriendsmenu", "newthememenu", "videogallery"];
 
     [Theory]
     [MemberData(nameof(ShellScreens))]

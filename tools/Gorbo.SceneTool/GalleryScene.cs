@@ -78,10 +78,12 @@ public static class GalleryScene
                 Obj("Video", components: List(
                     Component("Image", ("picture", Backdrop), ("size", Size(Parts.Width, Parts.Height)), ("raycastTarget", false)),
                     Component("VideoPlayer", ("targetImage", Video)))),
-                PagedScreen.Build(pages, backdrop: Backdrop, front: [Parts.BackToMainMenu(Parts.CornerX, Parts.CornerY)]),
+                PagedScreen.Build(pages, backdrop: Backdrop, front: [Parts.BackToMainMenu()]),
                 Obj("Gallery", components: List(gallery)),
-                Parts.Home(),
-                Obj("Close", Parts.CornerX, Parts.CornerY, List(
+                // Back top left and home top right, as on every screen; while a video plays its
+                // close button takes back's corner, as it leads back to the pages.
+                Parts.Home(Parts.CornerX, Parts.CornerY),
+                Obj("Close", -Parts.CornerX, Parts.CornerY, List(
                     Button("btn-close", 230, 230, Call(firstButton, "LoadVideo", "CloseVideo")),
                     Component("ButtonClickSound")), active: false)));
     }
