@@ -80,6 +80,34 @@ public sealed class ShellLayoutTests
         }
     }
 
+    public static TheoryData<string> PagedScreens() => ["menuselect", "videogallery", "parentscall"];
+
+    /// <summary>
+    /// A page dot is a button for a small finger and a sign for a small eye: the dot drawn (its first circle,
+    /// stroke included) is at least 36 pixels across in a 1280x720 window, whose scale is 720/1080.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(PagedScreens))]
+    public void Page_dots_show_big_enough_to_see_and_press_in_a_small_window(string file)
+    {
+        var scene = SceneDocument.Of(JsonNode.Parse(File.ReadAllText(Path.Combine(ShippedContent.Folder, "scenes", file + ".json")))!.AsObject());
+        var dots = scene.OfType("Toggle").Where(t => t.Path.StartsWith("Canvas/Pages/Dots/", StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(dots);
+        foreach (var (_, toggle) in dots)
+        {
+            foreach (var picture in new[] { (string)toggle["offPicture"]!, (string)toggle["onPicture"]! })
+            {
+                var svg = System.Xml.Linq.XElement.Load(Path.Combine(ShippedContent.Folder, "pictures", picture + ".svg"));
+                var circle = svg.Elements().First(e => e.Name.LocalName == "circle");
+                var across = (2 * F(circle, "r") + F(circle, "stroke-width")) / F(svg, "width") * F(toggle["size"]![0]) * 720 / 1080;
+                Assert.True(across >= 36, $"{picture} is {across:0} px across");
+            }
+        }
+    }
+
+    private static float F(System.Xml.Linq.XElement e, string attribute) =>
+        float.Parse((string)e.Attribute(attribute)!, System.Globalization.CultureInfo.InvariantCulture);
+
     public static TheoryData<string> ShellScreens() => ["home", "Gorbohousemenu-1", "courtyardmenu", "junglemenu", "marketplacemenu", "palacemenu", "robotmenu", "newfriendsmenu", "newthememenu", "videogallery"];
 
     [Theory]
