@@ -19,6 +19,7 @@ public static class GalleryScene
     public const string CardPicture = "panel-videos";
     public const string Backdrop = "bg-videos";
     public const string CoverPicture = "thumb-cover";
+    public const string LockedSound = "padlock";
 
     /// <summary>How an unearned thumbnail is tinted (the earned look is plain white).</summary>
     public const string Tint = "#8f8f9cff";
@@ -113,8 +114,11 @@ public static class GalleryScene
         button["interactable"] = false;
         button["color"] = Tint;
         return Obj($"{row.List}{n}", x, y, List(button, player), List(
-            // The cover must stay the first child: the gallery hides exactly that one.
-            Obj("Cover", components: List(Picture(CoverPicture, ThumbWidth, ThumbHeight))),
+            // The cover must stay the first child: the gallery hides exactly that one. While it shows, a
+            // press on it wiggles the padlock with a sound, so a locked video answers without words.
+            Obj("Cover", components: List(
+                Button(CoverPicture, ThumbWidth, ThumbHeight, Call($"{path}/Cover", "Nudge", "Shake")),
+                Component("Nudge", ("clipName", LockedSound)))),
             Obj("Number", ThumbWidth / 2 - 18, ThumbHeight / 2 - 18, List(Picture($"level-number-{n}", 76, 76)))));
     }
 

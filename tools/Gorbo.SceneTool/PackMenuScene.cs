@@ -16,6 +16,7 @@ public static class PackMenuScene
     public const string Guard = "Canvas/Guard";
 
     private const float ProgressY = -330;
+    private const float NoticeSide = 460;
 
     /// <summary>The menu's lavender, nearly opaque: the frozen grid only shows through faintly.</summary>
     private const string Veil = "#f1e9fcf0";
@@ -72,11 +73,15 @@ public static class PackMenuScene
             ("snap", PagedScreen.Path),
             ("nextButtons", new JsonArray($"{PagedScreen.Path}/Previous", $"{PagedScreen.Path}/Next")),
             ("levels", levels),
-            ("download", new JsonArray($"{path}/Prompt/Card", $"{path}/Prompt/Download")));
+            ("download", new JsonArray($"{path}/Prompt/Card", $"{path}/Prompt/Download")),
+            ("noAdNotice", $"{path}/NoAd"),
+            ("noNetworkNotice", $"{path}/NoNetwork"));
         return Obj(pack.Panel, components: List(panel), children: List(
             Obj("Grid", 0, -40, List(grid), tiles),
             Prompt(pack, path),
-            Progress()));
+            Progress(),
+            Notice("NoAd", "notice-no-ad", "sleepy", path),
+            Notice("NoNetwork", "notice-no-network", "uh-oh", path)));
     }
 
     private static JsonObject Tile(string name, string picture, string sceneKey, params JsonObject[] children) =>
@@ -93,6 +98,11 @@ public static class PackMenuScene
             Obj("Card", 0, 60, List(Button(pack.Card, 1020, 680, Watch()), Component("ButtonClickSound"))),
             Obj("Download", 0, -330, List(Button("btn-download", 260, 260, Watch()), Component("ButtonClickSound")))));
     }
+
+    /// <summary>A picture with its sound over the card, shown for a moment when the prompt cannot start the download.</summary>
+    private static JsonObject Notice(string name, string picture, string sound, string path) =>
+        Obj(name, 0, 60, List(Component("Notice", ("display", $"{path}/{name}/Picture"), ("clipName", sound))), List(
+            Obj("Picture", components: List(Component("Image", ("picture", picture), ("size", Size(NoticeSide, NoticeSide)), ("raycastTarget", false))), active: false)));
 
     /// <summary>The bar on a veil over the grid; the "Downloading" spinner is drawn in front of both.</summary>
     private static JsonObject Progress() => Obj("Progress", 0, ProgressY, List(
