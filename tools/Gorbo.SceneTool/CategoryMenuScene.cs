@@ -35,12 +35,30 @@ public static class CategoryMenuScene
         }
         return Scene(name,
             Parts.Camera(),
-            Parts.Canvas(category.Background,
+            Parts.Canvas(category.Background, [
                 Obj("Title", 0, 400, List(Picture(category.Card, 330, 220))),
+                .. Pressables(category),
                 Obj("Grid", 0, -40, List(grid), levels),
                 Parts.BackToMainMenu(),
-                Parts.Home(Parts.CornerX, Parts.CornerY)));
+                Parts.Home(Parts.CornerX, Parts.CornerY),
+            ]));
     }
+
+    /// <summary>
+    /// Copies of backdrop pieces that look pressable, laid exactly over them: a press makes the copy pop
+    /// with a sound, so nothing that looks like a button ignores a finger. The house's heart box sits on
+    /// its wall at (1650, 330) of the 1920x1080 picture.
+    /// </summary>
+    private static JsonObject[] Pressables(Category category) => category.Key switch
+    {
+        "house" =>
+        [
+            Obj("HeartBox", 690, 210, List(
+                Button("heart-box", 240, 200, Call("Canvas/HeartBox", "Nudge", "Pulse")),
+                Component("Nudge", ("clipName", "heartbeat")))),
+        ],
+        _ => [],
+    };
 
     /// <summary>What a tile shows on its button: the subject's outline, or its coloured picture and the star once done; the number in the corner.</summary>
     /// <param name="subject">The level's subject, whose "-outline" and "-finished" pictures the tile shows.</param>
