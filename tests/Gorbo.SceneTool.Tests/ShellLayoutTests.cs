@@ -33,8 +33,9 @@ public sealed class ShellLayoutTests
     public static TheoryData<string, string> PackMenus() => new() { { "newfriendsmenu", "GH" }, { "newthememenu", "NT" } };
 
     /// <summary>
-    /// A pack's grid is dressed from packs.tsv as a shipped grid is from levels.tsv, and each of its tiles
-    /// sits where the shipped grids put that tile, so the row above the menu's wave stays clear of it.
+    /// A pack's grid is dressed from packs.tsv as a shipped grid is from levels.tsv, its tiles laid out as
+    /// a shipped grid's, and its lowest row keeps clear of the menu's wave, whose crests reach 377 units
+    /// below the middle of the 1080-unit screen.
     /// </summary>
     [Theory]
     [MemberData(nameof(PackMenus))]
@@ -54,11 +55,16 @@ public sealed class ShellLayoutTests
             Assert.Equal("star", pictures[$"{tile}/Done/Star"]);
             Assert.Equal($"level-number-{level.Level}", pictures[$"{tile}/Todo/Number"]);
             var shippedTile = $"Canvas/Grid/Level{level.Level}";
-            Assert.Equal(shipped.Places[shippedTile], scene.Places[tile]);
-            Assert.Equal(shipped.Places[$"{shippedTile}/Todo/Picture"], scene.Places[$"{tile}/Todo/Picture"]);
+            Assert.Equal(Within(shipped, shippedTile, "Canvas/Grid"), Within(scene, tile, tile[..tile.LastIndexOf('/')]));
+            Assert.Equal(Within(shipped, $"{shippedTile}/Todo/Picture", "Canvas/Grid"), Within(scene, $"{tile}/Todo/Picture", tile[..tile.LastIndexOf('/')]));
             Assert.Equal(Size(shipped.OfType("Button").Single(b => b.Path == $"{shippedTile}/Todo").Component), Size(buttons[$"{tile}/Todo"]));
+            var bottom = scene.Places[tile].Y - Size(buttons[$"{tile}/Todo"]).Item2 / 2;
+            Assert.True(bottom > -377 + 20, $"level {level.Level}'s tile reaches down to {bottom}, onto the wave");
         }
     }
+
+    private static (float, float) Within(SceneDocument scene, string path, string grid) =>
+        (scene.Places[path].X - scene.Places[grid].X, scene.Places[path].Y - scene.Places[grid].Y);
 
     private static (float, float) Size(JsonObject button) => (F(button["size"]![0]), F(button["size"]![1]));
 

@@ -16,6 +16,9 @@ public static class PackMenuScene
     public const string Guard = "Canvas/Guard";
 
     private const float ProgressY = -330;
+
+    /// <summary>The shipped grids' rows sit 40 units higher here: the menu's wave crests 377 units below the middle.</summary>
+    private const float GridY = 0;
     private const float NoticeSide = 460;
 
     /// <summary>The menu's lavender, nearly opaque: the frozen grid only shows through faintly.</summary>
@@ -77,7 +80,9 @@ public static class PackMenuScene
             ("noAdNotice", $"{path}/NoAd"),
             ("noNetworkNotice", $"{path}/NoNetwork"));
         return Obj(pack.Panel, components: List(panel), children: List(
-            Obj("Grid", 0, -40, List(grid), tiles),
+            // The pack's card above its grid, as a category's card above a shipped grid.
+            Obj("Title", 0, 400, List(Picture(pack.Card, 330, 220))),
+            Obj("Grid", 0, GridY, List(grid), tiles),
             Prompt(pack, path),
             Progress(),
             Notice("NoAd", "notice-no-ad", "sleepy", path),

@@ -7,9 +7,11 @@ namespace Gorbo.SceneTool;
 /// <summary>The screens around the levels: launcher, logo, main menu, home and the parents' area.</summary>
 public static class ShellScenes
 {
+    // Behind its loading screen the launcher names the logo's backdrop, so that picture is made
+    // before the first drawing and the logo does not open on a blurred stand-in of it.
     public static JsonObject Start(string name) => Scene(name,
         Parts.Camera(),
-        Parts.Canvas("bg-start",
+        Parts.Canvas(LogoBackdrop,
             Obj("Launcher", components: List(Component("LevelLoaded", ("loadingScene", "Canvas/LoadingScreen"), ("slider", "Canvas/LoadingScreen/Progress")))),
             Obj("LoadingScreen", active: false, components: List(Picture("loading-cover", Parts.Width, Parts.Height)), children: List(
                 Obj("Gorbo", 0, 90, List(Picture("gorbo", 420, 420))),
