@@ -36,6 +36,12 @@ public sealed class NudgeTests
         }
         Assert.True(host.World.Tweens.Count > 0);
         Assert.Contains(xs, x => x != rest.X);
+        if (stripMoves)
+        {
+            // Once more during the shake's last step, which a tween in world units would miss.
+            host.Step(10);
+            host.Find("Strip").LocalPosition += new Vector3(40, 0, 0);
+        }
 
         host.StepSeconds(1);
 
