@@ -71,19 +71,21 @@ public sealed class ShellLayoutTests
     /// <summary>Every screen of the catalogue but the levels, whose back button is checked with them.</summary>
     public static TheoryData<string> Screens() => [.. ShippedContent.Rows().Where(r => !r.IsLevel).Select(r => r.Name)];
 
-    /// <summary>A child finds the way out in the same corner everywhere: back top left, home top right.</summary>
+    /// <summary>
+    /// A child finds the way out in the same corner everywhere: back top left, home top right. The main
+    /// menu has no back; its home button, the way back to the home screen, keeps back's corner there, as
+    /// the parents' door holds the other.
+    /// </summary>
     [Theory]
     [MemberData(nameof(Screens))]
-    public void Back_sits_top_left_and_home_top_right_where_a_screen_has_both(string name)
+    public void Back_sits_top_left_and_home_top_right(string name)
     {
         var scene = SceneDocument.Read(ShippedContent.Folder, ShippedContent.Rows().Single(r => r.Name == name));
         var back = scene.Places.Where(p => p.Key.EndsWith("/Back", StringComparison.Ordinal)).Select(p => p.Value).ToList();
         var home = scene.Places.Where(p => p.Key.EndsWith("/Home", StringComparison.Ordinal)).Select(p => p.Value).ToList();
         Assert.All(back, p => Assert.True(p.X < -600 && p.Y > 300, $"back at {p}"));
-        if (back.Count > 0)
-        {
-            Assert.All(home, p => Assert.True(p.X > 600 && p.Y > 300, $"home at {p}"));
-        }
+        var homeX = name == "menuselect" ? -1 : 1;
+        Assert.All(home, p => Assert.True(p.X * homeX > 600 && p.Y > 300, $"home at {p}"));
     }
 
     public static TheoryData<string> PagedScreens() => ["menuselect", "videogallery", "parentscall"];

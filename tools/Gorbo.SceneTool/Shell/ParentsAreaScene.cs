@@ -18,7 +18,7 @@ public static class ParentsAreaScene
         Parts.Camera(),
         Parts.Canvas("bg-parents",
             PagedScreen.Build([LinksPanel(), ProgressPanel.Build($"{Panels}/progress"), SettingsPanel()]),
-            Parts.Home(),
+            Parts.Home(Parts.CornerX, Parts.CornerY),
             Obj("Area", components: List(
                 Component("stayconnectedscript"),
                 Component("SoundSwitches",
