@@ -81,9 +81,11 @@ public sealed class LevelCatalogueTests
     public void The_scenes_on_disk_are_what_the_table_makes_now()
     {
         var rows = ShippedContent.Rows();
-        var files = SceneSet.Build(rows.Where(r => !PuzzleMenuScene.IsPuzzleMenu(r)).ToList());
+        var packs = Gorbo.SceneTool.Packs.PackTable.Read(Path.Combine(ShippedContent.Folder, "packs", Gorbo.SceneTool.Packs.PackScenes.TableFile));
+        var files = SceneSet.Build(rows.Where(r => !PuzzleMenuScene.IsPuzzleMenu(r)).ToList(), packs);
         LevelScenes.AddTo(files, rows, ShippedContent.Folder);
-        var ours = rows.Where(r => r.IsLevel || PuzzleMenuScene.IsPuzzleMenu(r)).Select(r => r.File).Append("scenes/courtyardmenu.json");
+        var ours = rows.Where(r => r.IsLevel || PuzzleMenuScene.IsPuzzleMenu(r)).Select(r => r.File).Append("scenes/courtyardmenu.json")
+            .Concat(["scenes/newfriendsmenu.json", "scenes/newthememenu.json", "scenes/videogallery.json"]);
         var stale = ours.Where(file => !JsonNode.DeepEquals(files[file], JsonNode.Parse(File.ReadAllText(Path.Combine(ShippedContent.Folder, file)))))
             .ToList();
         Assert.True(stale.Count == 0, "run tools/build-scenes: these files differ from what levels.tsv makes: " + string.Join(", ", stale));

@@ -28,6 +28,38 @@ public sealed class LevelSceneTests
         Assert.Equal(back, Opens(scene, LevelPaths.Back));
     }
 
+    /// <summary>
+    /// Every piece of every level, at every start place the shuffle may give it, lies on the screen
+    /// (17.8 by 10 world units) with a finger's gap to the back button, which is drawn in canvas units
+    /// (108 to a world unit).
+    /// </summary>
+    [Fact]
+    public void No_piece_starts_on_or_against_the_back_button_or_off_the_screen()
+    {
+        const float Gap = 0.25f;
+        var faults = new List<string>();
+        foreach (var row in Rows.Where(r => r.IsLevel))
+        {
+            var scene = Scene(row.Name);
+            var back = scene.OfType("Button").Single(c => c.Path == LevelPaths.Back);
+            var (bx, by) = scene.Places[LevelPaths.Back];
+            var side = (float)back.Component["size"]![0]! / 108;
+            var (left, bottom) = (bx / 108 - side / 2, by / 108 - side / 2);
+            var right = bx / 108 + side / 2;
+            foreach (var (path, collider) in scene.OfType("BoxCollider2D").Where(c => c.Path.StartsWith(LevelPaths.Jigsaw + "/piece-", StringComparison.Ordinal)))
+            {
+                var (w, h) = ((float)collider["size"]![0]!, (float)collider["size"]![1]!);
+                foreach (var place in JigsawStage.Places)
+                {
+                    var nearBack = place.X - w / 2 < right + Gap && place.X + w / 2 > left - Gap && place.Y + h / 2 > bottom - Gap;
+                    var off = MathF.Abs(place.X) + w / 2 > 8.89f || MathF.Abs(place.Y) + h / 2 > 5;
+                    if (nearBack || off) faults.Add($"{row.Name} {path} ({w}x{h}) at {place}");
+                }
+            }
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Take(10)));
+    }
+
     [Theory]
     [InlineData("GJ18", 30)]
     [InlineData("GJ17", 15)]

@@ -41,13 +41,55 @@ public sealed class PackSceneTests
                 var manager = Components(scene).Single(c => (string?)c["type"] == "piecesGamemanager");
                 Assert.Equal((pack.FlagPrefix + level.Level, true, LevelCatalogueTests.TurnOf(pack.Reward, level.Level)), ((string?)manager["movieClip"], (bool?)manager["isRemoteVideo"], (string?)manager["videoToPlay"]));
                 Assert.Null(Components(scene).Single(c => (string?)c["type"] == "VideoPlayer")["clip"]);
-                // A pack scene has no build index of its own: the main menu (2) is the only one its buttons may open.
-                Assert.DoesNotContain(Components(scene), c => c["onClick"]?.AsArray().Any(call => (string?)call!["method"] == "levelselect" && (int?)call["argument"] != 2) == true);
+                // A pack scene has no build index of its own: its pack's menu is the only one its buttons may open.
+                Assert.DoesNotContain(Components(scene), c => c["onClick"]?.AsArray().Any(call => (string?)call!["method"] == "levelselect" && (int?)call["argument"] != MenuIndex(pack.Label)) == true);
             }
         }
         // The subject table gives this scene name the weight's animation and sound.
         Assert.Equal("gh-weight", packs["GH"].Levels.Single(l => l.Scene == "gh15").Subject);
     }
+
+    public static TheoryData<string, string, string> PackLevels() => new()
+    {
+        { "GH", "gh1", "newfriendsmenu" },
+        { "GH", "gh18", "newfriendsmenu" },
+        { "NT", "nt7", "newthememenu" },
+        { "NT", "nt18", "newthememenu" },
+    };
+
+    /// <summary>
+    /// Back, and the last level's go-on, lead to the pack's own grid; the other go-ons open the next pack
+    /// scene; the you-did-it screen and the video's backdrop are the pack's place, not a shipped category's.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(PackLevels))]
+    public void A_pack_level_leads_back_to_its_packs_grid_and_ends_in_its_packs_look(string label, string key, string menu)
+    {
+        var pack = PackTable.Read(Table).Single(p => p.Label == label);
+        var scene = SceneDocument.Of(JsonNode.Parse(File.ReadAllText(Path.Combine(pack.Folder(ShippedContent.Folder), "scenes", key + ".json")))!.AsObject());
+        var menuIndex = ShippedContent.Rows().Single(r => r.Name == menu).Index;
+        Assert.Equal(menuIndex, LevelSelect(scene, "Canvas/Back"));
+        if (key == pack.Levels[^1].Scene)
+        {
+            Assert.Equal(menuIndex, LevelSelect(scene, "Canvas/next"));
+        }
+        else
+        {
+            var next = pack.Levels[pack.Levels.ToList().FindIndex(l => l.Scene == key) + 1].Scene;
+            Assert.Equal(next, (string?)scene.OfType(PackLinks.SceneLoader).Single(c => c.Path == "Canvas/next").Component["sceneToLoad"]);
+        }
+        var backdrops = scene.OfType("Image").Where(c => c.Path is "Canvas/you-did-it" or "Canvas/video").Select(c => (string?)c.Component["picture"]);
+        Assert.Equal([pack.Backdrop, pack.Backdrop], backdrops);
+    }
+
+    private static int? LevelSelect(SceneDocument scene, string path) =>
+        (int?)scene.OfType("Button").Single(c => c.Path == path).Component["onClick"]!.AsArray().Single(call => (string?)call!["method"] == "levelselect")!["argument"];
+
+    private static int MenuIndex(string label) => label switch
+    {
+        "GH" => ShippedContent.Rows().Single(r => r.Name == "newfriendsmenu").Index,
+        _ => ShippedContent.Rows().Single(r => r.Name == "newthememenu").Index,
+    };
 
     public static TheoryData<string, string> BadTables() => new()
     {

@@ -28,24 +28,54 @@ public static class CategoryMenuScene
             var y = 130 - (n - 1) / Columns * Spacing;
             var row = level(n);
             levels.Add(Obj($"Level{n}", x, y, children: List(
-                Parts.LevelSelect("Todo", "level-todo", 0, 0, Tile, Tile, row.Index,
-                    Obj("Picture", 0, 7, List(Picture($"{row.Subject}-outline", TilePicture, TilePicture))),
-                    NumberBadge(n)),
-                Parts.LevelSelect("Done", "level-done", 0, 0, Tile, Tile, row.Index,
-                    Obj("Picture", 0, 7, List(Picture($"{row.Subject}-finished", TilePicture, TilePicture))),
-                    NumberBadge(n),
-                    Obj("Star", 58, 58, List(Picture("star", 72, 72)))))));
+                Parts.LevelSelect("Todo", "level-todo", 0, 0, Tile, Tile, row.Index, Face(row.Subject, n, done: false)),
+                Parts.LevelSelect("Done", "level-done", 0, 0, Tile, Tile, row.Index, Face(row.Subject, n, done: true)))));
             grid[category.NotDonePrefix + n] = $"Canvas/Grid/Level{n}/Todo";
             grid[category.DonePrefix + n] = $"Canvas/Grid/Level{n}/Done";
         }
         return Scene(name,
             Parts.Camera(),
-            Parts.Canvas(category.Background,
+            Parts.Canvas(category.Background, [
                 Obj("Title", 0, 400, List(Picture(category.Card, 330, 220))),
+                .. Pressables(category),
                 Obj("Grid", 0, -40, List(grid), levels),
                 Parts.BackToMainMenu(),
-                Parts.Home(Parts.CornerX, Parts.CornerY)));
+                Parts.Home(Parts.CornerX, Parts.CornerY),
+            ]));
     }
+
+    /// <summary>
+    /// Copies of backdrop pieces that look pressable, laid exactly over them: a press makes the copy pop
+    /// with a sound, so nothing that looks like a button ignores a finger. The house's heart box sits on
+    /// its wall at (1650, 330) of the 1920x1080 picture.
+    /// </summary>
+    private static JsonObject[] Pressables(Category category) => category.Key switch
+    {
+        "house" =>
+        [
+            Obj("HeartBox", 690, 210, List(
+                Button("heart-box", 240, 200, Call("Canvas/HeartBox", "Nudge", "Pulse")),
+                Component("Nudge", ("clipName", "heartbeat")))),
+        ],
+        _ => [],
+    };
+
+    /// <summary>What a tile shows on its button: the subject's outline, or its coloured picture and the star once done; the number in the corner.</summary>
+    /// <param name="subject">The level's subject, whose "-outline" and "-finished" pictures the tile shows.</param>
+    /// <param name="n">The level's number.</param>
+    /// <param name="done">Whether this is the done face.</param>
+    public static JsonObject[] Face(string subject, int n, bool done) => done
+        ?
+        [
+            Obj("Picture", 0, 7, List(Picture($"{subject}-finished", TilePicture, TilePicture))),
+            NumberBadge(n),
+            Obj("Star", 58, 58, List(Picture("star", 72, 72))),
+        ]
+        :
+        [
+            Obj("Picture", 0, 7, List(Picture($"{subject}-outline", TilePicture, TilePicture))),
+            NumberBadge(n),
+        ];
 
     private static JsonObject NumberBadge(int n) =>
         Obj("Number", -(Tile - Number) / 2 + 6, -(Tile - Number) / 2 + 6, List(Picture($"level-number-{n}", Number, Number)));

@@ -20,6 +20,7 @@ public static class GalleryScene
     public const string CardPicture = "panel-videos";
     public const string Backdrop = "bg-videos";
     public const string CoverPicture = "thumb-cover";
+    public const string LockedSound = "padlock";
 
     /// <summary>How an unearned thumbnail is tinted (the earned look is plain white).</summary>
     public const string Tint = "#8f8f9cff";
@@ -79,10 +80,12 @@ public static class GalleryScene
                 Obj("Video", components: List(
                     Component("Image", ("picture", Backdrop), ("size", Size(Parts.Width, Parts.Height)), ("raycastTarget", false)),
                     Component("VideoPlayer", ("targetImage", Video)))),
-                PagedScreen.Build(pages, backdrop: Backdrop, front: [Parts.BackToMainMenu(Parts.CornerX, Parts.CornerY)]),
+                PagedScreen.Build(pages, backdrop: Backdrop, front: [Parts.BackToMainMenu()]),
                 Obj("Gallery", components: List(gallery)),
-                Parts.Home(),
-                Obj("Close", Parts.CornerX, Parts.CornerY, List(
+                // Back top left and home top right, as on every screen; while a video plays its
+                // close button takes back's corner, as it leads back to the pages.
+                Parts.Home(Parts.CornerX, Parts.CornerY),
+                Obj("Close", -Parts.CornerX, Parts.CornerY, List(
                     Button("btn-close", 230, 230, Call(firstButton, "LoadVideo", "CloseVideo")),
                     Component("ButtonClickSound")), active: false)));
     }
@@ -116,8 +119,11 @@ public static class GalleryScene
         button["interactable"] = false;
         button["color"] = Tint;
         return Obj($"{row.List}{n}", x, y, List(button, player), List(
-            // The cover must stay the first child: the gallery hides exactly that one.
-            Obj("Cover", components: List(Picture(CoverPicture, ThumbWidth, ThumbHeight))),
+            // The cover must stay the first child: the gallery hides exactly that one. While it shows, a
+            // press on it wiggles the padlock with a sound, so a locked video answers without words.
+            Obj("Cover", components: List(
+                Button(CoverPicture, ThumbWidth, ThumbHeight, Call($"{path}/Cover", "Nudge", "Shake")),
+                Component("Nudge", ("clipName", LockedSound)))),
             Obj("Number", ThumbWidth / 2 - 18, ThumbHeight / 2 - 18, List(Picture($"level-number-{n}", 76, 76)))));
     }
 }

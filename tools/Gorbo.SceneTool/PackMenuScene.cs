@@ -6,8 +6,8 @@ namespace Gorbo.SceneTool;
 
 /// <summary>
 /// A menu of a downloadable pack: one panel per pack in a paged strip. A panel holds the pack's grid of
-/// 18 tiles (each a not-done and a done button that open the pack's scene through the content
-/// service), in front of it the download prompt (the pack's card and a cloud-and-arrow button, both of
+/// 18 tiles laid out and dressed as a shipped category's grid (each a not-done and a done button that
+/// open the pack's scene through the content service, showing its level's subject picture), in front of it the download prompt (the pack's card and a cloud-and-arrow button, both of
 /// which start the ad), and the progress bar on a veil that hides the grid while the pack downloads.
 /// The navigation asks the menu's guard before it leaves, so back and home wait for a download.
 /// </summary>
@@ -15,17 +15,22 @@ public static class PackMenuScene
 {
     public const string Guard = "Canvas/Guard";
 
-    private const int Columns = 6;
-    private const float Spacing = 250;
-    private const float TileSide = 210;
     private const float ProgressY = -330;
+
+    /// <summary>The shipped grids' rows sit 40 units higher here: the menu's wave crests 377 units below the middle.</summary>
+    private const float GridY = 0;
+    private const float NoticeSide = 460;
 
     /// <summary>The menu's lavender, nearly opaque: the frozen grid only shows through faintly.</summary>
     private const string Veil = "#f1e9fcf0";
 
-    public static JsonObject Build(string name, IReadOnlyList<PackMenu> packs)
+    /// <summary>The menu scene.</summary>
+    /// <param name="name">The scene's name.</param>
+    /// <param name="packs">The packs it shows, a panel each.</param>
+    /// <param name="subject">The subject of a pack's level n, as content/packs/packs.tsv gives it.</param>
+    public static JsonObject Build(string name, IReadOnlyList<PackMenu> packs, Func<PackMenu, int, string> subject)
     {
-        var panels = packs.Select(Panel).ToList();
+        var panels = packs.Select(p => Panel(p, n => subject(p, n))).ToList();
         var scene = Scene(name,
             Parts.Camera(),
             Parts.Canvas("bg-menu",
@@ -44,7 +49,7 @@ public static class PackMenuScene
 
     private static string PanelPath(PackMenu pack) => $"{PagedScreen.Path}/Panels/{pack.Panel}";
 
-    private static JsonObject Panel(PackMenu pack)
+    private static JsonObject Panel(PackMenu pack, Func<int, string> subject)
     {
         var path = PanelPath(pack);
         var grid = Component("ButtonColorChecker", ("keyPrefix", pack.FlagPrefix));
@@ -52,13 +57,12 @@ public static class PackMenuScene
         var levels = new JsonArray();
         for (var n = 1; n <= 18; n++)
         {
-            var x = ((n - 1) % Columns - (Columns - 1) / 2f) * Spacing;
-            var y = 200 - (n - 1) / Columns * Spacing;
+            // The shipped grids' places, so the row above the scenery's wave stays clear of it.
+            var x = ((n - 1) % CategoryMenuScene.Columns - (CategoryMenuScene.Columns - 1) / 2f) * CategoryMenuScene.Spacing;
+            var y = 130 - (n - 1) / CategoryMenuScene.Columns * CategoryMenuScene.Spacing;
             tiles.Add(Obj($"Level{n}", x, y, children: List(
-                Tile("Todo", "level-todo", pack.SceneKey(n), Obj("Number", components: List(Picture($"level-number-{n}", 120, 120)))),
-                Tile("Done", "level-done", pack.SceneKey(n),
-                    Obj("Number", components: List(Picture($"level-number-{n}", 120, 120))),
-                    Obj("Star", 70, 70, List(Picture("star", 80, 80)))))));
+                Tile("Todo", "level-todo", pack.SceneKey(n), CategoryMenuScene.Face(subject(n), n, done: false)),
+                Tile("Done", "level-done", pack.SceneKey(n), CategoryMenuScene.Face(subject(n), n, done: true)))));
             grid[$"puzzleBW{n}"] = $"{path}/Grid/Level{n}/Todo";
             grid[$"puzzleColor{n}"] = $"{path}/Grid/Level{n}/Done";
             levels.Add($"{path}/Grid/Level{n}/Todo");
@@ -73,16 +77,22 @@ public static class PackMenuScene
             ("snap", PagedScreen.Path),
             ("nextButtons", new JsonArray($"{PagedScreen.Path}/Previous", $"{PagedScreen.Path}/Next")),
             ("levels", levels),
-            ("download", new JsonArray($"{path}/Prompt/Card", $"{path}/Prompt/Download")));
+            ("download", new JsonArray($"{path}/Prompt/Card", $"{path}/Prompt/Download")),
+            ("noAdNotice", $"{path}/NoAd"),
+            ("noNetworkNotice", $"{path}/NoNetwork"));
         return Obj(pack.Panel, components: List(panel), children: List(
-            Obj("Grid", 0, -40, List(grid), tiles),
+            // The pack's card above its grid, as a category's card above a shipped grid.
+            Obj("Title", 0, 400, List(Picture(pack.Card, 330, 220))),
+            Obj("Grid", 0, GridY, List(grid), tiles),
             Prompt(pack, path),
-            Progress()));
+            Progress(),
+            Notice("NoAd", "notice-no-ad", "sleepy", path),
+            Notice("NoNetwork", "notice-no-network", "uh-oh", path)));
     }
 
     private static JsonObject Tile(string name, string picture, string sceneKey, params JsonObject[] children) =>
         Obj(name, 0, 0, List(
-            Button(picture, TileSide, TileSide),
+            Button(picture, CategoryMenuScene.Tile, CategoryMenuScene.Tile),
             Component("LoadAddressableScene", ("sceneToLoad", sceneKey)),
             Component("ButtonClickSound")), new JsonArray([.. children.Select(c => (JsonNode?)c)]));
 
@@ -94,6 +104,11 @@ public static class PackMenuScene
             Obj("Card", 0, 60, List(Button(pack.Card, 1020, 680, Watch()), Component("ButtonClickSound"))),
             Obj("Download", 0, -330, List(Button("btn-download", 260, 260, Watch()), Component("ButtonClickSound")))));
     }
+
+    /// <summary>A picture with its sound over the card, shown for a moment when the prompt cannot start the download.</summary>
+    private static JsonObject Notice(string name, string picture, string sound, string path) =>
+        Obj(name, 0, 60, List(Component("Notice", ("display", $"{path}/{name}/Picture"), ("clipName", sound))), List(
+            Obj("Picture", components: List(Component("Image", ("picture", picture), ("size", Size(NoticeSide, NoticeSide)), ("raycastTarget", false))), active: false)));
 
     /// <summary>The bar on a veil over the grid; the "Downloading" spinner is drawn in front of both.</summary>
     private static JsonObject Progress() => Obj("Progress", 0, ProgressY, List(

@@ -12,6 +12,10 @@ public static class PagedScreen
 {
     public const string Path = "Canvas/Pages";
 
+    /// <summary>A page dot's side and the step between dots, in canvas units: about 40 pixels in a 1280x720 window.</summary>
+    public const float DotSide = 84;
+    public const float DotStep = 104;
+
     public static JsonObject Build(IReadOnlyList<JsonObject> panels, float dotsY = -455, string? backdrop = null, JsonObject[]? front = null)
     {
         var count = panels.Count;
@@ -19,9 +23,9 @@ public static class PagedScreen
         var toggles = new JsonArray();
         for (var i = 0; i < count; i++)
         {
-            var x = (i - (count - 1) / 2f) * 90;
+            var x = (i - (count - 1) / 2f) * DotStep;
             dots.Add(Obj($"Dot{i + 1}", x, 0, List(
-                Component("Toggle", ("picture", "dot-page-off"), ("onPicture", "dot-page-on"), ("offPicture", "dot-page-off"), ("size", Size(64, 64))),
+                Component("Toggle", ("picture", "dot-page-off"), ("onPicture", "dot-page-on"), ("offPicture", "dot-page-off"), ("size", Size(DotSide, DotSide))),
                 Component("ButtonClickSound"))));
             toggles.Add($"{Path}/Dots/Dot{i + 1}");
         }

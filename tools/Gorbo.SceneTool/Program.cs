@@ -25,7 +25,8 @@ public static class Program
             }
             var content = Path.GetFullPath(args.Length > 0 ? args[0] : ContentFolder.Find());
             var rows = CatalogueTable.Read(Path.Combine(content, "levels.tsv"));
-            var files = SceneSet.Build(rows.Where(r => !Levels.PuzzleMenuScene.IsPuzzleMenu(r)).ToList());
+            var packs = Packs.PackTable.Read(Path.Combine(content, "packs", Packs.PackScenes.TableFile));
+            var files = SceneSet.Build(rows.Where(r => !Levels.PuzzleMenuScene.IsPuzzleMenu(r)).ToList(), packs);
             Levels.LevelScenes.AddTo(files, rows, content);
             PictureCheck.Require(content, files.Values);
             foreach (var (file, json) in files)

@@ -12,7 +12,10 @@ public static class SceneSet
         ["parentscall"] = ShellScenes.Parents,
     };
 
-    public static Dictionary<string, JsonObject> Build(List<CatalogueRow> rows)
+    /// <summary>The shell's scenes and templates.</summary>
+    /// <param name="rows">The catalogue table, without the rows whose scenes another builder writes.</param>
+    /// <param name="packs">The downloadable packs, whose levels' subjects dress the pack menus' tiles.</param>
+    public static Dictionary<string, JsonObject> Build(List<CatalogueRow> rows, IReadOnlyList<Packs.PackRow> packs)
     {
         int MenuIndex(Category c) => rows.FirstOrDefault(r => r.IsCategoryMenu && r.Category == c.Key)?.Index
             ?? throw new InvalidDataException($"levels.tsv has no menu row for category '{c.Key}'");
@@ -24,7 +27,7 @@ public static class SceneSet
         };
         foreach (var row in rows.Where(r => r.Subject.Length == 0))
         {
-            files[row.File] = Screen(row, rows, MenuIndex);
+            files[row.File] = Screen(row, rows, MenuIndex, packs);
         }
         return files;
     }
@@ -36,7 +39,11 @@ public static class SceneSet
             .Select(p => PackMenuScene.Card(p.Pack, p.Row!.Index))
             .ToList();
 
-    private static JsonObject Screen(CatalogueRow row, List<CatalogueRow> rows, Func<Category, int> menuIndex)
+    private static string PackSubject(IReadOnlyList<Packs.PackRow> packs, PackMenu menu, int n) =>
+        packs.FirstOrDefault(p => p.Label == menu.Label)?.Levels.FirstOrDefault(l => l.Level == n)?.Subject
+            ?? throw new InvalidDataException($"packs.tsv has no level {n} of pack {menu.Label}");
+
+    private static JsonObject Screen(CatalogueRow row, List<CatalogueRow> rows, Func<Category, int> menuIndex, IReadOnlyList<Packs.PackRow> packs)
     {
         if (row.IsLevel)
         {
@@ -54,7 +61,7 @@ public static class SceneSet
             2 => ShellScenes.MainMenu(row.Name, menuIndex, rows.FirstOrDefault(r => r.Name == GalleryScene.Name)?.Index, PackCards(rows)),
             3 => ShellScenes.Home(row.Name, menuIndex),
             _ when row.Name == GalleryScene.Name => GalleryScene.Build(row.Name, rows),
-            _ when PackMenu.ByScene(row.Name) is { } pack => PackMenuScene.Build(row.Name, [pack]),
+            _ when PackMenu.ByScene(row.Name) is { } pack => PackMenuScene.Build(row.Name, [pack], (p, n) => PackSubject(packs, p, n)),
             _ when FixedScreens.TryGetValue(row.Name, out var make) => make(row.Name),
             _ => throw new InvalidDataException($"levels.tsv: no screen is known for '{row.Name}' at index {row.Index}"),
         };

@@ -7,22 +7,28 @@ namespace Gorbo.SceneTool;
 /// <summary>The screens around the levels: launcher, logo, main menu, home and the parents' area.</summary>
 public static class ShellScenes
 {
+    // Behind its loading screen the launcher names the logo's backdrop, so that picture is made
+    // before the first drawing and the logo does not open on a blurred stand-in of it.
     public static JsonObject Start(string name) => Scene(name,
         Parts.Camera(),
-        Parts.Canvas("bg-start",
+        Parts.Canvas(LogoBackdrop,
             Obj("Launcher", components: List(Component("LevelLoaded", ("loadingScene", "Canvas/LoadingScreen"), ("slider", "Canvas/LoadingScreen/Progress")))),
             Obj("LoadingScreen", active: false, components: List(Picture("loading-cover", Parts.Width, Parts.Height)), children: List(
                 Obj("Gorbo", 0, 90, List(Picture("gorbo", 420, 420))),
                 Obj("Spinner", 0, -230, List(Component("Image", ("picture", "loading-spinner"), ("size", Size(120, 120)), ("raycastTarget", false), ("spinSpeed", -240)))),
                 Obj("Progress", 0, -360, List(Component("Slider", ("size", Size(720, 44)), ("raycastTarget", false))))))));
 
+    /// <summary>The logo video's first frame as a picture.</summary>
+    public const string LogoBackdrop = "bg-logo";
+
     /// <summary>The logo scene also creates what lives for the whole run: music, back-key watcher and timer.</summary>
     public static JsonObject Logo(string name) => Scene(name,
         Parts.Camera(),
-        Parts.Canvas("bg-start",
-            // Full screen from the first frame; until that frame comes the start picture shows, not a plain box.
+        Parts.Canvas(LogoBackdrop,
+            // Full screen from the first frame; until that frame comes the same picture shows, drawn
+            // from the video's first frame, so nothing flashes before the video starts.
             Obj("Video", components: List(
-                Component("Image", ("picture", "bg-start"), ("size", Size(Parts.Width, Parts.Height)), ("raycastTarget", false)),
+                Component("Image", ("picture", LogoBackdrop), ("size", Size(Parts.Width, Parts.Height)), ("raycastTarget", false)),
                 Component("VideoPlayer", ("clip", "logo"), ("targetImage", "Canvas/Video")))),
             Obj("Logo", components: List(Component("logoscript", ("logovideo", "Canvas/Video"))))),
         Obj("BGM", tag: "BGM", components: List(

@@ -6,10 +6,16 @@ namespace Gorbo.SceneTool;
 /// <summary>The shell's templates: the loading cover and the quit confirmation.</summary>
 public static class Templates
 {
-    /// <summary>Covers the whole screen (and takes every tap) while a scene loads; the spinner shows work goes on.</summary>
+    /// <summary>The cover's Gorbo stands on a line 232 units below the middle; the spinner turns under it.</summary>
+    public const float LoadingSpinnerY = -340;
+
+    /// <summary>
+    /// Covers the whole screen (and takes every tap) while a scene loads; the spinner shows work goes on,
+    /// below the feet of the Gorbo the cover shows.
+    /// </summary>
     public static JsonObject Loading() => Template("Loading",
         Obj("Loading", components: List(Component("Image", ("picture", "loading-cover"), ("size", Size(Parts.Width, Parts.Height)))), children: List(
-            Obj("Spinner", 0, 0, List(Component("Image", ("picture", "loading-spinner"), ("size", Size(110, 110)), ("raycastTarget", false), ("spinSpeed", -240)))))));
+            Obj("Spinner", 0, LoadingSpinnerY, List(Component("Image", ("picture", "loading-spinner"), ("size", Size(110, 110)), ("raycastTarget", false), ("spinSpeed", -240)))))));
 
     /// <summary>
     /// Shown on a pack panel while its cache is checked and while it downloads: the cloud-and-arrow

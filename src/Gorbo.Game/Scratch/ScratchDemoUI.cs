@@ -134,6 +134,8 @@ public sealed class ScratchDemoUI : Component, IEveryFrame
             myGo = World.Instantiate(snowfall, snowfall.Position);
             myGo?.LocalRotation = WorldRotation(snowfall);
         }
+        // The rest of the card, with its question mark and coin, goes at once: the snow falls on the whole picture.
+        scrackcard?.SetActive(false);
         CallAfter(nameof(callfunction), RevealDelaySeconds);
         newvale++;
     }

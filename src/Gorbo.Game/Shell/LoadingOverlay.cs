@@ -14,6 +14,9 @@ public static class LoadingOverlay
 
     public const string MainMenuScene = "menuselect";
 
+    /// <summary>The turning ring of the template, a child of its root.</summary>
+    public const string SpinnerName = "Spinner";
+
     public static readonly Vector3 EnlargedScale = new(2.5f, 2.5f, 2.5f);
 
     /// <summary>Instantiates the overlay under the first canvas; null (and a warning) without template or canvas.</summary>
@@ -31,6 +34,13 @@ public static class LoadingOverlay
         if (overlay is not null && (scale == LoadingOverlayScale.Always || scale == LoadingOverlayScale.Menu && sceneName == MainMenuScene))
         {
             overlay.LocalScale = EnlargedScale;
+            // The spinner keeps its own size and place on screen, below the cover's Gorbo, rather
+            // than growing with the cover over his face.
+            if (overlay.Find(SpinnerName) is { } spinner)
+            {
+                spinner.LocalScale = Vector3.One / EnlargedScale;
+                spinner.LocalPosition /= EnlargedScale;
+            }
         }
         return overlay;
     }

@@ -49,7 +49,8 @@ public sealed class logoscript : Component, ILeadsToScene
         World.Settings.SetInt(MenuStateKeys.OtherScreenPanel, 0);
         World.Settings.SetInt(MenuStateKeys.MovieScreen, 0);
         World.FindWithTag(mainscreenscrip.MusicTag)?.GetComponent<AudioSource>()?.Play();
-        loadingScene = LoadingOverlay.Show(World, LoadingOverlayScale.Always);
+        // At the template's own size: the cover's Gorbo stands whole where the logo's Gorbo was.
+        loadingScene = LoadingOverlay.Show(World, LoadingOverlayScale.None);
         StartRoutine(LoadYourAsyncScene());
     }
 

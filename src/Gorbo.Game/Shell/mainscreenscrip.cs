@@ -136,8 +136,8 @@ public sealed class mainscreenscrip : Component
         return true;
     }
 
-    // Leaving would cut a running download off and leave the pack half fetched: the tap cancels
-    // the download instead, and the menu, released, stays for the next tap.
+    // Leaving would cut a running download off and leave the pack half fetched: the tap is held,
+    // the button and the progress bar say so in motion, and the download goes on.
     private bool IsHeld()
     {
         if (addressableManager is not { IsDestroyed: false } guard || guard.CanOpenScene())
@@ -145,7 +145,7 @@ public sealed class mainscreenscrip : Component
             return false;
         }
         World.Log.Info(HeldLine);
-        guard.CancelDownloads();
+        guard.HoldNavigation(World.Ui.Selected);
         return true;
     }
 

@@ -1,5 +1,6 @@
 using Gorbo.Services.Ads;
 using Gorbo.Services.Content;
+using Gorbo.Engine.Media;
 using Gorbo.Engine.Platform;
 using Gorbo.Game.Content;
 using Gorbo.Game.Tests.Support;
@@ -196,6 +197,21 @@ public sealed class DownloadAddressableSceneTests
         Assert.Equal(DownloadAddressableScene.TryLaterToast, world.Host.World.Ui.ToastText);
         Assert.False(world.PanelA.adWatchedThroughtThisScript);
         Assert.True(world.Released(PanelWorld.A));
+        AssertNoticeShowsForItsTime(world, "NoAd", "sleepy", "NoNetwork");
+    }
+
+    /// <summary>The child's picture shows with its sound for as long as the grown-ups' toast, the other one not at all.</summary>
+    private static void AssertNoticeShowsForItsTime(PanelWorld world, string notice, string sound, string other)
+    {
+        var picture = world.Host.Find($"{PanelWorld.A}/{notice}/Picture");
+        Assert.True(picture.ActiveSelf);
+        Assert.Contains(picture.GetComponents<AudioSource>(), a => a.clip?.Name == sound && a.IsPlaying);
+        Assert.False(world.Shows($"{PanelWorld.A}/{other}/Picture"));
+        Assert.False(world.Shows($"{PanelWorld.B}/{notice}/Picture"));
+        world.Host.StepSeconds(DownloadAddressableScene.ToastSeconds - 0.1);
+        Assert.True(picture.ActiveSelf);
+        world.Host.StepSeconds(0.2);
+        Assert.False(picture.ActiveSelf);
     }
 
     [Theory]
@@ -235,6 +251,7 @@ public sealed class DownloadAddressableSceneTests
         Assert.Contains(DownloadAddressableScene.NoNetworkLine, world.Host.Lines());
         Assert.True(world.Released(PanelWorld.A));
         Assert.DoesNotContain(world.Network.LoadedAds, a => a.View is not null);
+        AssertNoticeShowsForItsTime(world, "NoNetwork", "uh-oh", "NoAd");
     }
 
     [Fact]
@@ -264,13 +281,51 @@ public sealed class DownloadAddressableSceneTests
     }
 
     /// <summary>
-    /// Back during a download, by the back key or the menu's back button: the download is
-    /// cancelled and the menu released where it is; the next Back does what Back does.
+    /// Back or home pressed during a download is held: the download goes on, the pressed button shakes
+    /// its "not now" and the progress bar pulses its "this first", each settling back to its place and
+    /// size; the download's end releases the menu as ever.
     /// </summary>
     [Theory]
-    [InlineData("back key")]
-    [InlineData("back button")]
-    public void Back_during_a_download_cancels_it_releases_the_menu_and_the_next_back_does_what_back_does(string way)
+    [InlineData("Canvas/Back")]
+    [InlineData("Canvas/Home")]
+    public void Back_or_home_pressed_during_a_download_is_held_with_a_shake_and_a_pulse_while_the_download_goes_on(string button)
+    {
+        using var world = PanelWorld.Started(w => w.Service.Missing["A"] = Missing);
+        world.WatchAdOn(PanelWorld.A);
+        world.FinishAd();
+        var download = Assert.Single(world.Service.Downloads);
+        download.Progress(Missing, Missing / 4);
+        world.Host.Step();
+        var pressed = world.Host.Find(button);
+        var rest = pressed.LocalPosition;
+        var bar = world.Host.Find(PanelWorld.A + "/Progress");
+
+        world.Host.Tap(button);
+        world.Host.Step(3);
+
+        Assert.Contains(Gorbo.Game.Shell.mainscreenscrip.HeldLine, world.Host.Lines());
+        Assert.NotEqual(rest, pressed.LocalPosition);
+        Assert.True(bar.LocalScale.X > 1.05f, $"bar at {bar.LocalScale}");
+        world.Host.StepSeconds(1);
+        Assert.Equal(rest, pressed.LocalPosition);
+        Assert.Equal(System.Numerics.Vector3.One, bar.LocalScale);
+        Assert.Empty(world.Service.Released);
+        Assert.True(world.PanelA.isDownloading);
+        Assert.True(world.Shows(PanelWorld.A + "/Progress"));
+        Assert.Equal("packs", world.Host.World.Scenes.ActiveScene.Name);
+
+        download.End(succeeded: true);
+        world.Host.Step(2);
+        Assert.False(world.PanelA.isDownloading);
+        Assert.True(world.Guard.CanOpenScene());
+    }
+
+    /// <summary>
+    /// The back key during a download: the download is cancelled and the menu released where it is;
+    /// the next back key does what it does. The grown-up's way out of a download a child started.
+    /// </summary>
+    [Fact]
+    public void The_back_key_during_a_download_cancels_it_releases_the_menu_and_the_next_back_does_what_back_does()
     {
         using var world = PanelWorld.Started(w => w.Service.Missing["A"] = Missing);
         world.WatchAdOn(PanelWorld.A);
@@ -279,7 +334,7 @@ public sealed class DownloadAddressableSceneTests
         download.Progress(Missing, Missing / 4);
         world.Host.Step();
 
-        Back(world, way);
+        world.Host.Back();
         world.Host.Step(2);
 
         Assert.Equal([download], world.Service.Released);
@@ -301,16 +356,9 @@ public sealed class DownloadAddressableSceneTests
         Assert.DoesNotContain(DownloadAddressableScene.DownloadFailedLine, world.Host.Lines());
         Assert.Equal(["PackA_Download_Attempted"], world.Analytics.Names);
 
-        Back(world, way);
+        world.Host.Back();
         world.Host.Step(5);
-        if (way == "back key")
-        {
-            Assert.Single(Confirmations(world));
-        }
-        else
-        {
-            Assert.Equal("elsewhere", world.Host.World.Scenes.ActiveScene.Name);
-        }
+        Assert.Single(Confirmations(world));
     }
 
     [Fact]
@@ -324,18 +372,6 @@ public sealed class DownloadAddressableSceneTests
         Assert.DoesNotContain(DownloadAddressableScene.DownloadCancelledLine, world.Host.Lines());
         Assert.Single(Confirmations(world));
         Assert.True(world.Shows(PanelWorld.A + "/Prompt"));
-    }
-
-    private static void Back(PanelWorld world, string way)
-    {
-        if (way == "back key")
-        {
-            world.Host.Back();
-        }
-        else
-        {
-            world.Host.Tap("Canvas/Back");
-        }
     }
 
     private static List<Gorbo.Engine.Scenes.SceneObject> Confirmations(PanelWorld world) =>

@@ -105,13 +105,18 @@ public sealed class PanelWorld : IDisposable
                 "loadSceneButton": "Canvas/Pages/Panels/{{name}}/Open", "downloadImage": "Canvas/Pages/Panels/{{name}}/Prompt",
                 "downloadSlider": "Canvas/Pages/Panels/{{name}}/Progress", "snap": "Canvas/Pages",
                 "nextButtons": ["Canvas/Pages/Next", "Canvas/Pages/Previous"], "levels": ["Canvas/Pages/Panels/{{name}}/Level"],
-                "download": ["Canvas/Pages/Panels/{{name}}/Prompt/Download"]}],
+                "download": ["Canvas/Pages/Panels/{{name}}/Prompt/Download"],
+                "noAdNotice": "Canvas/Pages/Panels/{{name}}/NoAd", "noNetworkNotice": "Canvas/Pages/Panels/{{name}}/NoNetwork"}],
              "children": [
                 {"name": "Open", "components": [{"type": "Button", "size": [200, 200], "interactable": false}]},
                 {"name": "Level", "position": [300, 0], "components": [{"type": "Button", "size": [200, 200]}]},
                 {"name": "Prompt", "children": [{"name": "Download", "position": [0, -300], "components": [{"type": "Button", "size": [200, 200],
                     "onClick": [{"target": "Canvas/Pages/Panels/{{name}}", "component": "DownloadAddressableScene", "method": "WatchAd"}]}]}]},
-                {"name": "Progress", "active": false, "components": [{"type": "Slider", "size": [600, 50]}]}]}
+                {"name": "Progress", "active": false, "components": [{"type": "Slider", "size": [600, 50]}]},
+                {"name": "NoAd", "components": [{"type": "Notice", "display": "Canvas/Pages/Panels/{{name}}/NoAd/Picture", "clipName": "sleepy"}],
+                 "children": [{"name": "Picture", "active": false, "components": [{"type": "Image", "size": [400, 400], "raycastTarget": false}]}]},
+                {"name": "NoNetwork", "components": [{"type": "Notice", "display": "Canvas/Pages/Panels/{{name}}/NoNetwork/Picture", "clipName": "uh-oh"}],
+                 "children": [{"name": "Picture", "active": false, "components": [{"type": "Image", "size": [400, 400], "raycastTarget": false}]}]}]}
             """;
         var pages = $$"""
             {"name": "Pages", "components": [{"type": "ScrollSnap", "content": "Canvas/Pages/Panels", "panelWidth": 1920, "size": [1920, 1080],
@@ -122,7 +127,9 @@ public sealed class PanelWorld : IDisposable
                 {"name": "Next", "position": [800, 0], "components": [{"type": "Button", "size": [100, 100]}]}]},
             {"name": "Guard", "components": [{"type": "AddressableManager", "downloadAddressableScenes": ["Canvas/Pages/Panels/Pack A", "Canvas/Pages/Panels/Pack B"]}]},
             {"name": "Back", "position": [-800, 400], "components": [{"type": "Button", "size": [150, 150],
-                "onClick": [{"target": "Canvas/Nav", "component": "mainscreenscrip", "method": "levelselect", "argument": 1}]}]}
+                "onClick": [{"target": "Canvas/Nav", "component": "mainscreenscrip", "method": "levelselect", "argument": 1}]}]},
+            {"name": "Home", "position": [800, 400], "components": [{"type": "Button", "size": [150, 150],
+                "onClick": [{"target": "Canvas/Nav", "component": "mainscreenscrip", "method": "home"}]}]}
             """;
         return Scenes.Camera + ", " + Scenes.BackKeyWatcher + ", "
             + """{"name": "Canvas", "components": [{"type": "Canvas"}], "children": [{"name": "Nav", "components": [{"type": "mainscreenscrip", "addressableManager": "Canvas/Guard"}]}, """ + pages + "]}";

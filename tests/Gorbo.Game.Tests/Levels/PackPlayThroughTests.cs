@@ -15,11 +15,15 @@ namespace Gorbo.Game.Tests.Levels;
 /// Every level of the downloadable packs, opened from its pack's folder (no build index) in a world
 /// whose resources are the pack's first and then the shipped ones, and played by a finger through
 /// dots, scratch card and jigsaw to the reward clip the content service serves by the pack's key;
-/// each must store its flag in the pack's family, and its buttons must never name a build index.
+/// each must store its flag in the pack's family, and its buttons must name no build index but its
+/// pack's menu, where the child's grid is.
 /// </summary>
 public sealed class PackPlayThroughTests
 {
-    private const int MainMenu = 2;
+    private static readonly Dictionary<string, string> Menus = new() { ["GH"] = "newfriendsmenu", ["NT"] = "newthememenu" };
+
+    private static int MenuIndex(string label) =>
+        BuildCatalogueFile.Load(Path.Combine(GameWorld.ContentFolder(), "catalogue.json")).ByName(Menus[label])!.BuildIndex;
 
     public static TheoryData<string> Packs() => new(PackLevels.Labels);
 
@@ -39,7 +43,7 @@ public sealed class PackPlayThroughTests
             try
             {
                 Open(host, level);
-                Play(host, level, analytics);
+                Play(host, level, analytics, MenuIndex(label));
             }
             catch (Exception ex) when (ex is LevelFault or InvalidOperationException or Xunit.Sdk.XunitException)
             {
@@ -55,13 +59,13 @@ public sealed class PackPlayThroughTests
         Assert.Equal(content.Loaded.Count, content.Released.Distinct().Count());
         Assert.Equal(content.Released.Count, content.Released.Distinct().Count());
 
-        // After the last level, go on leaves the pack for the main menu.
+        // After the last level, go on leaves the pack for the pack's own grid.
         host.Tap(LevelPlayer.Next);
-        for (var i = 0; i < 600 && host.World.Scenes.ActiveScene.BuildIndex != MainMenu; i++)
+        for (var i = 0; i < 600 && host.World.Scenes.ActiveScene.BuildIndex != MenuIndex(label); i++)
         {
             host.Step();
         }
-        Assert.Equal(MainMenu, host.World.Scenes.ActiveScene.BuildIndex);
+        Assert.Equal(Menus[label], host.World.Scenes.ActiveScene.Name);
     }
 
     [Fact]
@@ -102,10 +106,10 @@ public sealed class PackPlayThroughTests
         host.Step();
     }
 
-    private static void Play(HeadlessHost host, LevelRow level, MemoryAnalyticsSink analytics)
+    private static void Play(HeadlessHost host, LevelRow level, MemoryAnalyticsSink analytics, int menuIndex)
     {
-        new LevelPlayer(host, level, path => Leads(host, path)).PlayWhole(analytics);
-        var (right, expected) = Leads(host, LevelPlayer.Next);
+        new LevelPlayer(host, level, path => Leads(host, path, menuIndex)).PlayWhole(analytics);
+        var (right, expected) = Leads(host, LevelPlayer.Next, menuIndex);
         if (!right)
         {
             throw new LevelFault(expected);
@@ -113,17 +117,17 @@ public sealed class PackPlayThroughTests
     }
 
     /// <summary>
-    /// A pack button leads to the main menu or opens a pack scene by its key, and never names a build
-    /// index; which of the two each button uses is the scene generator's choice.
+    /// A pack button leads to its pack's menu or opens a pack scene by its key, and never names another
+    /// build index; which of the two each button uses is the scene generator's choice.
     /// </summary>
-    private static (bool, string) Leads(HeadlessHost host, string path)
+    private static (bool, string) Leads(HeadlessHost host, string path, int menuIndex)
     {
         var button = host.Find(path).GetComponent<Button>();
         var calls = button?.onClick.Select(c => c.Method).ToList() ?? [];
         var byKey = host.Find(path).Components.Any(c => c.GetType().Name == "LoadAddressableScene");
-        // The main menu is the one build index a pack scene may open: levelselect(2) brings its music back.
-        var toMainMenu = button?.onClick is [{ Method: "levelselect", Argument: 2 }];
-        var right = toMainMenu || byKey && calls is [] or ["LoadSceneButton"];
-        return (right, $"{path} leads to the main menu or a pack scene, never a build index (calls {string.Join(", ", calls)})");
+        // The pack's menu is the one build index a pack scene may open, through levelselect, which brings its music back.
+        var toMenu = button?.onClick is [{ Method: "levelselect" } only] && Equals(only.Argument, menuIndex);
+        var right = toMenu || byKey && calls is [] or ["LoadSceneButton"];
+        return (right, $"{path} leads to its pack's menu or a pack scene, never another build index (calls {string.Join(", ", calls)})");
     }
 }

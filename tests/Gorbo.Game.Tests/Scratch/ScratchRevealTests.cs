@@ -87,7 +87,7 @@ public sealed class ScratchRevealTests
     }
 
     [Fact]
-    public void The_snow_copy_lasts_one_second_then_the_reveal_loops_for_a_second_and_the_finished_picture_stays()
+    public void The_card_goes_at_completion_the_snow_copy_lasts_one_second_then_the_reveal_loops_for_a_second_and_the_finished_picture_stays()
     {
         var level = ScratchLevel.Open();
         Assert.Equal(60, level.Host.World.Clock.TargetFrameRate);
@@ -99,10 +99,13 @@ public sealed class ScratchRevealTests
         Assert.Null(snow.Parent);
         Assert.Equal(ScratchDemoUI.CompletionSound, Assert.Single(level.Sources("BG")).clip?.Name);
         Assert.True(Assert.Single(level.Sources("BG")).IsPlaying);
+        // What is left of the card goes with the completion: the snow falls on the whole picture.
+        Assert.False(level.Active("Canvas/Card"));
+        Assert.True(level.Active("Canvas/Picture"));
 
         level.Host.Step(58);
         Assert.False(snow.IsDestroyed);
-        Assert.True(level.Active("Canvas/Card"));
+        Assert.True(level.Active("Canvas/Picture"));
         level.Host.Step(2);
         Assert.True(snow.IsDestroyed);
         Assert.False(level.Active("Canvas/Card"));
@@ -127,7 +130,8 @@ public sealed class ScratchRevealTests
         level.Scratch(new Vector2(-380, 200), new Vector2(380, 200), new Vector2(-380, 0), new Vector2(380, 0), new Vector2(-380, -200), new Vector2(380, -200));
 
         var surface = level.Host.Find("Canvas/Card").GetComponent<ScratchSurface>()!;
-        Assert.True(surface.ErasedShare > 0.15f);
+        // The card goes at completion, so the strokes after it no longer rub: the share stops at the threshold.
+        Assert.True(level.Demo.pernew >= level.Demo.percentage);
         Assert.Equal((int)MathF.Round(surface.ErasedShare * 100, MidpointRounding.ToEven), level.Demo.pernew);
         Assert.Equal(1, level.Demo.newvale);
     }

@@ -84,7 +84,13 @@ public class NavigationTests
     public void Overlay_scale_modes(LoadingOverlayScale mode, string sceneName, float scale)
     {
         var host = Host(sceneName);
-        Assert.Equal(new Vector3(scale), LoadingOverlay.Show(host.World, mode)!.LocalScale);
+        var overlay = LoadingOverlay.Show(host.World, mode)!;
+        Assert.Equal(new Vector3(scale), overlay.LocalScale);
+        // However big the cover, the spinner turns at its own size below the feet of the cover's
+        // Gorbo (232 units below the middle), never over his face.
+        var spinner = overlay.Find(LoadingOverlay.SpinnerName)!;
+        Assert.Equal(Vector3.One, spinner.LossyScale);
+        Assert.True(spinner.Position.Y + spinner.GetComponent<Gorbo.Engine.UI.Image>()!.size.Y / 2 < -232, $"spinner at {spinner.Position}");
     }
 
     [Fact]

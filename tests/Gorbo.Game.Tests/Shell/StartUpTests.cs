@@ -105,7 +105,8 @@ public class StartUpTests
         Assert.Equal(0, host.World.Settings.GetInt("moviescreen"));
         Assert.True(music.IsPlaying);
         var overlay = host.World.FirstCanvas()!.Find("Loading");
-        Assert.Equal(new Vector3(2.5f), overlay?.LocalScale);
+        // At its own size, so the cover's Gorbo stands whole where the logo's was, the spinner below his feet.
+        Assert.Equal(Vector3.One, overlay?.LocalScale);
 
         StepUntil(host, () => host.World.Scenes.ActiveScene.Name == "menuselect", 5);
         Assert.True(music.IsPlaying);

@@ -50,9 +50,13 @@ public static class Backdrops
         Rect(90, 172, 360, 26, 13, Palette.WoodDark, Palette.Ink, 6),
         Path("M96,190 L190,190 Q170,370 200,560 L96,560 Z", Palette.Coral, Palette.Ink, 6),
         Path("M444,190 L350,190 Q370,370 340,560 L444,560 Z", Palette.Coral, Palette.Ink, 6),
-        Rect(1540, 240, 220, 180, 16, Palette.Yellow, Palette.Ink, 8),
-        Place(UiIcons.Heart(Palette.Red, 5), 1650, 330, 1.2),
+        Place(HeartBox(), 1650, 330),
         Ellipse(960, 960, 520, 70, Palette.Lighter(Palette.Coral, 0.35), Palette.Ink, 6));
+
+    /// <summary>The house's framed heart, drawn around (0,0); the house menu lays a copy of it over the backdrop that answers a press.</summary>
+    public static string HeartBox() => Join(
+        Rect(-110, -90, 220, 180, 16, Palette.Yellow, Palette.Ink, 8),
+        Place(UiIcons.Heart(Palette.Red, 5), 0, 0, 1.2));
 
     private static string Courtyard() => Join(
         Scenery.Cloud(300, 140, 0.9),

@@ -29,7 +29,8 @@ public static class ContentChecker
         Parallel.ForEach(sounds, sound => CheckSound(paths, sound, report));
         var videos = VideoCatalog.All();
         Parallel.ForEach(videos, video => CheckVideo(paths, video.Name, report));
-        NoteStrays(paths.Pictures, "*.svg", pictures.Select(p => p.Name), report);
+        // The packs' tile pictures are shipped beside these, written by the pack build.
+        NoteStrays(paths.Pictures, "*.svg", pictures.Select(p => p.Name).Concat(Packs.ContentPack.All.SelectMany(Packs.PackBuilder.TileNames)), report);
         NoteStrays(paths.Sounds, "*.ogg", sounds.Select(s => s.Name), report);
         NoteStrays(paths.Videos, "*.mp4", videos.Select(v => v.Name), report);
         return report;

@@ -8,6 +8,8 @@ namespace Gorbo.ContentTool.Packs;
 /// <summary>
 /// Writes a pack's pictures, points files, sounds and reward video under content/packs/&lt;Label&gt;/, and checks
 /// them the way the shipped content is checked. Scenes and pack.json are written by the scene tool.
+/// Each subject's tile pictures (its outline and finished picture) are also written among the shipped
+/// pictures: the pack's grid is a shipped screen, and it shows them before any pack scene is open.
 /// </summary>
 public static class PackBuilder
 {
@@ -15,13 +17,28 @@ public static class PackBuilder
     {
         var paths = pack.PathsUnder(shipped);
         var content = PackContent.Make(pack);
-        if (kinds.Contains("pictures")) WritePictures(paths, content);
+        if (kinds.Contains("pictures"))
+        {
+            WritePictures(paths, content);
+            foreach (var tile in Tiles(content)) File.WriteAllText(shipped.Picture(tile.Name), tile.Svg);
+        }
         if (kinds.Contains("sounds"))
         {
             Directory.CreateDirectory(paths.Sounds);
             Parallel.ForEach(pack.Sounds(), sound => sound.Write(paths.Sound(sound.Name)));
         }
         if (kinds.Contains("videos")) WriteVideos(paths, pack.Rewards());
+    }
+
+    /// <summary>The names of the pictures a grid tile of each of the pack's subjects shows, as the shipped grids name them.</summary>
+    /// <param name="pack">The pack.</param>
+    public static IEnumerable<string> TileNames(ContentPack pack) =>
+        pack.Subjects().SelectMany(subject => new[] { subject.Name + "-outline", subject.Name + "-finished" });
+
+    private static IEnumerable<Pictures.Picture> Tiles(PackContent content)
+    {
+        var names = TileNames(content.Pack).ToHashSet();
+        return content.Pictures.Where(p => names.Contains(p.Name));
     }
 
     private static void WritePictures(ContentPaths paths, PackContent content)
@@ -56,6 +73,7 @@ public static class PackBuilder
         var content = PackContent.Make(pack);
         var report = new CheckReport();
         foreach (var picture in content.Pictures) ContentChecker.CheckPicture(paths, picture, report);
+        foreach (var tile in Tiles(content)) ContentChecker.CheckPicture(shipped, tile, report);
         foreach (var set in content.Sets)
         {
             var file = paths.DotPointsFile(set.Subject.Name);

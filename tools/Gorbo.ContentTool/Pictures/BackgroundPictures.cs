@@ -4,12 +4,17 @@ using static Gorbo.ContentTool.Svg.Shape;
 
 namespace Gorbo.ContentTool.Pictures;
 
-/// <summary>Opaque full-screen 1920 x 1080 backgrounds: the start screen, the menu, each category and the parents' corner.</summary>
+/// <summary>
+/// Opaque full-screen 1920 x 1080 backgrounds: the start screen, the logo's (its video's first frame, so the
+/// screen does not change while the video's first frame is on its way), the menu, each category and the
+/// parents' corner.
+/// </summary>
 public sealed class BackgroundPictures : IPictureGroup
 {
     public IEnumerable<Picture> Pictures()
     {
         yield return Background("bg-start", doc => Backdrops.Meadow(doc, "#9fdcff", "#fff4dc"));
+        yield return new Picture("bg-logo", Videos.LogoVideo.Video.Frame(0));
         yield return Background("bg-menu", Menu);
         foreach (var theme in Theme.All)
             yield return Background("bg-" + theme.Name, doc => Backdrops.For(doc, theme));

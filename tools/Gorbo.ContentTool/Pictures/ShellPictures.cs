@@ -12,8 +12,9 @@ public sealed class ShellPictures : IPictureGroup
     public IEnumerable<Picture> Pictures()
     {
         yield return new Picture("logo-title", LogoTitle.Draw());
-        yield return Make("dot-page-on", 48, 48, _ => Join(Circle(24, 24, 17, Palette.Gold, Palette.Ink, 5), Circle(19, 19, 5, Palette.White, extra: "opacity=\"0.6\"")));
-        yield return Make("dot-page-off", 48, 48, _ => Circle(24, 24, 12, Palette.Muted, Palette.MutedDark, 4));
+        // The dots fill most of their box: they are buttons too, and a small window shrinks them.
+        yield return Make("dot-page-on", 48, 48, _ => Join(Circle(24, 24, 20, Palette.Gold, Palette.Ink, 4), Circle(18, 18, 6, Palette.White, extra: "opacity=\"0.6\"")));
+        yield return Make("dot-page-off", 48, 48, _ => Circle(24, 24, 16, Palette.Muted, Palette.MutedDark, 4));
         yield return Make("loading-spinner", 200, 200, _ => Spinner());
         yield return Make("loading-cover", 1920, 1080, LoadingCover);
         yield return Make("confirm-panel", 1200, 700, ConfirmPanel);

@@ -23,8 +23,12 @@ public static class JigsawStage
     /// <summary>White at a quarter strength: the tray's picture is a hint, not a piece.</summary>
     public const string FaintPicture = "#ffffff40";
 
-    /// <summary>Start places in world units: beside the 6-unit card, clear of the back button in the top-left corner.</summary>
-    public static readonly IReadOnlyList<Vector2> Places = [new(-6.0f, 1.4f), new(6.0f, 1.4f), new(-6.0f, -2.6f), new(6.0f, -2.6f)];
+    /// <summary>
+    /// Start places in world units: beside the 6-unit card, low enough that a piece with its tab
+    /// upwards (3.96 units tall) keeps a gap below the back button in the top-left corner, and high
+    /// enough that one at the bottom stays on the 10-unit screen.
+    /// </summary>
+    public static readonly IReadOnlyList<Vector2> Places = [new(-6.0f, 0.9f), new(6.0f, 0.9f), new(-6.0f, -3.0f), new(6.0f, -3.0f)];
 
     /// <summary>The roots, in scene order: manager, play area, finished puzzle.</summary>
     public static JsonObject[] Build(string subject, JigsawLayout layout, string flagKey) =>

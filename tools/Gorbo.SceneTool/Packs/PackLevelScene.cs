@@ -7,8 +7,9 @@ namespace Gorbo.SceneTool.Packs;
 /// Writes a pack level: the same three stages as a shipped level (built by <see cref="Levels.LevelScene"/>
 /// from a stand-in catalogue row), dressed in the pack's look and wired for a scene without a
 /// build index: the pack's paper behind the stages, its backdrop behind the reward video, the
-/// reward clip fetched from the content service by the pack's key, the completion flag in the
-/// pack's family, and buttons that never name a build index (<see cref="PackLinks"/>).
+/// reward clip fetched from the content service by the pack's key and behind the you-did-it card,
+/// the completion flag in the pack's family, and buttons that lead back to the pack's menu or on
+/// to the next pack scene (<see cref="PackLinks"/>).
 /// </summary>
 public static class PackLevelScene
 {
@@ -22,7 +23,8 @@ public static class PackLevelScene
     /// <param name="level">The level: its scene key, number, subject and point count.</param>
     /// <param name="next">The key of the level after this one, or null for the last level.</param>
     /// <param name="content">The content folder, which holds the packs' sources and the shipped jigsaw layouts.</param>
-    public static JsonObject Build(PackRow pack, PackLevel level, string? next, string content)
+    /// <param name="menuIndex">Build index of the pack's menu, where back and the last go-on lead.</param>
+    public static JsonObject Build(PackRow pack, PackLevel level, string? next, string content, int menuIndex)
     {
         var setting = Setting(pack, level, content);
         var scene = Levels.LevelScene.Build(setting);
@@ -35,11 +37,12 @@ public static class PackLevelScene
         var canvas = Root(roots, LevelPaths.Canvas);
         var video = Child(canvas, LevelPaths.Video);
         Component(video, "Image")["picture"] = pack.Backdrop;
+        Component(Child(canvas, LevelPaths.YouDidIt), "Image")["picture"] = pack.Backdrop;
         // The clip comes from the content service at the first frame; none is placed in the player.
         Component(video, "VideoPlayer").Remove("clip");
-        Replace(Child(canvas, LevelPaths.Replay), PackLinks.Open(PackLinks.ReplayPicture, ReplaySide, level.Scene));
-        Replace(Child(canvas, LevelPaths.Next), PackLinks.Open(PackLinks.NextPicture, NextSide, next));
-        Replace(Child(canvas, LevelPaths.Back), PackLinks.Back());
+        Replace(Child(canvas, LevelPaths.Replay), PackLinks.Open(PackLinks.ReplayPicture, ReplaySide, level.Scene, menuIndex));
+        Replace(Child(canvas, LevelPaths.Next), PackLinks.Open(PackLinks.NextPicture, NextSide, next, menuIndex));
+        Replace(Child(canvas, LevelPaths.Back), PackLinks.Back(menuIndex));
         return scene;
     }
 

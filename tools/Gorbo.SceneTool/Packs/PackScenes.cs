@@ -18,8 +18,10 @@ public static class PackScenes
     public static Dictionary<string, JsonNode> Build(string content)
     {
         var files = new Dictionary<string, JsonNode>();
+        var rows = CatalogueTable.Read(Path.Combine(content, "levels.tsv"));
         foreach (var pack in PackTable.Read(Path.Combine(content, "packs", TableFile)))
         {
+            var menuIndex = MenuIndex(pack, rows);
             var folder = Path.Combine("packs", pack.Label);
             files[Path.Combine(folder, "pack.json")] = new JsonObject { ["label"] = pack.Label, ["title"] = pack.Title };
             for (var i = 0; i < pack.Levels.Count; i++)
@@ -28,7 +30,7 @@ public static class PackScenes
                 var next = i + 1 < pack.Levels.Count ? pack.Levels[i + 1].Scene : null;
                 try
                 {
-                    var scene = PackLevelScene.Build(pack, level, next, content);
+                    var scene = PackLevelScene.Build(pack, level, next, content, menuIndex);
                     RequireResources(scene, pack.Folder(content), content);
                     files[Path.Combine(folder, level.File)] = scene;
                 }
@@ -40,6 +42,12 @@ public static class PackScenes
         }
         return files;
     }
+
+    /// <summary>Build index of the menu that shows the pack's grid, from levels.tsv.</summary>
+    private static int MenuIndex(PackRow pack, List<CatalogueRow> rows) =>
+        PackMenu.All.FirstOrDefault(m => m.Label == pack.Label) is { } menu && rows.FirstOrDefault(r => r.Name == menu.MenuScene) is { } row
+            ? row.Index
+            : throw new InvalidDataException($"{TableFile}: pack {pack.Label} has no menu in levels.tsv");
 
     /// <summary>Scene files of a pack that the table no longer lists, so a rebuild leaves exactly what it wrote.</summary>
     public static IEnumerable<string> Stale(string content, IReadOnlyDictionary<string, JsonNode> files) =>
