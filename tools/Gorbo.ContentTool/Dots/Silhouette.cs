@@ -44,6 +44,68 @@ public sealed class Silhouette : IDisposable
         return (outerContour[best], best * SampleStep, bestDistance);
     }
 
+    /// <summary>
+    /// <paramref name="count"/> points of the outer contour in order round it, starting at its top: the two points
+    /// farthest apart, then, again and again, the point that strays furthest from the straight line joining its
+    /// neighbours, so joining them draws the outline as closely as that many straight lines can. Points closer
+    /// than a finger's width to a neighbour are never picked.
+    /// </summary>
+    public IReadOnlyList<Node> Corners(int count)
+    {
+        const int stride = 8;
+        var gap = (DotTrail.MinimumSpacing + 0.12) / DotTrail.PictureWorldSize * DotSubject.Size;
+        var points = outerContour.Where((_, i) => i % stride == 0).ToArray();
+        var top = Array.IndexOf(points, points.MinBy(p => p.Y));
+        var chosen = new List<int> { top, Enumerable.Range(0, points.Length).MaxBy(i => Distance(points[i], points[top])) };
+        while (chosen.Count < count)
+        {
+            chosen.Sort();
+            var next = FurthestStray(points, chosen, gap);
+            if (next < 0) return Evenly(points, count, top);
+            chosen.Add(next);
+        }
+        chosen.Sort();
+        var start = chosen.IndexOf(top);
+        return chosen.Skip(start).Concat(chosen.Take(start)).Select(i => new Node(points[i].X, points[i].Y)).ToList();
+    }
+
+    // When the corners crowd each other out, dots evenly spaced along the outline still draw it; of a few
+    // starting places the one whose closest two neighbours are furthest apart wins, and the trail still starts at the top.
+    private static IReadOnlyList<Node> Evenly(SKPoint[] points, int count, int top)
+    {
+        int[] Spaced(int offset) => Enumerable.Range(0, count).Select(i => (offset + i * points.Length / count) % points.Length).ToArray();
+        double Closest(int[] at) => Enumerable.Range(0, count).Min(i => Distance(points[at[i]], points[at[(i + 1) % count]]));
+        var best = Enumerable.Range(0, 48).Select(k => Spaced(top + k * points.Length / count / 48)).MaxBy(Closest)!;
+        var first = Array.IndexOf(best, best.MinBy(i => points[i].Y));
+        return best.Skip(first).Concat(best.Take(first)).Select(i => new Node(points[i].X, points[i].Y)).ToList();
+    }
+
+    private static int FurthestStray(SKPoint[] points, List<int> chosen, double gap)
+    {
+        var (best, bestStray) = (-1, -1.0);
+        for (var k = 0; k < chosen.Count; k++)
+        {
+            var (a, b) = (chosen[k], chosen[(k + 1) % chosen.Count]);
+            for (var i = (a + 1) % points.Length; i != b; i = (i + 1) % points.Length)
+            {
+                if (Distance(points[i], points[a]) < gap || Distance(points[i], points[b]) < gap) continue;
+                var stray = FromSegment(points[i], points[a], points[b]);
+                if (stray > bestStray) (best, bestStray) = (i, stray);
+            }
+        }
+        return best;
+    }
+
+    private static double Distance(SKPoint a, SKPoint b) => Math.Sqrt(Square(a.X - b.X) + Square(a.Y - b.Y));
+
+    private static double FromSegment(SKPoint p, SKPoint a, SKPoint b)
+    {
+        var (dx, dy) = (b.X - a.X, b.Y - a.Y);
+        var length = dx * dx + dy * dy;
+        var t = length == 0 ? 0 : Math.Clamp(((p.X - a.X) * dx + (p.Y - a.Y) * dy) / length, 0, 1);
+        return Math.Sqrt(Square(p.X - (a.X + t * dx)) + Square(p.Y - (a.Y + t * dy)));
+    }
+
     /// <summary>Parses one part's path data as the game fills it (even-odd, so inner rings are holes).</summary>
     public static SKPath Parse(string data)
     {

@@ -11,9 +11,9 @@ using Face = Gorbo.ContentTool.Packs.SubjectMakeover.Face;
 namespace Gorbo.ContentTool.Packs;
 
 /// <summary>
-/// "New friends" (GH): the garden's flowers and the kettlebell come alive as Gorbo's friends, each with a
-/// smiling face and rosy cheeks, on mint polka-dot paper; the pack's place is a party meadow with bunting and
-/// balloons, where Gorbo waves beside a sunflower friend. Its reward clip is MC1.
+/// "New friends" (GH): the farm's animals, pets and woodland creatures as Gorbo's friends (<see cref="FriendsArt"/>),
+/// on mint polka-dot paper; the pack's place is a party meadow with bunting and balloons, where Gorbo waves
+/// beside a puppy friend. Its reward clip is MC1.
 /// </summary>
 public static class FriendsPack
 {
@@ -23,15 +23,7 @@ public static class FriendsPack
     private static readonly Theme Look = new("friends", Palette.Pink, "#d9f1ff", "#f4fbff", "#8fdc86", Landmark);
 
     private static readonly Lazy<IReadOnlyList<DotSubject>> Subjects = new(() =>
-    [
-        SubjectMakeover.Befriended(FlowerArt.Flower(), "gh-flower", new Face(400, 290, 64, 17, Palette.Yellow)),
-        SubjectMakeover.Befriended(FlowerArt.Daisy(), "gh-daisy", new Face(400, 284, 70, 19, Palette.Gold)),
-        SubjectMakeover.Befriended(FlowerArt.Tulip(), "gh-tulip", new Face(400, 330, 80, 20, Palette.Lighter(Palette.Red, 0.08))),
-        SubjectMakeover.Befriended(GardenFlowerArt.Sunflower(), "gh-sunflower", new Face(400, 284, 88, 23, "#c79a72")),
-        SubjectMakeover.Befriended(GardenFlowerArt.Rose(), "gh-rose", new Face(400, 384, 74, 18, Palette.Lighter(Palette.Red, 0.05))),
-        // The star on the disc makes way for the face.
-        SubjectMakeover.Befriended(ThingArt.Weight(), "gh-weight", new Face(400, 528, 94, 25, Palette.Cream), 3),
-    ]);
+        FriendsArt.All.Select(entry => DotSubjects.Sized(entry.Draw(), entry.Dots)).ToList());
 
     public static ContentPack Pack { get; } = new("GH", Prefix, () => Subjects.Value, Pictures, Sounds, Reward);
 
@@ -89,7 +81,7 @@ public static class FriendsPack
         Balloon(1700, 400, Palette.Purple, 8),
         Balloon(1810, 470, Palette.Sky, -5),
         GorboArt.At(GorboPose.Waving(), 330, 1010, 280),
-        EmbeddedPicture.From(Finished("gh-sunflower"), "bd-").Fitted(1470, 660, 380));
+        EmbeddedPicture.From(Finished("gh-dog"), "bd-").Fitted(1470, 660, 380));
 
     private static string Balloon(double x, double y, string colour, double tilt) => Group(Join(
         Path("M0,70 Q-18,130 6,190 Q22,240 0,300", "none", Palette.Ink, 4),
@@ -97,8 +89,8 @@ public static class FriendsPack
         Path("M-10,74 L10,74 L6,88 L-6,88 Z", colour, Palette.Ink, 4),
         Ellipse(-22, -28, 14, 24, Palette.White, extra: "opacity=\"0.55\"")), $"{Translate(x, y)} {Rotate(tilt)}");
 
-    /// <summary>On the pack's card: a daisy and a tulip friend side by side.</summary>
+    /// <summary>On the pack's card: a cat and a rabbit friend side by side.</summary>
     private static string Landmark() => Join(
-        EmbeddedPicture.From(Finished("gh-daisy"), "cd-").Fitted(-190, -300, 240),
-        EmbeddedPicture.From(Finished("gh-tulip"), "ct-").Fitted(0, -310, 240));
+        EmbeddedPicture.From(Finished("gh-cat"), "cd-").Fitted(-190, -300, 240),
+        EmbeddedPicture.From(Finished("gh-rabbit"), "ct-").Fitted(0, -310, 240));
 }
