@@ -42,6 +42,9 @@ public sealed class DotTrail
             problems.Add("the dots do not run once around the outline in order; they land at " +
                 string.Join(" ", snapped.Select(s => $"({s.Point.X:0},{s.Point.Y:0})@{s.Along:0}")));
         var points = snapped.Select(s => s.Point).ToList();
+        foreach (var (point, i) in points.Select((p, i) => (p, i)))
+            if (point.X < 0 || point.Y < 0 || point.X > DotSubject.Size || point.Y > DotSubject.Size)
+                problems.Add($"dot {i + 1} at ({point.X:0},{point.Y:0}) is outside the picture");
         for (var i = 0; i < points.Count; i++)
         {
             var gap = WorldDistance(points[i], points[(i + 1) % points.Count]);

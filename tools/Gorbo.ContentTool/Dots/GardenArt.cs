@@ -70,7 +70,7 @@ public static class GardenArt
         .Detail(Oval(430, 520, 150, 80), Palette.Lighter(Palette.Sky, 0.6), 0)
         .Detail(Blob((260, 420), (420, 400), (480, 460), (360, 520)), Palette.Blue, 10)
         .Eye(590, 280, 28)
-        .Build().Fit(1.15, 0, -30);
+        .Build().Fit(1.05, -20, -20);
 
     public static DotSubject Wheelbarrow() => new Sketch("wheelbarrow")
         .Body(Stick(30, (180, 420), (80, 290)), Palette.WoodDark)

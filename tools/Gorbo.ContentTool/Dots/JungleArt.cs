@@ -182,7 +182,7 @@ public static class JungleArt
         .Detail(Blob((300, 380), (420, 360), (460, 480), (400, 600), (310, 560)), Palette.Yellow, 10)
         .Detail(Shapes.Within(Bar(300, 520, 480, 520, 60), Blob((300, 380), (420, 360), (460, 480), (400, 600), (310, 560))), Palette.Blue, 0)
         .Eye(470, 210, 28)
-        .Build().Fit(1.05, -40, 10);
+        .Build().Fit(1.08, -30, -30);
 
     public static DotSubject Peacock()
     {

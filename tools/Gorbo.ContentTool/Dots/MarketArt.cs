@@ -40,8 +40,8 @@ public static class MarketArt
         var slice = Curve.Closed(Node.Tip(80, 260), Node.Tip(720, 260), new Node(640, 520), new Node(400, 650), new Node(160, 520));
         var sketch = new Sketch("watermelon")
             .Body(slice, Palette.Green)
-            .Detail(Curve.Closed(Node.Tip(120, 260), Node.Tip(680, 260), new Node(610, 490), new Node(400, 600), new Node(190, 490)), Palette.White, 0)
-            .Detail(Curve.Closed(Node.Tip(140, 260), Node.Tip(660, 260), new Node(590, 470), new Node(400, 570), new Node(210, 470)), Palette.Red, 0);
+            .Detail(Curve.Closed(Node.Tip(120, 260), Node.Tip(680, 260), new Node(610, 490), new Node(400, 600), new Node(190, 490)), Palette.White, 10)
+            .Detail(Curve.Closed(Node.Tip(140, 260), Node.Tip(660, 260), new Node(590, 470), new Node(400, 570), new Node(210, 470)), Palette.Red, 10);
         foreach (var (x, y) in new[] { (260.0, 330.0), (400, 320), (540, 330), (330, 420), (470, 420), (400, 500) })
             sketch.Mark(Oval(x, y, 12, 20));
         return sketch.Build().Fit(1.1);
@@ -64,7 +64,7 @@ public static class MarketArt
         for (var i = -3; i <= 3; i++)
             sketch.Line(Shapes.Within(Bar(400 + i * 110 - 300, 260, 400 + i * 110 + 300, 760, 2), body), 8)
                 .Line(Shapes.Within(Bar(400 + i * 110 + 300, 260, 400 + i * 110 - 300, 760, 2), body), 8);
-        return sketch.Build().Fit(1.25, 0, -60);
+        return sketch.Build().Fit(1.05);
     }
 
     public static DotSubject Lemon() => new Sketch("lemon")

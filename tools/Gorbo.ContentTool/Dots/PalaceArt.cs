@@ -107,7 +107,7 @@ public static class PalaceArt
         .Detail(Oval(720, 400, 40, 200), Palette.Yellow, 10)
         .Body(Box(250, 300, 40, 100, 14), Palette.Gold).Body(Box(330, 300, 40, 100, 14), Palette.Gold).Body(Box(410, 300, 40, 100, 14), Palette.Gold)
         .Body(Poly(Node.Tip(250, 420), Node.Tip(450, 420), Node.Tip(400, 560), Node.Tip(300, 560)), Palette.Red)
-        .Build().Fit(1.15, -40, 0);
+        .Build().Fit(1.08);
 
     public static DotSubject Mirror() => new Sketch("mirror")
         .Body(Stick(60, (400, 560), (400, 740)), Palette.Gold)

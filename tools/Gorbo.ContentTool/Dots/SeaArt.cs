@@ -123,7 +123,7 @@ public static class SeaArt
         .Body(Oval(400, 420, 320, 150), Palette.Gold).Gloss(280, 340, 60, 18, 0)
         .Detail(Circle(300, 420, 48), Palette.Sky, 10).Detail(Circle(430, 420, 48), Palette.Sky, 10).Detail(Circle(560, 420, 48), Palette.Sky, 10)
         .Detail(Circle(120, 250, 30), Palette.White, 9).Detail(Circle(200, 190, 20), Palette.White, 9)
-        .Build().Fit(1.15, 0, 40);
+        .Build().Fit(1.05, 10, 30);
 
     public static DotSubject Lighthouse()
     {
@@ -162,7 +162,7 @@ public static class SeaArt
         .Body(Poly(Node.Tip(380, 160), Node.Tip(380, 470), Node.Tip(190, 470)), Palette.Red)
         .Body(Poly(Node.Tip(410, 90), Node.Tip(500, 120), Node.Tip(410, 150)), Palette.Yellow)
         .Body(Blob(Node.Tip(70, 500), Node.Tip(730, 500), (640, 640), (400, 680), (160, 640)), Palette.Blue).Gloss(200, 550, 50, 14, 0)
-        .Detail(Shapes.Within(Bar(0, 560, 800, 560, 40), Blob(Node.Tip(70, 500), Node.Tip(730, 500), (640, 640), (400, 680), (160, 640))), Palette.White, 0)
+        .Detail(Shapes.Within(Bar(0, 560, 800, 560, 40), Blob(Node.Tip(70, 500), Node.Tip(730, 500), (640, 640), (400, 680), (160, 640))), Palette.White, 10)
         .Build().Fit(1, 0, 30);
 
     public static DotSubject Sandcastle()

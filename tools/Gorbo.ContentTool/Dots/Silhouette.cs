@@ -106,6 +106,28 @@ public sealed class Silhouette : IDisposable
         return Math.Sqrt(Square(p.X - (a.X + t * dx)) + Square(p.Y - (a.Y + t * dy)));
     }
 
+    /// <summary>
+    /// The subject with every filled detail trimmed to the silhouette: a detail reaching past the outline would
+    /// paint over the outer ink there, and the guide and the trail would run where the finished picture shows
+    /// no line. Details already inside keep their path data; one wholly outside is dropped; a trimmed one gets
+    /// at least the rim a body has, since it now covers the body's rim along the outline.
+    /// </summary>
+    public DotSubject Contain(DotSubject subject)
+    {
+        var parts = new List<Part>();
+        foreach (var part in subject.Parts)
+        {
+            if (part.Kind != PartKind.Detail) { parts.Add(part); continue; }
+            using var detail = Parse(part.Data);
+            using var outside = detail.Op(Path, SKPathOp.Difference);
+            if (outside is null || outside.IsEmpty || outside.Bounds.Width < 0.5 || outside.Bounds.Height < 0.5) { parts.Add(part); continue; }
+            using var inside = detail.Op(Path, SKPathOp.Intersect);
+            // Trimmed, it runs along the outline and covers the body's own rim there, so it takes a rim as wide.
+            if (inside is { IsEmpty: false }) parts.Add(part with { Data = PathText.Of(inside), Ink = Math.Max(part.Ink, Sketch.InteriorInk) });
+        }
+        return subject with { Parts = parts };
+    }
+
     /// <summary>Parses one part's path data as the game fills it (even-odd, so inner rings are holes).</summary>
     public static SKPath Parse(string data)
     {

@@ -36,7 +36,8 @@ public static class FriendsPack
         new("gh-card", PanelPictures.Panel(Look)),
     ];
 
-    private static IEnumerable<Sound> Sounds() => [new("gh-title", () => Speech.Say("New friends!"), PeakDb: -1)];
+    private static IEnumerable<Sound> Sounds() =>
+        [new("gh-title", () => Speech.Say("New friends!"), PeakDb: -1), .. SubjectSounds.Of(SubjectList.Of("GH"))];
 
     /// <summary>The pack's card as the shipped menus show it before the pack is downloaded.</summary>
     public static string Card() => PanelPictures.Panel(Look);

@@ -40,7 +40,8 @@ public static class SeasidePack
         new("nt-card", PanelPictures.Panel(Look)),
     ];
 
-    private static IEnumerable<Sound> Sounds() => [new("nt-title", () => Speech.Say("Under the sea!"), PeakDb: -1)];
+    private static IEnumerable<Sound> Sounds() =>
+        [new("nt-title", () => Speech.Say("Under the sea!"), PeakDb: -1), .. SubjectSounds.Of(SubjectList.Of("NT"))];
 
     /// <summary>The pack's card as the shipped menus show it before the pack is downloaded.</summary>
     public static string Card() => PanelPictures.Panel(Look);
