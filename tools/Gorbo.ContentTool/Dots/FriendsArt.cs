@@ -184,12 +184,13 @@ public static class FriendsArt
 
     public static DotSubject Hedgehog()
     {
+        Node[] spikes = [.. Enumerable.Range(0, 17).Select(i => Shapes.At(380, 580, i % 2 == 0 ? 330 : 250, 180 + i * 180.0 / 16) with { Corner = true })];
         return New("hedgehog")
-            .Body(Curve.Closed([Node.Tip(80, 520), .. Enumerable.Range(1, 13).Select(i => (Node)Shapes.At(400, 520, i % 2 == 1 ? 320 : 250, 180 + i * 180.0 / 14)), Node.Tip(720, 520)]), Palette.WoodDark)
-            .Body(Blob((480, 420), (640, 440), Node.Tip(760, 580), (600, 660), (420, 640)), Palette.Stone).Gloss(540, 480, 20, 12)
-            .Mark(Circle(755, 578, 22)).DotEye(620, 520, 16)
-            .Body(Box(160, 640, 540, 60, 30), Palette.Stone)
-            .Build().Fit(1, 0, -60);
+            .Body(Oval(250, 620, 60, 40), Palette.Stone).Body(Oval(470, 620, 60, 40), Palette.Stone)
+            .Body(Curve.Polygon(spikes), Palette.WoodDark).Gloss(300, 400, 50, 20)
+            .Body(Blob((500, 400), (640, 440), Node.Tip(770, 560), (640, 630), (480, 610)), Palette.Stone)
+            .Mark(Circle(762, 556, 22)).DotEye(630, 500, 18).Smile(680, 585, 60, 14)
+            .Build().Fit(1.05, 0, -40);
     }
 
     public static DotSubject Fox()

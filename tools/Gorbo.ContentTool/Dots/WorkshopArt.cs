@@ -145,11 +145,16 @@ public static class WorkshopArt
         .Body(Poly(Node.Tip(330, 540), Node.Tip(470, 540), Node.Tip(560, 740), Node.Tip(240, 740)), Palette.Lighter(Palette.Yellow, 0.5))
         .Build();
 
+    /// <summary>An open tool tray with a bar handle along its length and tools standing in it, so it reads as a toolbox, not a padlock.</summary>
     public static DotSubject Toolbox() => new Sketch("toolbox")
-        .Body(Curve.Combine(Box(250, 160, 300, 170, 40), Box(310, 210, 180, 90, 20)), Palette.Darker(Palette.Red, 0.2))
-        .Body(Box(100, 290, 600, 420, 40), Palette.Red).Gloss(180, 360, 60, 18, 0)
-        .Detail(Box(100, 290, 600, 110, 40), Palette.Lighter(Palette.Red, 0.2), 10)
-        .Detail(Box(350, 370, 100, 60, 14), Palette.Gold, 9)
+        .Body(Box(150, 170, 36, 260, 14), Palette.Steel).Body(Box(614, 170, 36, 260, 14), Palette.Steel)
+        .Body(Box(130, 150, 540, 50, 25), Palette.Steel)
+        .Body(Stick(40, (300, 420), (260, 240)), Palette.Yellow)
+        .Body(Blob(Node.Tip(200, 250), (260, 220), Node.Tip(340, 230), Node.Tip(340, 280), (260, 290), Node.Tip(200, 280)), Metal)
+        .Body(Stick(30, (470, 420), (520, 250)), Palette.Blue).Body(Circle(525, 235, 44), Palette.Blue)
+        .Body(Poly(Node.Tip(60, 380), Node.Tip(740, 380), Node.Tip(690, 720), Node.Tip(110, 720)), Palette.Red).Gloss(200, 470, 60, 18, 0)
+        .Detail(Box(60, 380, 680, 80, 20), Palette.Lighter(Palette.Red, 0.2), 10)
+        .Detail(Box(350, 500, 100, 60, 14), Palette.Gold, 9)
         .Build();
 
     public static DotSubject Paintbrush() => new Sketch("paintbrush")
