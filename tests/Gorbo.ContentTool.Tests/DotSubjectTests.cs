@@ -55,6 +55,16 @@ public class DotSubjectTests
         Assert.True(SKPoint.Distance(trail.Points[0], expected[0]) < 6, "the trail starts at the top");
     }
 
+    /// <summary>Across a thin bar the dots on its two edges are far apart along the trail but sit on each other on screen.</summary>
+    [Fact]
+    public void Dots_on_both_sides_of_a_thin_part_are_a_problem_though_they_are_no_neighbours()
+    {
+        var subject = new Sketch("bar").Body("M100,380 L700,380 L700,440 L100,440 Z", "#ffffff")
+            .Dots((100, 380), (400, 380), (700, 380), (700, 440), (400, 440), (100, 440)).Build();
+
+        Assert.Contains(DotSet.Make(subject).Trail.Problems, p => p.StartsWith("dots 2 and 5 lie on top of each other"));
+    }
+
     [Theory]
     [MemberData(nameof(Subjects))]
     public void Trail_lies_on_the_outline_inside_the_picture_with_room_for_a_finger(string subject)

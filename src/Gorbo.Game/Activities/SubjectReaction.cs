@@ -18,5 +18,6 @@ public sealed class SubjectReaction : Component
     /// <summary>This reaction, with what it leaves empty taken from <paramref name="fallback"/>.</summary>
     /// <param name="fallback">The cue the scene's name selects.</param>
     public SubjectCue Over(SubjectCue fallback) =>
-        new(state.Length > 0 ? state : fallback.AnimationState, clip.Length > 0 ? clip : fallback.Clip);
+        // A scene may set a field to null; that says nothing, like an empty one.
+        new(string.IsNullOrEmpty(state) ? fallback.AnimationState : state, string.IsNullOrEmpty(clip) ? fallback.Clip : clip);
 }

@@ -11,14 +11,17 @@ public static class MarketArt
         .Body(Stick(30, (x, y + 20), (x + 10, y - 60)), Palette.WoodDark)
         .Body(Shapes.Leaf((x + 14, y - 40), (x + 14 + 150 * leaf, y - 100 * leaf), 80 * leaf, 20), Palette.Leaf);
 
+    /// <summary>A bunch of three bananas fanned from one stalk: chunkier than one banana, so its dots keep apart.</summary>
     public static DotSubject Banana()
     {
-        var banana = Blob(Node.Tip(150, 180), (190, 230), (230, 480), (420, 620), Node.Tip(700, 560), (440, 700), (160, 580), (110, 300));
-        return new Sketch("banana")
-            .Body(Stick(36, (140, 200), (150, 130)), Palette.WoodDark)
-            .Body(banana, Palette.Yellow).Gloss(220, 420, 24, 70, -20)
-            .Line(Curve.Open((170, 260), (210, 500), (420, 650), (650, 570)), 10)
-            .Build();
+        var sketch = new Sketch("banana").Body(Box(330, 90, 70, 110, 20), Palette.WoodDark);
+        foreach (var turn in new[] { -38.0, 0, 38 })
+        {
+            Node[] one = [Node.Tip(370, 170), (450, 230), (520, 420), (480, 600), Node.Tip(300, 730), (350, 560), (360, 400), (320, 240)];
+            sketch.Body(Curve.Closed(Curve.Rotate(one, turn, 365, 170)), Palette.Yellow)
+                .Shine(Curve.Ellipse(Shapes.At(365, 170, 300, 90 - turn * 0.9).X + 40, Shapes.At(365, 170, 300, 90 - turn * 0.9).Y, 18, 70, -turn), 0.45);
+        }
+        return sketch.Build().Fit(0.95, 20, 10);
     }
 
     public static DotSubject Apple() => new Sketch("apple").Stalk(400, 230)

@@ -96,9 +96,9 @@ public static class PalaceArt
     }
 
     public static DotSubject Wand() => new Sketch("wand")
-        .Body(Stick(44, (200, 720), (440, 380)), Royal)
-        .Body(Star(520, 270, 230, 100), Palette.Gold).Gloss(470, 220, 30, 16)
-        .Eyes(520, 270, 80, 18).Smile(520, 320, 50, 14)
+        .Body(Stick(80, (160, 730), (420, 430)), Royal)
+        .Body(Star(480, 330, 310, 140), Palette.Gold).Gloss(420, 260, 40, 20)
+        .Eyes(480, 330, 110, 26).Smile(480, 400, 70, 20)
         .Build();
 
     public static DotSubject Trumpet() => new Sketch("trumpet")

@@ -48,7 +48,7 @@ public sealed class Silhouette : IDisposable
     /// <paramref name="count"/> points of the outer contour in order round it, starting at its top: the two points
     /// farthest apart, then, again and again, the point that strays furthest from the straight line joining its
     /// neighbours, so joining them draws the outline as closely as that many straight lines can. Points closer
-    /// than a finger's width to a neighbour are never picked.
+    /// than a finger's width to one already picked are never picked.
     /// </summary>
     public IReadOnlyList<Node> Corners(int count)
     {
@@ -70,11 +70,11 @@ public sealed class Silhouette : IDisposable
     }
 
     // When the corners crowd each other out, dots evenly spaced along the outline still draw it; of a few
-    // starting places the one whose closest two neighbours are furthest apart wins, and the trail still starts at the top.
+    // starting places the one whose closest two dots are furthest apart wins, and the trail still starts at the top.
     private static IReadOnlyList<Node> Evenly(SKPoint[] points, int count, int top)
     {
         int[] Spaced(int offset) => Enumerable.Range(0, count).Select(i => (offset + i * points.Length / count) % points.Length).ToArray();
-        double Closest(int[] at) => Enumerable.Range(0, count).Min(i => Distance(points[at[i]], points[at[(i + 1) % count]]));
+        double Closest(int[] at) => at.SelectMany((p, i) => at.Skip(i + 1).Select(q => Distance(points[p], points[q]))).Min();
         var best = Enumerable.Range(0, 48).Select(k => Spaced(top + k * points.Length / count / 48)).MaxBy(Closest)!;
         var first = Array.IndexOf(best, best.MinBy(i => points[i].Y));
         return best.Skip(first).Concat(best.Take(first)).Select(i => new Node(points[i].X, points[i].Y)).ToList();
@@ -82,6 +82,7 @@ public sealed class Silhouette : IDisposable
 
     private static int FurthestStray(SKPoint[] points, List<int> chosen, double gap)
     {
+        var apart = (DotTrail.ApartSpacing + 0.05) / DotTrail.PictureWorldSize * DotSubject.Size;
         var (best, bestStray) = (-1, -1.0);
         for (var k = 0; k < chosen.Count; k++)
         {
@@ -89,6 +90,8 @@ public sealed class Silhouette : IDisposable
             for (var i = (a + 1) % points.Length; i != b; i = (i + 1) % points.Length)
             {
                 if (Distance(points[i], points[a]) < gap || Distance(points[i], points[b]) < gap) continue;
+                // Not only its neighbours: across a thin leg or handle another dot may lie just as close.
+                if (chosen.Any(c => Distance(points[i], points[c]) < apart)) continue;
                 var stray = FromSegment(points[i], points[a], points[b]);
                 if (stray > bestStray) (best, bestStray) = (i, stray);
             }

@@ -158,8 +158,8 @@ public static class WorkshopArt
         .Build();
 
     public static DotSubject Paintbrush() => new Sketch("paintbrush")
-        .Body(Stick(70, (130, 720), (420, 400)), Palette.Wood)
-        .Body(Stick(130, (390, 430), (500, 320)), Metal)
-        .Body(Blob((470, 260), (620, 120), Node.Tip(760, 40), (690, 220), (560, 350)), Palette.Blue)
+        .Body(Stick(110, (110, 720), (400, 420)), Palette.Wood)
+        .Body(Stick(190, (380, 440), (500, 320)), Metal)
+        .Body(Blob((440, 240), (600, 110), Node.Tip(770, 30), (700, 210), (570, 380)), Palette.Blue)
         .Build();
 }
