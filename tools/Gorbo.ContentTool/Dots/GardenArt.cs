@@ -18,13 +18,13 @@ public static class GardenArt
     }
 
     public static DotSubject WateringCan() => new Sketch("wateringcan")
-        .Body(Stick(90, (220, 400), (200, 250), (320, 190), (470, 250)), Palette.Darker(Palette.Green, 0.2))
-        .Body(Stick(56, (500, 560), (620, 420), (690, 320)), Palette.Green)
-        .Body(Oval(705, 300, 60, 40, -45), Palette.Green)
+        .Body(Stick(70, (200, 580), (100, 500), (100, 330), (200, 260), (320, 300)), Palette.Darker(Palette.Green, 0.2))
+        .Body(Stick(80, (500, 580), (620, 430), (680, 330)), Palette.Green)
+        .Body(Oval(700, 300, 70, 46, -45), Palette.Green)
         .Body(Box(180, 330, 360, 360, 60), Palette.Green).Gloss(240, 400, 26, 60, 0)
         .Detail(Circle(360, 520, 70), Palette.Yellow, 10)
         .Detail(Circle(740, 230, 14), Palette.Sky, 6).Detail(Circle(770, 290, 14), Palette.Sky, 6)
-        .Build().Fit(1.08, -20, 20);
+        .Build().Fit(1.0, 10, 20);
 
     public static DotSubject Snail() => new Sketch("snail")
         .Body(Stick(16, (610, 420), (580, 300)), Palette.Ink).Body(Stick(16, (660, 420), (700, 310)), Palette.Ink)
