@@ -112,8 +112,8 @@ public sealed class Silhouette : IDisposable
     /// <summary>
     /// The subject with every filled detail trimmed to the silhouette: a detail reaching past the outline would
     /// paint over the outer ink there, and the guide and the trail would run where the finished picture shows
-    /// no line. Details already inside keep their path data; one wholly outside is dropped; a trimmed one gets
-    /// at least the rim a body has, since it now covers the body's rim along the outline.
+    /// no line. Details wholly inside or wholly outside (an antenna's knob) keep their path data; a trimmed one
+    /// gets at least the rim a body has, since it now covers the body's rim along the outline.
     /// </summary>
     public DotSubject Contain(DotSubject subject)
     {
@@ -126,7 +126,7 @@ public sealed class Silhouette : IDisposable
             if (outside is null || outside.IsEmpty || outside.Bounds.Width < 0.5 || outside.Bounds.Height < 0.5) { parts.Add(part); continue; }
             using var inside = detail.Op(Path, SKPathOp.Intersect);
             // Trimmed, it runs along the outline and covers the body's own rim there, so it takes a rim as wide.
-            if (inside is { IsEmpty: false }) parts.Add(part with { Data = PathText.Of(inside), Ink = Math.Max(part.Ink, Sketch.InteriorInk) });
+            parts.Add(inside is null || inside.IsEmpty ? part : part with { Data = PathText.Of(inside), Ink = Math.Max(part.Ink, Sketch.InteriorInk) });
         }
         return subject with { Parts = parts };
     }
