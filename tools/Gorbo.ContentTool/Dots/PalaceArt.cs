@@ -68,8 +68,8 @@ public static class PalaceArt
 
     public static DotSubject Ring() => new Sketch("ring")
         .Body(Kit.Ring(400, 500, 230, 170), Palette.Gold).Gloss(250, 420, 20, 50, 20)
-        .Body(Poly(Node.Tip(280, 260), Node.Tip(520, 260), Node.Tip(600, 180), Node.Tip(400, 80), Node.Tip(200, 180)), Palette.Sky)
-        .Line(Curve.Polyline((200, 180), (600, 180)), 9).Line(Curve.Polyline((400, 80), (330, 180), (400, 260)), 9)
+        .Body(Poly(Node.Tip(280, 290), Node.Tip(520, 290), Node.Tip(600, 200), Node.Tip(400, 90), Node.Tip(200, 200)), Palette.Sky)
+        .Line(Curve.Polyline((200, 200), (600, 200)), 9).Line(Curve.Polyline((400, 90), (330, 200), (400, 290)), 9)
         .Build();
 
     public static DotSubject Shield()

@@ -14,6 +14,7 @@ public static class WorkshopArt
         .Body(Box(220, 640, 90, 110, 20), Metal).Body(Box(490, 640, 90, 110, 20), Metal)
         .Body(Box(200, 400, 400, 270, 40), Palette.Sky)
         .Detail(Box(300, 460, 200, 120, 20), Palette.Yellow, 10)
+        .Body(Box(380, 370, 40, 60, 0), Metal)
         .Body(Box(230, 140, 340, 250, 60), Metal).Gloss(290, 190, 40, 18, 0)
         .Eye(330, 250, 44).Eye(470, 250, 44).Detail(Box(340, 320, 120, 30, 15), Palette.White, 9)
         .Build();
