@@ -21,20 +21,19 @@ public class CatalogTests
     public void Pictures_the_game_loads_are_made(params string[] names) =>
         Assert.Empty(names.Except(PictureCatalog.All().Select(p => p.Name)));
 
-    [Theory]
-    [InlineData("flower", "bee", "weight", "drum", "bone", "water", "cabbage", "butterfly", "corn", "hotpepper", "ladoo", "mangowatermelon", "ball")]
-    [InlineData("daisy", "tulip", "sunflower", "rose", "lotus", "bluebell")]
-    public void Every_join_the_dots_subject_has_its_three_pictures(params string[] subjects) =>
-        Assert.Empty(subjects.SelectMany(s => new[] { s + "-finished", s + "-outline", s + "-dots" }).Except(PictureCatalog.All().Select(p => p.Name)));
+    public static TheoryData<string> ShippedPlaces() => new(SubjectSounds.ShippedPlaces);
 
+    /// <summary>Each subject of a shipped place: its three dot pictures, its puzzle card with four pieces, and its sound.</summary>
     [Theory]
-    [InlineData("flower", "bee", "weight", "drum", "bone", "water", "cabbage", "butterfly", "corn", "hotpepper")]
-    [InlineData("ladoo", "mangowatermelon", "ball", "daisy", "tulip", "sunflower", "rose", "lotus", "bluebell")]
-    public void Every_level_subject_has_its_puzzle_card_and_four_pieces(params string[] subjects)
+    [MemberData(nameof(ShippedPlaces))]
+    public void Every_subject_of_a_place_has_its_pictures_puzzle_and_sound(string place)
     {
-        var names = subjects.SelectMany(s => new[] { s + "-puzzle", s + "-piece-1", s + "-piece-2", s + "-piece-3", s + "-piece-4" });
+        string[] suffixes = ["-finished", "-outline", "-dots", "-puzzle", "-piece-1", "-piece-2", "-piece-3", "-piece-4"];
+        var subjects = SubjectList.Of(place).Select(row => row.Subject).ToList();
 
-        Assert.Empty(names.Except(PictureCatalog.All().Select(p => p.Name)));
+        Assert.Equal(18, subjects.Count);
+        Assert.Empty(subjects.SelectMany(s => suffixes.Select(suffix => s + suffix)).Except(PictureCatalog.All().Select(p => p.Name)));
+        Assert.Empty(SubjectList.Of(place).Select(row => row.SoundName).Except(SoundCatalog.All().Select(s => s.Name)));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Gorbo.ContentTool.Dots;
+using Gorbo.ContentTool.Packs;
 using Gorbo.ContentTool.Pictures;
 using Gorbo.ContentTool.Rendering;
 using SkiaSharp;
@@ -8,32 +9,60 @@ namespace Gorbo.ContentTool.Tests;
 /// <summary>The join-the-dots subjects: their trails must be playable and their three pictures must line up.</summary>
 public class DotSubjectTests
 {
-    public static TheoryData<string> Subjects() => new(DotSubjects.All.Select(s => s.Name));
+    public static TheoryData<string> Subjects() => new(AllSets.Value.Select(s => s.Subject.Name));
 
-    [Theory]
-    [InlineData("flower", 8)]
-    [InlineData("bee", 6)]
-    [InlineData("weight", 8)]
-    [InlineData("drum", 9)]
-    [InlineData("bone", 6)]
-    [InlineData("water", 6)]
-    [InlineData("cabbage", 8)]
-    [InlineData("butterfly", 10)]
-    [InlineData("corn", 9)]
-    [InlineData("hotpepper", 8)]
-    [InlineData("ladoo", 6)]
-    [InlineData("mangowatermelon", 10)]
-    [InlineData("ball", 6)]
-    [InlineData("daisy", 6)]
-    [InlineData("tulip", 8)]
-    [InlineData("sunflower", 10)]
-    [InlineData("rose", 9)]
-    [InlineData("lotus", 10)]
-    [InlineData("bluebell", 9)]
-    public void Subject_has_the_number_of_dots_its_levels_are_built_for(string subject, int dots)
+    /// <summary>The shipped subjects and the packs', made once for all the tests.</summary>
+    private static readonly Lazy<IReadOnlyList<DotSet>> AllSets = new(() =>
+        [.. DotSubjects.Made, .. ContentPack.All.SelectMany(pack => PackContent.Make(pack).Sets)]);
+
+    /// <summary>Every level of the shipped places and the packs: its place, its subject and its point family.</summary>
+    public static TheoryData<string, string, int> Levels()
     {
-        Assert.Equal(dots, DotSubjects.All.Single(s => s.Name == subject).Dots);
-        Assert.Equal(dots, Set(subject).Trail.Points.Count);
+        var root = ContentPaths.Repository.Root;
+        var shipped = File.ReadLines(Path.Combine(root, "levels.tsv")).Skip(1).Select(line => line.Split('\t'))
+            .Where(f => f[3].Length > 0).Select(f => (f[2], f[4], int.Parse(f[5])));
+        var packs = File.ReadLines(Path.Combine(root, "packs", "packs.tsv")).Skip(1).Select(line => line.Split('\t'))
+            .Where(f => f[7].Length > 0).Select(f => (f[0], f[8], int.Parse(f[9])));
+        var data = new TheoryData<string, string, int>();
+        foreach (var (place, subject, points) in shipped.Concat(packs)) data.Add(place, subject, points);
+        return data;
+    }
+
+    /// <summary>The six-, nine- and ten-point chains close on point 1 again; a trail may carry one dot more, which the scene tool drops.</summary>
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Subject_has_the_dots_its_level_is_built_for(string place, string subject, int points)
+    {
+        var distinct = points == 8 ? 8 : points - 1;
+        var count = Set(subject).Trail.Points.Count;
+
+        Assert.True(count == distinct || count == distinct + 1, $"{place} {subject}: {count} dots for a {points}-point level");
+    }
+
+    /// <summary>Dots found on a silhouette land on its corners, starting at the top, so joining them draws it.</summary>
+    [Theory]
+    [InlineData(3, "M400,100 L700,650 L100,650 Z", new[] { 400.0, 100, 700, 650, 100, 650 })]
+    [InlineData(4, "M200,200 L600,200 L600,600 L200,600 Z", new[] { 200.0, 200, 600, 200, 600, 600, 200, 600 })]
+    [InlineData(5, "M400,80 L720,330 L600,720 L200,720 L80,330 Z", new[] { 400.0, 80, 720, 330, 600, 720, 200, 720, 80, 330 })]
+    public void Found_dots_sit_on_the_corners_of_the_outline(int count, string outline, double[] corners)
+    {
+        var subject = new Sketch("fixture").Body(outline, "#ffffff").Build() with { AutoDots = count };
+        var trail = DotSet.Make(subject).Trail;
+
+        Assert.Empty(trail.Problems);
+        var expected = corners.Chunk(2).Select(c => new SKPoint((float)c[0], (float)c[1])).ToList();
+        Assert.All(expected, corner => Assert.Contains(trail.Points, p => SKPoint.Distance(p, corner) < 6));
+        Assert.True(SKPoint.Distance(trail.Points[0], expected[0]) < 6, "the trail starts at the top");
+    }
+
+    /// <summary>Across a thin bar the dots on its two edges are far apart along the trail but sit on each other on screen.</summary>
+    [Fact]
+    public void Dots_on_both_sides_of_a_thin_part_are_a_problem_though_they_are_no_neighbours()
+    {
+        var subject = new Sketch("bar").Body("M100,380 L700,380 L700,440 L100,440 Z", "#ffffff")
+            .Dots((100, 380), (400, 380), (700, 380), (700, 440), (400, 440), (100, 440)).Build();
+
+        Assert.Contains(DotSet.Make(subject).Trail.Problems, p => p.StartsWith("dots 2 and 5 lie on top of each other"));
     }
 
     [Theory]
@@ -141,7 +170,7 @@ public class DotSubjectTests
         Assert.InRange(dark, 800, 4000);
     }
 
-    private static DotSet Set(string subject) => DotSubjects.Made.Single(set => set.Subject.Name == subject);
+    private static DotSet Set(string subject) => AllSets.Value.Single(set => set.Subject.Name == subject);
 
     private static int Count(SKBitmap bitmap, byte alpha) =>
         Enumerable.Range(0, bitmap.Width * bitmap.Height).Count(i => bitmap.GetPixel(i % bitmap.Width, i / bitmap.Width).Alpha >= alpha);

@@ -12,7 +12,8 @@ public class JigsawPieceTests
 
     [Theory]
     [InlineData("flower")]
-    [InlineData("mangowatermelon")]
+    [InlineData("giraffe")]
+    [InlineData("peacock")]
     [InlineData("butterfly")]
     public void Pieces_placed_by_the_layout_make_up_the_card_without_gaps_or_overlaps(string subject)
     {
@@ -62,8 +63,8 @@ public class JigsawPieceTests
     [InlineData(200, 320, 3, 1)]
     public void Each_cut_has_a_tab_on_one_side_and_the_matching_blank_on_the_other(double x, double y, int tabPiece, int blankPiece)
     {
-        Assert.Equal(255, AlphaOnCard("ladoo", tabPiece, x, y));
-        Assert.Equal(0, AlphaOnCard("ladoo", blankPiece, x, y));
+        Assert.Equal(255, AlphaOnCard("pumpkin", tabPiece, x, y));
+        Assert.Equal(0, AlphaOnCard("pumpkin", blankPiece, x, y));
     }
 
     [Theory]

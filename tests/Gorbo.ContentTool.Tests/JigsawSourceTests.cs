@@ -69,14 +69,14 @@ public sealed class JigsawSourceTests : IDisposable
     [Fact]
     public void Subjects_come_from_the_recipes_first_and_from_finished_files_no_recipe_makes()
     {
-        File.WriteAllText(paths.Picture("zebra-finished"), Fixture);
+        File.WriteAllText(paths.Picture("yeti-finished"), Fixture);
         File.WriteAllText(paths.Picture("flower-finished"), Fixture);
-        File.WriteAllText(paths.Picture("zebra-outline"), Fixture);
+        File.WriteAllText(paths.Picture("yeti-outline"), Fixture);
 
         var found = JigsawSubjects.Find(paths, group => group is not JigsawPictures);
 
-        Assert.Equal("zebra", found[^1].Subject);
-        Assert.Equal(1, found.Count(f => f.Subject == "zebra"));
+        Assert.Equal("yeti", found[^1].Subject);
+        Assert.Equal(1, found.Count(f => f.Subject == "yeti"));
         var flower = found.Single(f => f.Subject == "flower");
         Assert.Equal(PictureCatalog.All().Single(p => p.Name == "flower-finished").Svg, flower.Svg);
     }

@@ -35,16 +35,16 @@ public class PackRecipeTests
 
     [Theory]
     [MemberData(nameof(Labels))]
-    public void A_pack_subject_keeps_the_trail_of_the_subject_it_was_made_from(string label)
+    public void A_pack_has_a_playable_subject_of_its_own_for_each_level_that_no_shipped_place_shows(string label)
     {
         var pack = ContentPack.Named(label);
-        foreach (var subject in pack.Subjects())
-        {
-            var source = DotSubjects.All.Single(s => subject.Name == pack.Prefix + "-" + s.Name).Draw();
-            Assert.Equal(source.Bodies.Select(b => b.Data), subject.Bodies.Select(b => b.Data));
-            Assert.Equal(source.DotPlaces, subject.DotPlaces);
-            Assert.Empty(DotSet.Make(subject).Trail.Problems);
-        }
+        var subjects = pack.Subjects();
+        var shipped = DotSubjects.All.Select(s => s.Name).ToHashSet();
+
+        Assert.Equal(SubjectList.Of(label).Select(row => row.Subject), subjects.Select(s => s.Name));
+        Assert.Equal(18, subjects.Select(s => s.Name).Distinct().Count());
+        Assert.DoesNotContain(subjects, s => shipped.Contains(s.Name[(pack.Prefix.Length + 1)..]));
+        Assert.All(subjects, s => Assert.Empty(DotSet.Make(s).Trail.Problems));
     }
 
     [Fact]

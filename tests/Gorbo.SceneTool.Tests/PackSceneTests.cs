@@ -45,8 +45,10 @@ public sealed class PackSceneTests
                 Assert.DoesNotContain(Components(scene), c => c["onClick"]?.AsArray().Any(call => (string?)call!["method"] == "levelselect" && (int?)call["argument"] != MenuIndex(pack.Label)) == true);
             }
         }
-        // The subject table gives this scene name the weight's animation and sound.
-        Assert.Equal("gh-weight", packs["GH"].Levels.Single(l => l.Scene == "gh15").Subject);
+        // A chain level's subject plays the sound the pack makes for it, under the pack's prefix.
+        var gh15 = packs["GH"].Levels.Single(l => l.Scene == "gh15");
+        var gh15Scene = JsonNode.Parse(File.ReadAllText(Path.Combine(packs["GH"].Folder(ShippedContent.Folder), gh15.File)))!;
+        Assert.Equal("gh-hen-sound", (string?)Components(gh15Scene).Single(c => (string?)c["type"] == "SubjectReaction")["clip"]);
     }
 
     public static TheoryData<string, string, string> PackLevels() => new()

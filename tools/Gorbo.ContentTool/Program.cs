@@ -38,6 +38,16 @@ switch (command)
         else ContactSheet.Write(files, arguments[1]);
         Console.WriteLine($"contact sheet of {files.Count} pictures: {arguments[1]}");
         return 0;
+    case "subjects" when arguments.Count >= 2:
+        // Sheets straight from the recipes: tile size, and big with the trails; names pick subjects.
+        var chosen = Gorbo.ContentTool.Dots.DotSubjects.Made.Concat(Gorbo.ContentTool.Packs.ContentPack.All.SelectMany(p => Gorbo.ContentTool.Packs.PackContent.Make(p).Sets))
+            .Where(set => arguments.Count == 2 || arguments.Skip(2).Any(a => set.Subject.Name.StartsWith(a, StringComparison.Ordinal))).ToList();
+        Directory.CreateDirectory(arguments[1]);
+        Gorbo.ContentTool.Rendering.SubjectSheet.Write(chosen, Path.Combine(arguments[1], "tiles.png"), 104, withTrail: false);
+        Gorbo.ContentTool.Rendering.SubjectSheet.Write(chosen, Path.Combine(arguments[1], "full.png"), 300, withTrail: true, columns: 6);
+        foreach (var set in chosen.Where(set => set.Trail.Problems.Count > 0)) Console.WriteLine($"{set.Subject.Name}: {string.Join("; ", set.Trail.Problems)}");
+        Console.WriteLine($"{chosen.Count} subjects: {arguments[1]}/tiles.png, {arguments[1]}/full.png");
+        return 0;
     case "dotcheck" when arguments.Count >= 2:
         // Without names the sheet shows every join-the-dots subject.
         var subjects = arguments.Count > 2 ? arguments.Skip(2).ToList() : Gorbo.ContentTool.Dots.DotSubjects.All.Select(s => s.Name).ToList();

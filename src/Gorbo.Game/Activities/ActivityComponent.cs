@@ -77,13 +77,15 @@ public abstract class ActivityComponent : Component
 
     /// <summary>
     /// The subject's reaction to a press: a new audio source on the subject's object, the
-    /// animation and clip that the active scene's name selects.
+    /// animation and clip of the object's own <see cref="SubjectReaction"/>, or those that the
+    /// active scene's name selects.
     /// </summary>
     protected AudioSource StartSubject(Animator? subject, [CallerArgumentExpression(nameof(subject))] string field = "")
     {
         var animator = Need(subject, field);
         var source = animator.Object.AddComponent<AudioSource>();
         var cue = SubjectTable.For(World.Scenes.ActiveScene.Name);
+        cue = animator.Object.GetComponent<SubjectReaction>()?.Over(cue) ?? cue;
         animator.Play(cue.AnimationState);
         source.clip = World.Resources.Load<AudioClip>(cue.Clip);
         source.Play();

@@ -4,7 +4,8 @@ namespace Gorbo.Game.Activities;
 /// Which subject animation and sound a flower-chain point plays, chosen by the active scene's
 /// name when the point is pressed. Names are compared exactly and case-sensitively, row by row;
 /// the first row that lists the name wins, and a name in no row (including one that differs from
-/// a listed name only in case or spacing) gets the flower. One table serves every level scene.
+/// a listed name only in case or spacing) gets the flower. One table serves every level scene;
+/// a subject object's own <see cref="SubjectReaction"/> overrides what it names.
 /// </summary>
 public static class SubjectTable
 {

@@ -134,6 +134,25 @@ public sealed class FlowerChainTests
         Assert.Equal(clip, NewestSubjectSource(host).clip!.Name);
     }
 
+    /// <summary>A subject object's own reaction wins over the scene's name for what it names; what it leaves empty still comes from the name.</summary>
+    [Theory]
+    [InlineData("level-4", "", "teddy-sound", "weightfinal", "teddy-sound")]
+    [InlineData("level-4", "beelastanim", "", "beelastanim", "IconWeight")]
+    [InlineData("GC7", "beelastanim", "snail-sound", "beelastanim", "snail-sound")]
+    public void The_subjects_own_reaction_outplays_the_scene_name(string scene, string state, string clip, string playedState, string playedClip)
+    {
+        var host = ActivityHost.Open(scene, SixPoint());
+        if (clip.Length > 0) host.World.Resources.Add(new AudioClip(clip, null, 0.5));
+        var reaction = host.Find(Subject).AddComponent<SubjectReaction>();
+        (reaction.state, reaction.clip) = (state, clip);
+        host.Find(Target(6)).SetActive(true);
+
+        host.Press(Target(6));
+
+        Assert.Equal(playedState, host.PlayingState(Subject));
+        Assert.Equal(playedClip, NewestSubjectSource(host).clip!.Name);
+    }
+
     [Fact]
     public void A_missing_subject_clip_leaves_the_source_silent_and_the_point_goes_on()
     {

@@ -1,47 +1,44 @@
+using System.Text.Json.Nodes;
 using Gorbo.Game.Activities;
+using Gorbo.Game.Tests.Support;
 
 namespace Gorbo.Game.Tests.Levels;
 
 /// <summary>
-/// The subjects of content/levels.tsv against what the game plays for them: a level the subject
-/// selection names shows that subject, every other level a flower its default sound fits.
+/// The subjects of content/levels.tsv against what the game shows and plays for them: every level of a place
+/// its own subject, and every chain level's subject reacting with that subject's own sound.
 /// </summary>
 public sealed class LevelTableTests
 {
-    /// <summary>The flowers the default "IconFlower" cue suits.</summary>
-    private static readonly HashSet<string> Flowers = ["flower", "daisy", "tulip", "sunflower", "rose", "lotus", "bluebell"];
-
-    /// <summary>The subject a cue's clip speaks of: "IconHotPepper" is the hot pepper, "Iconball" the ball.</summary>
-    private static string SubjectOf(SubjectCue cue) => cue.Clip["Icon".Length..].ToLowerInvariant();
-
     [Fact]
-    public void Every_level_the_subject_selection_names_shows_that_subject()
+    public void Every_level_of_a_place_shows_a_subject_of_its_own_and_each_subject_keeps_one_family()
     {
-        var byName = LevelRow.All.ToDictionary(r => r.Name);
-        var named = SubjectTable.Rows.SelectMany(row => row.SceneNames.Select(name => (name, row.Cue)))
-            .Where(n => byName.ContainsKey(n.name)) // downloadable scenes are not built in
-            .ToList();
-
-        Assert.Equal(35, named.Count);
-        Assert.All(named, n => Assert.Equal((n.name, SubjectOf(n.Cue)), (n.name, byName[n.name].Subject)));
-    }
-
-    [Fact]
-    public void Every_other_level_is_a_flower_unlike_its_neighbours_and_each_subject_keeps_one_family()
-    {
-        var named = SubjectTable.Rows.SelectMany(r => r.SceneNames).ToHashSet();
-        var others = LevelRow.All.Where(r => !named.Contains(r.Name)).ToList();
-
-        Assert.All(others, r => Assert.Contains(r.Subject, Flowers));
-        Assert.All(others, r => Assert.Equal(SubjectTable.Default, SubjectTable.For(r.Name)));
-        foreach (var category in LevelRow.All.GroupBy(r => r.Category))
-        {
-            var levels = category.OrderBy(r => r.Level).ToList();
-            var repeats = levels.Zip(levels.Skip(1)).Where(p => p.First.Subject == p.Second.Subject)
-                .Where(p => !named.Contains(p.First.Name) || !named.Contains(p.Second.Name))
-                .Select(p => $"{p.First.Name}/{p.Second.Name}");
-            Assert.Empty(repeats);
-        }
+        Assert.All(LevelRow.All.GroupBy(r => r.Category), place => Assert.Equal(18, place.Select(r => r.Subject).Distinct().Count()));
+        Assert.True(LevelRow.All.Select(r => r.Subject).Distinct().Count() >= 100);
         Assert.All(LevelRow.All.GroupBy(r => r.Subject), s => Assert.Single(s.Select(r => r.Points).Distinct()));
     }
+
+    /// <summary>The eight-point picture has no subject to react; every chain's subject plays its own sound, which ships.</summary>
+    [Fact]
+    public void Every_chain_level_plays_its_own_subjects_sound()
+    {
+        var folder = GameWorld.ContentFolder();
+        var chains = LevelRow.All.Where(r => r.Points != 8).ToList();
+        foreach (var level in chains)
+        {
+            var scene = JsonNode.Parse(File.ReadAllText(Path.Combine(folder, "scenes", level.Name + ".json")))!;
+            var reaction = Components(scene).Single(c => (string?)c["type"] == nameof(SubjectReaction));
+            Assert.Equal((level.Name, level.Subject + "-sound"), (level.Name, (string?)reaction["clip"]));
+            Assert.True(File.Exists(Path.Combine(folder, "sounds", level.Subject + "-sound.ogg")), level.Subject + "-sound.ogg");
+        }
+        Assert.True(chains.Count > 80);
+    }
+
+    private static IEnumerable<JsonObject> Components(JsonNode? node) => node switch
+    {
+        JsonObject o when o["type"] is not null => [o],
+        JsonObject o => o.SelectMany(p => Components(p.Value)),
+        JsonArray a => a.SelectMany(Components),
+        _ => [],
+    };
 }

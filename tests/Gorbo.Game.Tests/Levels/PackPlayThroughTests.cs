@@ -68,11 +68,16 @@ public sealed class PackPlayThroughTests
         Assert.Equal(Menus[label], host.World.Scenes.ActiveScene.Name);
     }
 
-    [Fact]
-    public void The_weight_level_of_new_friends_is_gh15()
+    [Theory]
+    [InlineData("GH")]
+    [InlineData("NT")]
+    public void Every_level_of_a_pack_shows_a_subject_of_its_own_that_no_shipped_level_shows(string label)
     {
-        var gh15 = PackLevels.Of("GH").Single(l => l.Level == 15);
-        Assert.Equal(("gh15", "gh-weight", "gf15"), (gh15.Name, gh15.Subject, gh15.FlagKey));
+        var levels = PackLevels.Of(label);
+        var shipped = LevelRow.All.Select(r => r.Subject).ToHashSet();
+
+        Assert.Equal(18, levels.Select(l => l.Subject).Distinct().Count());
+        Assert.DoesNotContain(levels, l => shipped.Contains(l.Subject[(label.Length + 1)..]));
     }
 
     /// <summary>The shipped content first, then the pack's folder over it, so a pack's own resource wins a clash.</summary>

@@ -6,6 +6,8 @@ public sealed record DotSet(DotSubject Subject, string Finished, string Outline,
     public static DotSet Make(DotSubject subject)
     {
         using var silhouette = new Silhouette(subject);
+        if (subject.DotPlaces.Count == 0) subject = subject with { DotPlaces = silhouette.Corners(subject.AutoDots) };
+        subject = silhouette.Contain(subject);
         return new DotSet(subject, DotPictures.Finished(subject), DotPictures.Outline(subject), DotPictures.Guide(silhouette),
             DotTrail.Of(subject, silhouette));
     }

@@ -8,5 +8,11 @@ public sealed record DotSubject(string Name, IReadOnlyList<Part> Parts, IReadOnl
 {
     public const double Size = 800;
 
+    /// <summary>
+    /// How many dots to find on the silhouette when the recipe names no places: the corners and bulges that
+    /// best draw the shape when joined. Zero when the recipe places its own dots.
+    /// </summary>
+    public int AutoDots { get; init; }
+
     public IEnumerable<Part> Bodies => Parts.Where(part => part.Kind == PartKind.Body);
 }

@@ -12,6 +12,9 @@ public sealed class DotTrail
     public const double PictureWorldSize = 7;
     public const double MinimumSpacing = 1.3;
 
+    /// <summary>Dots that are not neighbours on the trail (across a thin leg, say) still keep their numbers apart.</summary>
+    public const double ApartSpacing = 1.2;
+
     // A rough place further than this from the outline is a recipe mistake, not a rounding matter.
     private const double FarFromOutline = 30;
 
@@ -42,11 +45,20 @@ public sealed class DotTrail
             problems.Add("the dots do not run once around the outline in order; they land at " +
                 string.Join(" ", snapped.Select(s => $"({s.Point.X:0},{s.Point.Y:0})@{s.Along:0}")));
         var points = snapped.Select(s => s.Point).ToList();
+        foreach (var (point, i) in points.Select((p, i) => (p, i)))
+            if (point.X < 0 || point.Y < 0 || point.X > DotSubject.Size || point.Y > DotSubject.Size)
+                problems.Add($"dot {i + 1} at ({point.X:0},{point.Y:0}) is outside the picture");
         for (var i = 0; i < points.Count; i++)
         {
             var gap = WorldDistance(points[i], points[(i + 1) % points.Count]);
             if (gap < MinimumSpacing) problems.Add($"dots {i + 1} and {(i + 1) % points.Count + 1} are only {gap:0.00} world units apart");
         }
+        for (var i = 0; i < points.Count; i++)
+            for (var j = i + 2; j < points.Count; j++)
+            {
+                var gap = WorldDistance(points[i], points[j]);
+                if ((j + 1) % points.Count != i && gap < ApartSpacing) problems.Add($"dots {i + 1} and {j + 1} lie on top of each other, only {gap:0.00} world units apart");
+            }
         return new DotTrail(subject.Name, points, problems);
     }
 

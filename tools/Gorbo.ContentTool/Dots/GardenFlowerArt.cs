@@ -117,9 +117,7 @@ public static class GardenFlowerArt
             .Line(Curve.Open(new Node(470, 300), new Node(455, 420), new Node(420, 520)), 8)
             .Line(Curve.Open(new Node(620, 300), new Node(640, 420), new Node(670, 520)), 8);
         sketch.Body(Curve.Closed(Node.Tip(470, 244), new Node(500, 200), new Node(590, 200), Node.Tip(620, 244), new Node(545, 226)), Palette.Green);
-        return sketch
-            .Dots(new Node(225, 330), new Node(420, 88), new Node(620, 200), new Node(675, 370), new Node(740, 545),
-                new Node(545, 605), new Node(350, 545), new Node(480, 650), new Node(250, 780))
-            .Build();
+        // Its dots are found on the silhouette: placed by hand, two of them sat on each other by the leaf.
+        return sketch.Build();
     }
 }

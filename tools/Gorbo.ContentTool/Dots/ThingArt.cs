@@ -3,33 +3,9 @@ using Gorbo.ContentTool.Svg;
 
 namespace Gorbo.ContentTool.Dots;
 
-/// <summary>The everyday things: a kettlebell, a drum, a bone, a water drop and a beach ball.</summary>
+/// <summary>The everyday things: a drum, a water drop and a beach ball.</summary>
 public static class ThingArt
 {
-    /// <summary>A kettlebell: a round iron bell with a flat foot, a thick steel handle and a star badge.</summary>
-    public static DotSubject Weight()
-    {
-        const string iron = "#6b7394";
-        var handle = Curve.Combine(
-            Curve.Closed(new Node(236, 440), new Node(232, 200), new Node(290, 96), new Node(400, 72), new Node(510, 96), new Node(568, 200), new Node(564, 440)),
-            Curve.Closed(new Node(318, 420), new Node(316, 220), new Node(350, 168), new Node(400, 156), new Node(450, 168), new Node(484, 220), new Node(482, 420)));
-        return new Sketch("weight")
-            .Body(handle, Palette.Steel)
-            .Shine(Curve.Ellipse(262, 200, 12, 60, 14), 0.55)
-            .Body(Curve.Closed(new Node(400, 300), new Node(560, 330), new Node(662, 440), new Node(684, 560), new Node(640, 680), Node.Tip(570, 744),
-                Node.Tip(230, 744), new Node(160, 680), new Node(116, 560), new Node(138, 440), new Node(240, 330)), iron)
-            .Shade(Curve.Combine(Curve.Circle(400, 530, 330), Curve.Circle(370, 500, 290)), 0.2)
-            .Shine(Curve.Ellipse(230, 460, 30, 74, 30), 0.35)
-            .Shine(Curve.Ellipse(300, 370, 16, 16), 0.4)
-            .Detail(Curve.Circle(400, 550, 116), Palette.Cream)
-            .Shade(Curve.Combine(Curve.Circle(400, 550, 140), Curve.Circle(392, 540, 116)), 0.08)
-            .Detail(Curve.Polygon(Shape.StarPoints(400, 556, 82, 37).Select(p => new Node(p.X, p.Y)).ToArray()), Palette.Gold, 10)
-            .Shine(Curve.Ellipse(380, 522, 16, 9, -30), 0.6)
-            .Dots(new Node(300, 84), new Node(500, 84), new Node(570, 335), new Node(684, 560), new Node(570, 744), new Node(230, 744),
-                new Node(116, 560), new Node(230, 335))
-            .Build();
-    }
-
     /// <summary>A toy drum: cream skin, red shell with yellow hoops and a zigzag cord, and two mallets crossed on top.</summary>
     public static DotSubject Drum()
     {
@@ -58,27 +34,6 @@ public static class ThingArt
             .Build();
 
         static string Band(double upperY, double lowerY) => Curve.Closed([.. Shapes.LowerArc(cx, upperY, rx, ry), .. Shapes.LowerArc(cx, lowerY, rx, ry).Reverse()]);
-    }
-
-    /// <summary>A chunky dog bone, tilted, with a warm shade along its lower edge.</summary>
-    public static DotSubject Bone()
-    {
-        const double tilt = -25, along = 205, across = 92, knob = 100;
-        Node L(double x, double y) => new Node(400 + x, 400 + y).Rotated(tilt, 400, 400);
-        var bone = Shapes.Union(
-            Curve.Polygon(L(-along, -62), L(along, -62), L(along, 62), L(-along, 62)),
-            Curve.Circle(L(-along, -across).X, L(-along, -across).Y, knob), Curve.Circle(L(along, -across).X, L(along, -across).Y, knob),
-            Curve.Circle(L(along, across).X, L(along, across).Y, knob), Curve.Circle(L(-along, across).X, L(-along, across).Y, knob));
-        var edge = 0.7071 * knob;
-        var notch = along + Math.Sqrt(knob * knob - across * across);
-        return new Sketch("bone")
-            .Body(bone, "#fff1d6")
-            .Shade(Curve.Polygon(L(-400, 40), L(400, 40), L(400, 300), L(-400, 300)), 0.1)
-            .Shine(Curve.Ellipse(L(-30, -34).X, L(-30, -34).Y, 120, 12, tilt), 0.8)
-            .Shine(Curve.Ellipse(L(-along - 20, -across - 30).X, L(-along - 20, -across - 30).Y, 30, 16, tilt - 40), 0.8)
-            .Dots(L(-along - edge, -across - edge), L(along + edge, -across - edge), L(notch, 0), L(along + edge, across + edge),
-                L(-along - edge, across + edge), L(-notch, 0))
-            .Build();
     }
 
     /// <summary>A big water drop with a glassy shine.</summary>

@@ -12,11 +12,7 @@ public static class JigsawSubjects
     public const string FinishedSuffix = "-finished";
 
     /// <summary>The subjects the levels end with; the content check insists on a complete puzzle for each.</summary>
-    public static IReadOnlyList<string> Expected { get; } =
-    [
-        "flower", "bee", "weight", "drum", "bone", "water", "cabbage", "butterfly", "corn", "hotpepper", "ladoo",
-        "mangowatermelon", "ball", "daisy", "tulip", "sunflower", "rose", "lotus", "bluebell",
-    ];
+    public static IReadOnlyList<string> Expected { get; } = [.. Dots.DotSubjects.All.Select(subject => subject.Name)];
 
     /// <summary>Each subject with the SVG text of its finished picture, in a stable order.</summary>
     public static IReadOnlyList<(string Subject, string Svg)> Find(ContentPaths paths, Func<IPictureGroup, bool> isSource)

@@ -11,9 +11,9 @@ using Face = Gorbo.ContentTool.Packs.SubjectMakeover.Face;
 namespace Gorbo.ContentTool.Packs;
 
 /// <summary>
-/// "New friends" (GH): the garden's flowers and the kettlebell come alive as Gorbo's friends, each with a
-/// smiling face and rosy cheeks, on mint polka-dot paper; the pack's place is a party meadow with bunting and
-/// balloons, where Gorbo waves beside a sunflower friend. Its reward clip is MC1.
+/// "New friends" (GH): the farm's animals, pets and woodland creatures as Gorbo's friends (<see cref="FriendsArt"/>),
+/// on mint polka-dot paper; the pack's place is a party meadow with bunting and balloons, where Gorbo waves
+/// beside a puppy friend. Its reward clip is MC1.
 /// </summary>
 public static class FriendsPack
 {
@@ -23,15 +23,7 @@ public static class FriendsPack
     private static readonly Theme Look = new("friends", Palette.Pink, "#d9f1ff", "#f4fbff", "#8fdc86", Landmark);
 
     private static readonly Lazy<IReadOnlyList<DotSubject>> Subjects = new(() =>
-    [
-        SubjectMakeover.Befriended(FlowerArt.Flower(), "gh-flower", new Face(400, 290, 64, 17, Palette.Yellow)),
-        SubjectMakeover.Befriended(FlowerArt.Daisy(), "gh-daisy", new Face(400, 284, 70, 19, Palette.Gold)),
-        SubjectMakeover.Befriended(FlowerArt.Tulip(), "gh-tulip", new Face(400, 330, 80, 20, Palette.Lighter(Palette.Red, 0.08))),
-        SubjectMakeover.Befriended(GardenFlowerArt.Sunflower(), "gh-sunflower", new Face(400, 284, 88, 23, "#c79a72")),
-        SubjectMakeover.Befriended(GardenFlowerArt.Rose(), "gh-rose", new Face(400, 384, 74, 18, Palette.Lighter(Palette.Red, 0.05))),
-        // The star on the disc makes way for the face.
-        SubjectMakeover.Befriended(ThingArt.Weight(), "gh-weight", new Face(400, 528, 94, 25, Palette.Cream), 3),
-    ]);
+        FriendsArt.All.Select(entry => DotSubjects.Sized(entry.Draw(), entry.Dots)).ToList());
 
     public static ContentPack Pack { get; } = new("GH", Prefix, () => Subjects.Value, Pictures, Sounds, Rewards);
 
@@ -44,7 +36,8 @@ public static class FriendsPack
         new("gh-card", PanelPictures.Panel(Look)),
     ];
 
-    private static IEnumerable<Sound> Sounds() => [new("gh-title", () => Speech.Say("New friends!"), Spoken: true), .. Names.NameClips.ForPack("GH")];
+    private static IEnumerable<Sound> Sounds() =>
+        [new("gh-title", () => Speech.Say("New friends!"), Spoken: true), .. Names.NameClips.ForPack("GH"), .. SubjectSounds.Of(SubjectList.Of("GH"))];
 
     /// <summary>The pack's card as the shipped menus show it before the pack is downloaded.</summary>
     public static string Card() => PanelPictures.Panel(Look);
@@ -79,16 +72,16 @@ public static class FriendsPack
             Place(UiIcons.Heart(Palette.Pink, 5), w - 120, h - 110, 0.7));
     }
 
-    /// <summary>The party meadow: bunting across the sky, balloons at the sides, Gorbo and a sunflower friend on the grass.</summary>
-    private static string Backdrop(SvgDocument doc) => Join(Sky(doc), GorboArt.At(GorboPose.Waving(), 330, 1010, 280), Sunflower());
+    /// <summary>The party meadow: bunting across the sky, balloons at the sides, Gorbo and a dog friend on the grass.</summary>
+    private static string Backdrop(SvgDocument doc) => Join(Sky(doc), GorboArt.At(GorboPose.Waving(), 330, 1010, 280), Friend());
 
     /// <summary>
     /// The party meadow without Gorbo: the trailer has him hop on the spot where he stands, so a
     /// Gorbo in the backdrop would stay behind as a double of the hopping one.
     /// </summary>
-    private static string Party(SvgDocument doc) => Join(Sky(doc), Sunflower());
+    private static string Party(SvgDocument doc) => Join(Sky(doc), Friend());
 
-    private static string Sunflower() => EmbeddedPicture.From(Finished("gh-sunflower"), "bd-").Fitted(1470, 660, 380);
+    private static string Friend() => EmbeddedPicture.From(Finished("gh-dog"), "bd-").Fitted(1470, 660, 380);
 
     private static string Sky(SvgDocument doc) => Join(
         Backdrops.Meadow(doc, Look.SkyTop, Look.SkyBottom),
@@ -105,8 +98,8 @@ public static class FriendsPack
         Path("M-10,74 L10,74 L6,88 L-6,88 Z", colour, Palette.Ink, 4),
         Ellipse(-22, -28, 14, 24, Palette.White, extra: "opacity=\"0.55\"")), $"{Translate(x, y)} {Rotate(tilt)}");
 
-    /// <summary>On the pack's card: a daisy and a tulip friend side by side.</summary>
+    /// <summary>On the pack's card: a cat and a rabbit friend side by side.</summary>
     private static string Landmark() => Join(
-        EmbeddedPicture.From(Finished("gh-daisy"), "cd-").Fitted(-190, -300, 240),
-        EmbeddedPicture.From(Finished("gh-tulip"), "ct-").Fitted(0, -310, 240));
+        EmbeddedPicture.From(Finished("gh-cat"), "cd-").Fitted(-190, -300, 240),
+        EmbeddedPicture.From(Finished("gh-rabbit"), "ct-").Fitted(0, -310, 240));
 }

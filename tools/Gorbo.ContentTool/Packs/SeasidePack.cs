@@ -10,9 +10,9 @@ using static Gorbo.ContentTool.Svg.Shape;
 namespace Gorbo.ContentTool.Packs;
 
 /// <summary>
-/// "New theme" (NT): the garden goes under the sea. The flowers bloom in sea colours (aqua, coral, violet) on
-/// teal stems like seaweed, on pale wave-lined paper; the pack's place is a sunlit sea floor with seaweed,
-/// shells, fish and rising bubbles. Its reward clip is MC2.
+/// "New theme" (NT): under the sea. Its subjects are the sea's creatures and the shore's boats, lighthouse and
+/// sandcastle (<see cref="SeaArt"/>), on pale wave-lined paper; the pack's place is a sunlit sea floor with
+/// seaweed, shells, fish and rising bubbles. Its reward clip is MC2.
 /// </summary>
 public static class SeasidePack
 {
@@ -26,17 +26,8 @@ public static class SeasidePack
 
     private static readonly Theme Look = new("sea", Palette.Cyan, Shallow, "#d8f6fb", Sand, Landmark);
 
-    /// <summary>Leaves turn teal; each bloom gets a sea colour of its own.</summary>
     private static readonly Lazy<IReadOnlyList<DotSubject>> Subjects = new(() =>
-    [
-        SubjectMakeover.Recoloured(FlowerArt.Flower(), "nt-flower", new HueShift(-135, 40)),
-        SubjectMakeover.Recoloured(FlowerArt.Daisy(), "nt-daisy", new HueShift(-28, 40)),
-        SubjectMakeover.Recoloured(FlowerArt.Tulip(), "nt-tulip", new HueShift(-85, 40)),
-        SubjectMakeover.Recoloured(GardenFlowerArt.Sunflower(), "nt-sunflower", new HueShift(-60, 40)),
-        SubjectMakeover.Recoloured(GardenFlowerArt.Rose(), "nt-rose", new HueShift(180, 40)),
-        SubjectMakeover.Recoloured(GardenFlowerArt.Lotus(), "nt-lotus", new HueShift(-60, 40)),
-        SubjectMakeover.Recoloured(GardenFlowerArt.Bluebell(), "nt-bluebell", new HueShift(110, 40)),
-    ]);
+        SeaArt.All.Select(entry => DotSubjects.Sized(entry.Draw(), entry.Dots)).ToList());
 
     public static ContentPack Pack { get; } = new("NT", Prefix, () => Subjects.Value, Pictures, Sounds, Rewards);
 
@@ -49,7 +40,8 @@ public static class SeasidePack
         new("nt-card", PanelPictures.Panel(Look)),
     ];
 
-    private static IEnumerable<Sound> Sounds() => [new("nt-title", () => Speech.Say("Under the sea!"), Spoken: true), .. Names.NameClips.ForPack("NT")];
+    private static IEnumerable<Sound> Sounds() =>
+        [new("nt-title", () => Speech.Say("Under the sea!"), Spoken: true), .. Names.NameClips.ForPack("NT"), .. SubjectSounds.Of(SubjectList.Of("NT"))];
 
     /// <summary>The pack's card as the shipped menus show it before the pack is downloaded.</summary>
     public static string Card() => PanelPictures.Panel(Look);
@@ -118,10 +110,10 @@ public static class SeasidePack
     private static string Starfish(double x, double y) => Group(
         Polygon(Shape.StarPoints(0, 0, 54, 24), Palette.Orange, Palette.Ink, 6), $"{Translate(x, y)} {Rotate(-12)}");
 
-    /// <summary>On the pack's card: a sea rose among seaweed with a fish swimming by.</summary>
+    /// <summary>On the pack's card: a starfish among seaweed with a fish swimming by.</summary>
     private static string Landmark() => Join(
         Scenery.Leaf(-170, 0, 130, -12, Seaweed),
         Scenery.Leaf(230, 0, 120, 14, Palette.Leaf),
-        EmbeddedPicture.From(Finished("nt-rose"), "cr-").Fitted(-120, -300, 250),
+        EmbeddedPicture.From(Finished("nt-starfish"), "cr-").Fitted(-120, -300, 250),
         Fish(150, -250, Palette.Orange, 0.6, true));
 }

@@ -87,13 +87,17 @@ public static class JoinTheDotsStage
         if (withSubject)
         {
             children.Add(Obj("subject", SubjectPlace, true,
-                [Sprite($"{subject}-finished", new Vector2(SubjectSide), 8), Animator(StageAnimations.Subject(SubjectPlace.X, SubjectPlace.Y))]));
+                [Sprite($"{subject}-finished", new Vector2(SubjectSide), 8), Animator(StageAnimations.Subject(SubjectPlace.X, SubjectPlace.Y)),
+                    Component("SubjectReaction", ("clip", SoundOf(subject)))]));
         }
         // The original burst waits in a hidden holder, so each copy starts its animation afresh.
         children.Add(Obj("effects", Vector2.Zero, false, [],
             [Obj("burst", Vector2.Zero, true, [Sprite("burst", new Vector2(1.8f), 9), Animator([StageAnimations.BurstFades()], StageAnimations.Burst)])]));
         return Obj(Stage, Vector2.Zero, true, stageComponent is null ? [] : [stageComponent], children);
     }
+
+    /// <summary>The sound the subject makes at each press of a dot, which the content tool makes for every subject.</summary>
+    public static string SoundOf(string subject) => subject + "-sound";
 
     private static JsonObject LineObject(int k, LinePiece piece, string[] states) =>
         Obj($"line-{k}", piece.Centre, false,
