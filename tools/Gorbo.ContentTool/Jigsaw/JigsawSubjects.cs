@@ -5,7 +5,7 @@ namespace Gorbo.ContentTool.Jigsaw;
 /// <summary>
 /// Which subjects get a puzzle: every finished picture, named &lt;subject&gt;-finished. Pictures the other recipes
 /// make come first, so one build cuts up what it also writes; finished pictures that only exist as files are
-/// added after them.
+/// added after them, except the packs' grid tiles shipped beside them: a pack cuts its own puzzles.
 /// </summary>
 public static class JigsawSubjects
 {
@@ -23,10 +23,11 @@ public static class JigsawSubjects
             .Select(picture => (Subject: picture.Name[..^FinishedSuffix.Length], picture.Svg))
             .ToList();
         var known = found.Select(f => f.Subject).ToHashSet();
+        var packTiles = Packs.ContentPack.All.SelectMany(Packs.PackBuilder.TileNames).ToHashSet(StringComparer.Ordinal);
         if (Directory.Exists(paths.Pictures))
             found.AddRange(Directory.GetFiles(paths.Pictures, "*" + FinishedSuffix + ".svg")
                 .Select(file => Path.GetFileNameWithoutExtension(file)[..^FinishedSuffix.Length])
-                .Where(subject => subject.Length > 0 && !known.Contains(subject))
+                .Where(subject => subject.Length > 0 && !known.Contains(subject) && !packTiles.Contains(subject + FinishedSuffix))
                 .Order(StringComparer.Ordinal)
                 .Select(subject => (subject, File.ReadAllText(paths.Picture(subject + FinishedSuffix)))));
         return found;
