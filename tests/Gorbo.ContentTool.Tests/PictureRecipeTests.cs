@@ -79,6 +79,24 @@ public class PictureRecipeTests
     // The gallery's thumbnails are whole video frames, opaque like the backgrounds.
     private static readonly HashSet<string> Frames = [.. new Videos.RewardThumbnails().Pictures().Select(p => p.Name)];
 
+    /// <summary>
+    /// The logo scene shows a picture behind its video until the first frame is decoded: that picture is the
+    /// first frame itself, so nothing flashes between the start screen and the logo.
+    /// </summary>
+    [Fact]
+    public void The_logo_scene_waits_for_its_video_on_the_videos_own_first_frame()
+    {
+        var scene = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(ContentPaths.Repository.Root, "scenes", "logo.json")))!;
+        var canvas = scene["objects"]!.AsArray().Single(o => (string?)o!["name"] == "Canvas")!;
+        var behind = canvas["children"]!.AsArray()
+            .Where(o => (string?)o!["name"] is "Background" or "Video")
+            .Select(o => (string)o!["components"]!.AsArray().First(c => (string?)c!["type"] == "Image")!["picture"]!)
+            .ToList();
+        Assert.Equal(2, behind.Count);
+        var firstFrame = Gorbo.ContentTool.Videos.LogoVideo.Video.Frame(0);
+        Assert.All(behind, name => Assert.Equal(firstFrame, File.ReadAllText(ContentPaths.Repository.Picture(name))));
+    }
+
     private static bool IsFullScreen(string name) => name.StartsWith("bg-", StringComparison.Ordinal) || name == "loading-cover" || Frames.Contains(name);
 
     private static string Svg(string name) => PictureCatalog.All().Single(p => p.Name == name).Svg;

@@ -10,6 +10,7 @@ using Gorbo.Engine.UI;
 using Gorbo.Game.Ads;
 using Gorbo.Game.Analytics;
 using Gorbo.Game.Composition;
+using Gorbo.Game.Feedback;
 using Gorbo.Game.Shell;
 
 namespace Gorbo.Game.Content;
@@ -19,10 +20,11 @@ namespace Gorbo.Game.Content;
 /// pack is missing from the cache: nothing, and the open button works; something, and the
 /// download prompt shows. The prompt's control plays a rewarded ad; the ad's reward downloads
 /// the pack with a slider while the menu is frozen. Every way out of the freeze releases the
-/// menu: the download's end, Back during the download (the back key or the menu's back button,
-/// which cancel it), no ad ready, the ad closed early or failing to open, the network gone when
+/// menu: the download's end, the back key during the download (which cancels it; the menu's back
+/// and home buttons are held meanwhile, see <see cref="AddressableManager"/>), no ad ready, the ad closed early or failing to open, the network gone when
 /// the reward comes, and the pack found cached by then. Everything runs on the main
-/// thread: hooks, the tap, the routines (one step per frame) and the ad events.
+/// thread: hooks, the tap, the routines (one step per frame) and the ad events. No ad ready and no
+/// network each show a picture with a sound for the child besides the toast for the grown-ups.
 /// </summary>
 public sealed class DownloadAddressableScene : Component
 {
@@ -85,6 +87,12 @@ public sealed class DownloadAddressableScene : Component
 
     /// <summary>The menu's download buttons, treated like <see cref="levels"/>.</summary>
     public Button?[] download = [];
+
+    /// <summary>Shown with its sound when the prompt is pressed and no ad is ready. Optional: without it only the toast says so.</summary>
+    public Notice? noAdNotice;
+
+    /// <summary>Shown with its sound when the prompt is pressed and the network is gone. Optional: without it only the toast says so.</summary>
+    public Notice? noNetworkNotice;
 
     /// <summary>The pack's category name, the object's name without spaces: the prefix of its analytics events.</summary>
     public string _categoryType = "";
@@ -154,7 +162,9 @@ public sealed class DownloadAddressableScene : Component
             return;
         }
         World.Log.Info(AdNotLoadedLine);
-        ShowAndroidToast(CanReachCatalogue() ? TryLaterToast : NoNetworkToast);
+        var online = CanReachCatalogue();
+        ShowAndroidToast(online ? TryLaterToast : NoNetworkToast);
+        (online ? noAdNotice : noNetworkNotice)?.Show();
     }
 
     /// <summary>Runs on every enabled panel when an ad grants its reward; only the panel that showed it downloads.</summary>

@@ -87,16 +87,26 @@ public sealed class GalleryTests
         }
     }
 
+    /// <summary>A locked video plays nothing, but its padlock answers the finger: it wiggles with a sound and settles where it was.</summary>
     [Fact]
-    public void A_thumbnail_not_earned_ignores_the_finger()
+    public void A_thumbnail_not_earned_plays_nothing_and_its_padlock_wiggles_with_a_sound()
     {
         var host = Open("cp3");
+        var cover = host.Find($"{Pages}/Panels/house/House3/Cover");
+        var rest = cover.LocalPosition;
+
         host.Tap($"{Pages}/Panels/house/House3");
-        host.Step();
+        host.Step(2);
+
         Assert.True(host.Find(Pages).ActiveSelf);
         Assert.Null(host.Find("Canvas/Video").GetComponent<VideoPlayer>()!.clip);
-        Assert.True(host.Find($"{Pages}/Panels/house/House3/Cover").ActiveSelf);
+        Assert.True(cover.ActiveSelf);
+        Assert.NotEqual(rest, cover.LocalPosition);
+        Assert.Contains(cover.GetComponents<AudioSource>(), a => a.clip?.Name == "padlock" && a.IsPlaying);
         Assert.False(host.Find($"{Pages}/Panels/robot/GorboRobot3/Cover").ActiveSelf);
+
+        host.StepSeconds(1);
+        Assert.Equal(rest, cover.LocalPosition);
     }
 
     [Fact]

@@ -29,7 +29,7 @@ public static class ParentsAreaScene
         Parts.Camera(),
         Parts.Canvas("bg-parents",
             PagedScreen.Build([ProgressPanel.Build($"{Panels}/progress"), SettingsPanel(), SwitchAccessPanel.Build($"{Panels}/switches")]),
-            Parts.Home(),
+            Parts.Home(Parts.CornerX, Parts.CornerY),
             Obj("Area", components: List(
                 Component("stayconnectedscript"),
                 Component("SoundSwitches",
