@@ -55,7 +55,8 @@ public static class CategoryMenuScene
         [
             Obj("HeartBox", 690, 210, List(
                 Button("heart-box", 240, 200, Call("Canvas/HeartBox", "Nudge", "Pulse")),
-                Component("Nudge", ("clipName", "heartbeat")))),
+                Component("Nudge", ("clipName", "heartbeat")),
+                Component("FocusSkipped"))),
         ],
         _ => [],
     };

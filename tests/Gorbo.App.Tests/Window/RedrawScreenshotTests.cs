@@ -45,12 +45,14 @@ public sealed class RedrawScreenshotTests : IDisposable
         tap Canvas/Parents
         wait 1
         screenshot gate.png
-        tap Canvas/GatePanel/Answer1
-        wait 1.5
-        tap Canvas/Parents
-        wait 0.5
-        tap Canvas/GatePanel/Answer1
-        wait 1.5
+        press Canvas/GatePanel/Answer1
+        wait 1.6
+        release
+        wait 3.1
+        press Canvas/GatePanel/Answer1
+        wait 1.6
+        release
+        wait 1
         expect scene parentscall
         screenshot parents.png
         quit
