@@ -1,5 +1,5 @@
 """Writes game scripts that play the shipped levels by a child's finger, read from the content
-folder: the dots in order, the scratch card rubbed all over, each jigsaw piece dropped on its
+folder: the dots in order, the scratch card rubbed with Space held, each jigsaw piece dropped on its
 slot, the reward video sat through, then the go-on button. Used by memory_curve.py."""
 
 import json
@@ -7,9 +7,6 @@ import os
 
 CATEGORIES = ["house", "courtyard", "jungle", "marketplace", "palace", "robot"]
 # Strokes from the card's centre out, each to a world point: enough to pass every level's threshold.
-SCRATCH_STROKES = [(-4, 3), (4, 3), (-4, -3), (4, -3), (-5, 0), (5, 0), (0, 3), (0, -3),
-                   (-2, 3), (2, 3), (-2, -3), (2, -3), (-5, 1.5), (5, 1.5), (-5, -1.5), (5, -1.5)]
-STROKES_FOR = {15: 8, 30: 11}
 
 
 def levels(content):
@@ -50,13 +47,6 @@ def _objects(content, name):
     return found
 
 
-def strokes(objects):
-    """Strokes that take the card to its threshold: the reveal must start on the last one, for
-    a drag on a card that is gone fails the script."""
-    stage = next(c for c in objects["next-stage/scratch"]["components"] if c["type"] == "ScratchDemoUI")
-    return STROKES_FOR.get(stage["percentage"], len(SCRATCH_STROKES))
-
-
 def play_level(content, name):
     """Script lines that play the level on screen from its first dot to tapping go-on."""
     objects = _objects(content, name)
@@ -71,8 +61,10 @@ def play_level(content, name):
         order.append(1)
     for n in order:
         lines += [f"tap {dots}/point-{n}", "wait 1.3"]
-    lines += ["wait 1", "expect active next-stage/scratch/cover"]
-    lines += [f"drag next-stage/scratch/cover to {x},{y}" for x, y in SCRATCH_STROKES[:strokes(objects)]]
+    # Rubbed with Space held on the focused card, as a keyboard player does: the card goes the
+    # moment enough is scratched, and a finger's stroke after that would find nothing to touch.
+    lines += ["wait 1", "expect active next-stage/scratch/cover", "wait 2", "key tab",
+              "expect focus next-stage/scratch/cover", "key space for 6"]
     lines.append("wait 3")
     for k in range(1, 5):
         x, y = objects[f"jigsaw/slot-{k}"].get("position", [0, 0])[:2]
