@@ -42,7 +42,8 @@ public sealed class QuickClickTests : IDisposable
             for (var i = 0; i < Clicks; i++)
             {
                 Xdotool(display, "click", "1");
-                Thread.Sleep(150);
+                // Apart by more than a frame even on a loaded machine: each click is to be its own tap.
+                Thread.Sleep(400);
             }
             WaitFor(() => Count(log) >= before + Clicks, $"{Clicks} clicks to be logged", allowTimeout: true);
 
