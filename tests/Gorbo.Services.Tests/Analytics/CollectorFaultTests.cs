@@ -238,7 +238,13 @@ public sealed class CollectorFaultTests
                 {
                     while (sent < 1L << 30)
                     {
-                        await response.Body.WriteAsync(zeros, context.RequestAborted);
+                        // Once the client has closed, writes are dropped without an error until the
+                        // abort is noticed: the pipe's own word that its reader is gone stops the count.
+                        var written = await response.BodyWriter.WriteAsync(zeros, context.RequestAborted);
+                        if (written.IsCompleted || written.IsCanceled)
+                        {
+                            break;
+                        }
                         sent += zeros.Length;
                     }
                 }
