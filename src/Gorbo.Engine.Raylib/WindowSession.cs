@@ -148,7 +148,6 @@ internal sealed class WindowSession : IScriptedWindow, IDisposable
         FrameGuard.Run(World, AfterFrame);
         Frame(0, realInput: false);
         audio?.Open(World.Log);
-        renderer.PreloadPictures();
     }
 
     /// <summary>The app's own loop: real frame times, the real mouse and keys, until the window closes or the game quits.</summary>

@@ -11,14 +11,19 @@ namespace Gorbo.Engine.Raylib.Rendering;
 /// parsed once and kept, however many threads ask for it at once; a file that cannot be read or
 /// parsed, or that <see cref="SvgSafetyCheck"/> refuses, is remembered as broken so it is not
 /// retried. <see cref="Preload"/> parses ahead on worker threads; the picture textures rasterise
-/// on worker threads too, so the main thread only uploads.
+/// on worker threads too, so the main thread only uploads. A parsed picture is native memory
+/// (tens of kilobytes for a detailed one), and the game ships over a thousand: those not used
+/// since a mark are let go with <see cref="ReleaseUnusedSince"/> and parsed again when next asked for.
 /// </summary>
 public sealed class PictureRasterizer : IDisposable
 {
     /// <summary>Larger rasters are clamped: a picture zoomed past this is drawn scaled up instead.</summary>
     public const int MaxSide = 4096;
 
-    private readonly ConcurrentDictionary<string, Lazy<(SKPicture? Picture, string? Error)>> parsed = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, ParsedEntry> parsed = new(StringComparer.Ordinal);
+    private readonly List<SKPicture> released = new();
+    private long uses;
+    private int drawing;
     private readonly CancellationTokenSource disposing = new();
     private readonly List<Task> preloading = new();
     private readonly ITypefaceProvider? typefaces;
@@ -30,6 +35,35 @@ public sealed class PictureRasterizer : IDisposable
 
     /// <summary>Files parsed (or tried) and kept, for the resource report.</summary>
     public int ParsedCount => parsed.Count;
+
+    /// <summary>Where the uses stand now: a mark for <see cref="ReleaseUnusedSince"/>.</summary>
+    public long UseMark => Interlocked.Read(ref uses);
+
+    /// <summary>
+    /// Lets go of the parsed pictures not asked for since <paramref name="mark"/> (files found
+    /// broken stay remembered, so they are not read and logged again). A picture another thread
+    /// is drawing from is freed by a later call, once no drawing is under way.
+    /// </summary>
+    public void ReleaseUnusedSince(long mark)
+    {
+        foreach (var (path, entry) in parsed)
+        {
+            if (Interlocked.Read(ref entry.LastUse) <= mark && entry.Value is { IsValueCreated: true, Value.Picture: { } picture }
+                && parsed.TryRemove(new KeyValuePair<string, ParsedEntry>(path, entry)))
+            {
+                lock (released)
+                {
+                    released.Add(picture);
+                }
+            }
+        }
+        // A drawing holds the picture it took from the table; once none is under way, nothing
+        // can still hold a picture removed before this point.
+        if (Volatile.Read(ref drawing) == 0)
+        {
+            FreeReleased();
+        }
+    }
 
     /// <summary>Why the last picture that failed on the calling code's <see cref="Rasterize"/> could not be drawn, for the log.</summary>
     public string? LastError { get; private set; }
@@ -53,15 +87,24 @@ public sealed class PictureRasterizer : IDisposable
     /// </summary>
     public RasterImage? TryRasterize(string svgPath, int width, int height, bool grey, out string? error, ArrayPool<byte>? buffers = null)
     {
-        var (picture, problem) = Parse(svgPath);
-        error = problem;
-        if (picture is null)
+        Interlocked.Increment(ref drawing);
+        byte[] pixels;
+        try
         {
-            return null;
+            var (picture, problem) = Parse(svgPath);
+            error = problem;
+            if (picture is null)
+            {
+                return null;
+            }
+            width = Math.Clamp(width, 1, MaxSide);
+            height = Math.Clamp(height, 1, MaxSide);
+            pixels = Draw(picture, width, height, buffers);
         }
-        width = Math.Clamp(width, 1, MaxSide);
-        height = Math.Clamp(height, 1, MaxSide);
-        var pixels = Draw(picture, width, height, buffers);
+        finally
+        {
+            Interlocked.Decrement(ref drawing);
+        }
         if (grey)
         {
             ToGrey(pixels.AsSpan(0, width * height * 4));
@@ -144,16 +187,33 @@ public sealed class PictureRasterizer : IDisposable
         Task.WaitAll(running);
         foreach (var entry in parsed.Values)
         {
-            if (entry.IsValueCreated)
+            if (entry.Value.IsValueCreated)
             {
-                entry.Value.Picture?.Dispose();
+                entry.Value.Value.Picture?.Dispose();
             }
         }
         parsed.Clear();
+        FreeReleased();
     }
 
-    private (SKPicture? Picture, string? Error) Parse(string path) =>
-        parsed.GetOrAdd(path, p => new Lazy<(SKPicture?, string?)>(() => Load(p), LazyThreadSafetyMode.ExecutionAndPublication)).Value;
+    private (SKPicture? Picture, string? Error) Parse(string path)
+    {
+        var entry = parsed.GetOrAdd(path, p => new ParsedEntry(new Lazy<(SKPicture?, string?)>(() => Load(p), LazyThreadSafetyMode.ExecutionAndPublication)));
+        Interlocked.Exchange(ref entry.LastUse, Interlocked.Increment(ref uses));
+        return entry.Value.Value;
+    }
+
+    private void FreeReleased()
+    {
+        lock (released)
+        {
+            foreach (var picture in released)
+            {
+                picture.Dispose();
+            }
+            released.Clear();
+        }
+    }
 
     // Touches nothing shared but the typefaces, which Skia lets several threads use. Only a copy
     // of the drawing commands is kept: the parsed document weighs about a third of a megabyte.
@@ -249,5 +309,11 @@ public sealed class PictureRasterizer : IDisposable
             var luma = (byte)((pixels[i] * 77 + pixels[i + 1] * 150 + pixels[i + 2] * 29) >> 8);
             pixels[i] = pixels[i + 1] = pixels[i + 2] = luma;
         }
+    }
+
+    private sealed class ParsedEntry(Lazy<(SKPicture? Picture, string? Error)> value)
+    {
+        public readonly Lazy<(SKPicture? Picture, string? Error)> Value = value;
+        public long LastUse;
     }
 }

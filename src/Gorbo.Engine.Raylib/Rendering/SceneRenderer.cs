@@ -41,6 +41,7 @@ public sealed class SceneRenderer : IDisposable
     private Scene? drawnScene;
     private long swapDraw;
     private double swapTime;
+    private long swapPictureUses;
 
     /// <summary>A renderer for <paramref name="world"/>, whose debug pass goes through <paramref name="debugDraw"/>.</summary>
     /// <param name="world">The world drawn.</param>
@@ -79,13 +80,6 @@ public sealed class SceneRenderer : IDisposable
 
     /// <summary>The debug drawing this renderer shows on top of each drawing.</summary>
     public RaylibDebugDraw DebugDraw { get; }
-
-    /// <summary>
-    /// Starts reading all of the app's pictures in the background, so later scenes find them
-    /// parsed; the host calls it once the first scene is on screen, where it no longer competes.
-    /// </summary>
-    public void PreloadPictures() =>
-        rasterizer.Preload(world.Resources.Names.Select(n => world.Resources.Load<Picture>(n)?.Path).OfType<string>());
 
     /// <summary>
     /// Starts parsing the pictures a scene file names on worker threads, and rasterising those
@@ -247,7 +241,6 @@ public sealed class SceneRenderer : IDisposable
             recordedGeneration = TextureUpload.Generation;
             return;
         }
-        list.Collect(world);
         var area = viewport.DesignArea;
         // Clipping to the design area matters only where black bars are left; each change of
         // the scissor ends raylib's batch, one draw call more.
@@ -312,18 +305,20 @@ public sealed class SceneRenderer : IDisposable
 
     // A scene swapped out keeps its textures for the idle time; menus passed through in a second
     // (a card tapped, the next menu, its first level) would then hold three scenes' pictures at
-    // once. Two drawings into the new scene, the textures it has not drawn go.
+    // once. Two drawings into the new scene, the textures it has not drawn go, and so do the
+    // parsed pictures nothing asked for since the swap.
     private void ReleaseLeftBehind(double time)
     {
         var scene = world.Scenes.ActiveScene;
         if (!ReferenceEquals(scene, drawnScene))
         {
             drawnScene = scene;
-            (swapDraw, swapTime) = (draws, time);
+            (swapDraw, swapTime, swapPictureUses) = (draws, time, rasterizer.UseMark);
         }
         else if (draws == swapDraw + 2)
         {
             Textures.Cache.KeepOnlyDrawnSince(swapTime);
+            rasterizer.ReleaseUnusedSince(swapPictureUses);
         }
     }
 

@@ -124,6 +124,52 @@ public sealed class PictureRasterizerTests : IDisposable
         Assert.Contains(broken, ahead.LastError);
     }
 
+    [Fact]
+    public void Pictures_not_asked_for_since_a_mark_are_let_go_and_read_again_while_the_rest_and_broken_files_stay()
+    {
+        var (old, used, broken) = (files.Write("old.svg", TestSvg.GreenSquare), files.Write("used.svg", TestSvg.GreenSquare), files.Write("broken.svg", "<svg"));
+        rasterizer.Rasterize(old, 10, 10);
+        rasterizer.Rasterize(broken, 10, 10);
+        var mark = rasterizer.UseMark;
+        rasterizer.Rasterize(used, 10, 10);
+
+        rasterizer.ReleaseUnusedSince(mark);
+        // Rewritten on disk: only a picture read again shows the change.
+        foreach (var path in new[] { old, used, broken })
+        {
+            File.WriteAllText(path, TestSvg.HalfTransparentRed);
+        }
+
+        Assert.Equal(2, rasterizer.ParsedCount);
+        Assert.Equal(rasterizer.Rasterize(files.Write("red.svg", TestSvg.HalfTransparentRed), 10, 10)!.At(5, 5), rasterizer.Rasterize(old, 10, 10)!.At(5, 5));
+        Assert.Equal(((byte)0, (byte)192, (byte)0, (byte)255), rasterizer.Rasterize(used, 10, 10)!.At(5, 5));
+        Assert.Null(rasterizer.Rasterize(broken, 10, 10));
+    }
+
+    [Fact]
+    public void Letting_pictures_go_while_other_threads_draw_from_them_never_spoils_a_drawing()
+    {
+        var square = files.Write("square.svg", TestSvg.GreenSquare);
+        var expected = rasterizer.Rasterize(square, 30, 30)!.Pixels;
+        using var stop = new CancellationTokenSource(TimeSpan.FromSeconds(1));
+        var drawers = Enumerable.Range(0, 4).Select(i => Task.Run(() =>
+        {
+            var spoiled = 0;
+            while (!stop.IsCancellationRequested)
+            {
+                spoiled += rasterizer.TryRasterize(square, 30, 30, false, out _)?.Pixels.SequenceEqual(expected) == true ? 0 : 1;
+            }
+            return spoiled;
+        })).ToArray();
+
+        while (!stop.IsCancellationRequested)
+        {
+            rasterizer.ReleaseUnusedSince(rasterizer.UseMark);
+        }
+
+        Assert.All(drawers, d => Assert.Equal(0, d.Result));
+    }
+
     public void Dispose()
     {
         rasterizer.Dispose();
