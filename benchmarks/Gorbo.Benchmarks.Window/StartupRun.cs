@@ -152,7 +152,7 @@ internal static class StartupRun
         while (reader.ReadLine() is { } line)
         {
             var f = line.Split('\t');
-            if (f.Length == 4 && long.TryParse(f[0], CultureInfo.InvariantCulture, out var time) && int.TryParse(f[3], CultureInfo.InvariantCulture, out var waiting))
+            if (f.Length >= 4 && long.TryParse(f[0], CultureInfo.InvariantCulture, out var time) && int.TryParse(f[3], CultureInfo.InvariantCulture, out var waiting))
             {
                 lines.Add((time, f[2], waiting));
             }

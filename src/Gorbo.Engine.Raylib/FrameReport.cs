@@ -5,8 +5,8 @@ namespace Gorbo.Engine.Raylib;
 /// <summary>
 /// For the start-up benchmarks: when <see cref="Variable"/> names a file, one line is appended
 /// after each frame is put on screen: wall-clock milliseconds since 1970, the frame's number,
-/// the active scene and how many pictures of it were still being rasterised (left out of that
-/// frame). Off, as in every normal run, it costs nothing.
+/// the active scene, how many pictures of it were still being rasterised (left out of that
+/// frame), and "part" when only what changed was drawn or "whole". Off, as in every normal run, it costs nothing.
 /// </summary>
 internal sealed class FrameReport : IDisposable
 {
@@ -40,10 +40,10 @@ internal sealed class FrameReport : IDisposable
     }
 
     /// <summary>Runs right after a frame went to the screen.</summary>
-    public void Shown(string scene, int picturesWaiting)
+    public void Shown(string scene, int picturesWaiting, bool partial)
     {
         var now = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
-        writer.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{now}\t{++frames}\t{scene}\t{picturesWaiting}"));
+        writer.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{now}\t{++frames}\t{scene}\t{picturesWaiting}\t{(partial ? "part" : "whole")}"));
     }
 
     public void Dispose() => writer.Dispose();

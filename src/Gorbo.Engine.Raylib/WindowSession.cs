@@ -128,6 +128,8 @@ internal sealed class WindowSession : IScriptedWindow, IDisposable
         pointer = new PointerReader(X11ButtonEvents.Open());
         // The session keeps the frame rate itself, as frames that draw nothing never reach EndDrawing.
         SetTargetFPS(0);
+        // Runs that draw every frame measure what a whole frame costs.
+        renderer.BackBufferKept = !drawEveryFrame && SoftwareRendering.KeepsBackBuffer();
         focused = IsWindowFocused();
         SetWindowMinSize(MinWidth, MinHeight);
         if (options.Fullscreen)
@@ -203,16 +205,37 @@ internal sealed class WindowSession : IScriptedWindow, IDisposable
         var path = Path.GetFullPath(file);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         viewport = CurrentViewport();
-        // What is on screen: the last drawing, which a frame that was wrongly left undrawn would not have updated.
-        Capture(path, () => renderer.PresentShown(viewport));
+        // What is on screen: the last drawing, which a frame that was wrongly left undrawn would
+        // not have updated; where the back buffer keeps it, the very pixels shown.
+        if (renderer.BackBufferHoldsShown)
+        {
+            SaveBackBuffer(path);
+        }
+        else
+        {
+            Capture(path, () => renderer.PresentShown(viewport));
+        }
         if (screenshotsAlsoWhole)
         {
             Capture(Path.ChangeExtension(path, ".whole.png"), () => renderer.DrawWhole(viewport));
         }
     }
 
+    private void SaveBackBuffer(string path)
+    {
+        var image = LoadImageFromScreen();
+        var written = ExportImage(image, path);
+        UnloadImage(image);
+        if (!written)
+        {
+            World.Log.Warning($"Screenshot could not be written to {path}");
+        }
+    }
+
+    // Whatever the capture draws is shown and left in the back buffer.
     private void Capture(string path, Action draw)
     {
+        renderer.ForgetBackBuffer();
         BeginDrawing();
         draw();
         Rlgl.DrawRenderBatchActive();
@@ -396,6 +419,10 @@ internal sealed class WindowSession : IScriptedWindow, IDisposable
                 return;
             }
             lastDrawnAt = pacer.Now;
+            if (windowChanged)
+            {
+                renderer.ForgetBackBuffer();
+            }
             (drawnOnce, inputArrived, windowChanged, sceneSwapped) = (true, false, false, false);
             BeginDrawing();
             drawing = true;
@@ -405,6 +432,7 @@ internal sealed class WindowSession : IScriptedWindow, IDisposable
         {
             PictureBlend.Straight();
             EndScissorMode();
+            renderer.ForgetBackBuffer();
             if (drawingErrors.Add(ex.GetType().Name + ex.Message))
             {
                 World.ReportUnhandled(ex, "drawing");
@@ -417,7 +445,7 @@ internal sealed class WindowSession : IScriptedWindow, IDisposable
                 // Drawing is always closed, or the next frame's drawing would nest inside this one.
                 EndDrawing();
                 polledByDrawing = true;
-                report?.Shown(World.Scenes.ActiveScene.Name, renderer.Textures.Waiting);
+                report?.Shown(World.Scenes.ActiveScene.Name, renderer.Textures.Waiting, renderer.LastDrawingPartial);
             }
         }
     }

@@ -11,12 +11,18 @@ namespace Gorbo.Engine.Raylib.Rendering;
 /// range of one draws it. Blending is tracked here, so a run of pictures stays premultiplied
 /// until something straight is drawn (each change ends raylib's batch, one more draw call).
 /// </summary>
-internal sealed class DrawRecorder
+internal sealed class DrawRecorder : IDisposable
 {
     private readonly List<DrawCommand> commands = new();
+    private readonly OpaqueTextureCopies copies = new();
     private bool premultiplied;
     private Shader maskShader;
     private int maskLocation = -1;
+    // While a frame is redrawn only inside one rectangle, every clipping of its own is cut to it.
+    private Rectangle? within;
+
+    /// <summary>Frees the framebuffers opaque textures were copied from (with the window still open).</summary>
+    public void Dispose() => copies.Dispose();
 
     /// <summary>This recording's steps, in drawing order.</summary>
     public IReadOnlyList<DrawCommand> Commands => commands;
@@ -156,11 +162,53 @@ internal sealed class DrawRecorder
         PictureBlend.Straight();
         if (state.Clipped)
         {
+            Unclip();
+        }
+    }
+
+    /// <summary>
+    /// Draws all of <paramref name="commands"/> clipped to <paramref name="area"/> (window pixels):
+    /// over the frame they were last drawn from, that makes the frame they are now.
+    /// </summary>
+    public void ReplayWithin(IReadOnlyList<DrawCommand> commands, Rectangle area)
+    {
+        within = area;
+        try
+        {
+            Clip(area);
+            Replay(commands, 0, commands.Count, default);
+        }
+        finally
+        {
+            within = null;
             EndScissorMode();
         }
     }
 
-    private static void Apply(DrawState state)
+    private void Clip(Rectangle rect)
+    {
+        if (within is { } area)
+        {
+            var (left, top) = (MathF.Max(rect.X, area.X), MathF.Max(rect.Y, area.Y));
+            var (right, bottom) = (MathF.Min(rect.X + rect.Width, area.X + area.Width), MathF.Min(rect.Y + rect.Height, area.Y + area.Height));
+            rect = new Rectangle(left, top, MathF.Max(0, right - left), MathF.Max(0, bottom - top));
+        }
+        BeginScissorMode((int)rect.X, (int)rect.Y, (int)rect.Width, (int)rect.Height);
+    }
+
+    private void Unclip()
+    {
+        if (within is { } area)
+        {
+            BeginScissorMode((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height);
+        }
+        else
+        {
+            EndScissorMode();
+        }
+    }
+
+    private void Apply(DrawState state)
     {
         if (state.Premultiplied)
         {
@@ -172,7 +220,7 @@ internal sealed class DrawRecorder
         }
         if (state.Clipped)
         {
-            BeginScissorMode((int)state.Clip.X, (int)state.Clip.Y, (int)state.Clip.Width, (int)state.Clip.Height);
+            Clip(state.Clip);
         }
     }
 
@@ -184,7 +232,10 @@ internal sealed class DrawRecorder
                 ClearBackground(c.Tint);
                 break;
             case DrawKind.Texture:
-                DrawTexturePro(c.Texture, c.Source, c.Dest, c.Origin, c.Amount, c.Tint);
+                if (!copies.TryCopy(c))
+                {
+                    DrawTexturePro(c.Texture, c.Source, c.Dest, c.Origin, c.Amount, c.Tint);
+                }
                 break;
             case DrawKind.Rectangle:
                 DrawRectangleRec(c.Dest, c.Tint);
@@ -208,10 +259,10 @@ internal sealed class DrawRecorder
                 PictureBlend.Straight();
                 break;
             case DrawKind.Scissor:
-                BeginScissorMode((int)c.Dest.X, (int)c.Dest.Y, (int)c.Dest.Width, (int)c.Dest.Height);
+                Clip(c.Dest);
                 break;
             case DrawKind.EndScissor:
-                EndScissorMode();
+                Unclip();
                 break;
         }
     }

@@ -117,12 +117,17 @@ internal sealed class LayerCache : IDisposable
         lastCut = cut;
     }
 
-    // Copied, not blended: the layer's alpha is whatever blending left in it, its colours are the screen's.
+    // Copied, not blended: the layer's alpha is whatever blending left in it, its colours are the
+    // screen's. A render texture's rows run from the bottom, as the window's do.
     private void CopyLayer(int width, int height)
     {
+        if (GetRenderWidth() == width && GetRenderHeight() == height)
+        {
+            FramebufferCopy.Copy(target.Id, width, height, 0, 0, width, height);
+            return;
+        }
         Rlgl.SetBlendFactors(GlOne, GlZero, GlFuncAdd);
         BeginBlendMode(BlendMode.Custom);
-        // Render textures are stored upside down.
         DrawTexturePro(target.Texture, new Rectangle(0, 0, width, -height), new Rectangle(0, 0, width, height), Vector2.Zero, 0, Color.White);
         EndBlendMode();
     }

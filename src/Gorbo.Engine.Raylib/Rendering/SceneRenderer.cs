@@ -13,7 +13,9 @@ namespace Gorbo.Engine.Raylib.Rendering;
 /// sprites, canvases, the toast, then the debug views. Each frame the drawing is first recorded
 /// (<see cref="Record"/>), which tells whether it differs from the last one shown
 /// (<see cref="PictureChanged"/>); <see cref="Present"/> then draws it (inside
-/// BeginDrawing/EndDrawing), what did not move from a cached layer. Owns the
+/// BeginDrawing/EndDrawing), what did not move from a cached layer; or, where the window keeps
+/// its last frame (<see cref="BackBufferKept"/>), only inside the rectangles that changed
+/// (<see cref="DamageArea"/>), over that frame. Owns the
 /// picture textures and fonts, which need the window's graphics context once drawing starts:
 /// it may be created before the window opens, and must be disposed before the window closes.
 /// </summary>
@@ -28,6 +30,7 @@ public sealed class SceneRenderer : IDisposable
     private long recordedGeneration;
     private long shownGeneration = -1;
     private bool sceneChanged;
+    private bool backBufferHoldsShown;
     private readonly AppTypefaces typefaces;
     private readonly PictureRasterizer rasterizer;
     private readonly FontSet fonts;
@@ -153,6 +156,25 @@ public sealed class SceneRenderer : IDisposable
         }
     }
 
+    /// <summary>
+    /// True when the window's back buffer still holds the last frame after it is shown (as a
+    /// software renderer's does), so a frame can be drawn only where it changed. False (the
+    /// default) draws every frame whole, which a graphics card does at no cost to the processor.
+    /// </summary>
+    public bool BackBufferKept { get; set; }
+
+    /// <summary>True when the back buffer holds exactly the last drawing shown, nothing drawn over it.</summary>
+    public bool BackBufferHoldsShown => backBufferHoldsShown;
+
+    /// <summary>True when the last drawing was made only inside what changed.</summary>
+    public bool LastDrawingPartial { get; private set; }
+
+    /// <summary>
+    /// Says the back buffer no longer holds the last drawing (something else was drawn into it,
+    /// the window changed, a drawing failed): the next drawing is whole.
+    /// </summary>
+    public void ForgetBackBuffer() => backBufferHoldsShown = false;
+
     /// <summary>Steps of the last drawing that came from the cached layer, for tests and benchmarks.</summary>
     public int LayeredSteps => layer.LayeredSteps;
 
@@ -183,13 +205,37 @@ public sealed class SceneRenderer : IDisposable
             sceneChanged = false;
             layer.Release();
         }
-        layer.Present(recorder, recorder.Commands, shown, recordedGeneration);
+        LastDrawingPartial = TryPresentChangesOnly();
+        if (!LastDrawingPartial)
+        {
+            layer.Present(recorder, recorder.Commands, shown, recordedGeneration);
+        }
         recorder.CopyTo(shown);
         shownGeneration = recordedGeneration;
+        // The focus ring and debug views are drawn over the drawing, outside what is compared.
+        var overlaid = HasDebugViews || FocusRingPainter.IsAnimating(world.Pointer.Focus);
         if (viewport.IsDrawable)
         {
             DrawDebugViews(viewport);
         }
+        backBufferHoldsShown = BackBufferKept && !overlaid;
+    }
+
+    // Over the last drawing, still in the back buffer, the steps drawn again inside each changed
+    // rectangle make the new one. A texture freed since may have lent its id to another, whose
+    // steps would compare equal: that drawing is whole.
+    private bool TryPresentChangesOnly()
+    {
+        if (!backBufferHoldsShown || recordedGeneration != shownGeneration
+            || DamageArea.Between(shown, recorder.Commands, GetScreenWidth(), GetScreenHeight(), DamageArea.MeasuredText) is not { } changed)
+        {
+            return false;
+        }
+        foreach (var area in changed)
+        {
+            recorder.ReplayWithin(recorder.Commands, area);
+        }
+        return true;
     }
 
     /// <summary>
@@ -325,6 +371,7 @@ public sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         layer.Dispose();
+        recorder.Dispose();
         scratch.Dispose();
         Textures.Dispose();
         fonts.Dispose();

@@ -20,10 +20,11 @@ public sealed class HintGuide : Component, IEveryFrame
     public const float PulseGrowth = 0.12f;
 
     /// <summary>
-    /// How often the ring's pulse and the hand's move step on, per second: gentle motion needs no
-    /// more, and the window draws only when something on screen changed.
+    /// How often the ring's pulse and the hand's move step on, per second, on one shared beat: at
+    /// fifteen the ring grows by about two pixels a step, and the window, which draws only when
+    /// something on screen changed, draws a level left untouched fifteen times a second.
     /// </summary>
-    public const int PulseStepsPerSecond = 30;
+    public const int PulseStepsPerSecond = 15;
 
     /// <summary>Seconds of one showing of the move: a tap, a drag from target to goal, a rub there and back.</summary>
     public const double GestureSeconds = 1.6;
