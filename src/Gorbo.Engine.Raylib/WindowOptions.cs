@@ -26,6 +26,13 @@ public sealed record WindowOptions
     /// </summary>
     public TimeSpan FirstDrawingWait { get; init; } = TimeSpan.FromSeconds(2);
 
+    /// <summary>
+    /// The colour the window shows from the moment it opens until the first scene is drawn (its
+    /// pictures are still being made then): the colour that scene opens on, so that the start
+    /// is not a black window. Black when not set.
+    /// </summary>
+    public Color OpeningColour { get; init; } = Color.Black;
+
     /// <summary>Wait for the screen's refresh between frames.</summary>
     public bool VSync { get; init; } = true;
 

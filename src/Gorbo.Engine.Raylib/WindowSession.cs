@@ -110,7 +110,15 @@ internal sealed class WindowSession : IScriptedWindow, IDisposable
     {
         SetConfigFlags(options.RaylibFlags());
         InitWindow(Math.Max(MinWidth, options.Width), Math.Max(MinHeight, options.Height), "Gorbo");
-        return IsWindowReady();
+        if (!IsWindowReady())
+        {
+            return false;
+        }
+        // Shown at once, while the services and the first scene's pictures are still being made.
+        BeginDrawing();
+        ClearBackground(options.OpeningColour);
+        EndDrawing();
+        return true;
     }
 
     /// <summary>Drops a prepared session whose window never opened, with any decoder started ahead.</summary>

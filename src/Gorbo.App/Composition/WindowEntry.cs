@@ -13,6 +13,9 @@ namespace Gorbo.App.Composition;
 /// </summary>
 public static class WindowEntry
 {
+    // The sky the logo clip opens on, between its centre's and its edges' blue.
+    private static readonly Raylib_cs.Color LogoSky = new(0xC0, 0xE8, 0xFB, 0xFF);
+
     /// <summary>Runs the game in a window; returns the process exit code.</summary>
     public static int Run(LaunchOptions options, TextWriter stderr, Func<ComponentRegistry, ComponentRegistry>? moreComponents)
     {
@@ -20,6 +23,8 @@ public static class WindowEntry
         {
             Fullscreen = options.Fullscreen == true,
             Multisampling = options.Multisampling,
+            // A game started as usual opens on the logo; another first scene on black.
+            OpeningColour = options.SceneIndex == 0 ? LogoSky : Raylib_cs.Color.Black,
             Script = options.ScriptFile is { } script
                 ? scripted => ScriptDriver.Run(new WindowScriptTarget(scripted), script, stderr)
                 : null,

@@ -15,6 +15,9 @@ internal sealed class LayerCache : IDisposable
 {
     // Below this many steps (the clearing, the background and one picture) a layer saves nothing.
     private const int MinSteps = 3;
+
+    // Motion steps at least 15 times a second: eight drawings without a change is a screen at rest.
+    private const int StillDrawingsForWhole = 8;
     private const int GlOne = 1;
     private const int GlZero = 0;
     private const int GlFuncAdd = 0x8006;
@@ -25,6 +28,7 @@ internal sealed class LayerCache : IDisposable
     private long generation;
     private bool valid;
     private int lastCut = -1;
+    private int stillDrawings;
 
     /// <summary>False draws every frame whole, as a run that compares against drawing on change asks.</summary>
     public bool Enabled { get; set; } = true;
@@ -56,10 +60,13 @@ internal sealed class LayerCache : IDisposable
         if (!valid && Enabled)
         {
             var cut = DrawRecorder.CommonPrefix(frame, lastShown);
-            var steady = cut == lastCut;
-            // A drawing where nothing changed (asked for, or between two steps of a slow motion)
-            // says nothing about where the changes are.
-            if (cut < frame.Count)
+            var same = cut == frame.Count && frame.Count == lastShown.Count;
+            stillDrawings = same ? stillDrawings + 1 : 0;
+            // A drawing where nothing changed (between two steps of a slow motion) says nothing
+            // about where the changes are; a screen that holds still for longer than any motion
+            // pauses between its steps is held whole.
+            var steady = cut == lastCut || stillDrawings >= StillDrawingsForWhole;
+            if (!same)
             {
                 lastCut = cut;
             }
@@ -82,6 +89,7 @@ internal sealed class LayerCache : IDisposable
     {
         valid = false;
         lastCut = -1;
+        stillDrawings = 0;
         layered.Clear();
         if (target.Id != 0)
         {

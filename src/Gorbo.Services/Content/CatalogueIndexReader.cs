@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+using System.Text;
 using System.Text.Json;
 
 namespace Gorbo.Services.Content;
@@ -17,6 +19,8 @@ public static class CatalogueIndexReader
     // Every kind by the name the index gives it, looked up once an entry instead of parsing the text.
     private static readonly Dictionary<string, ContentKind> KindsByName =
         Enum.GetValues<ContentKind>().ToDictionary(k => k.ToString().ToLowerInvariant(), StringComparer.Ordinal);
+
+    private static readonly Dictionary<string, ContentKind>.AlternateLookup<ReadOnlySpan<char>> KindsByChars = KindsByName.GetAlternateLookup<ReadOnlySpan<char>>();
 
     public static string KindName(ContentKind kind) => kind.ToString().ToLowerInvariant();
 
@@ -68,7 +72,7 @@ public static class CatalogueIndexReader
         var entryValues = new JsonElement[EntryMembers.Count];
         foreach (var e in entriesJson.EnumerateArray())
         {
-            var entry = ReadEntry(e, position++, limits, limits.MaxNeeds - needs, entryValues);
+            var entry = ReadEntry(e, position++, limits, limits.MaxNeeds - needs, entryValues, keys.GetAlternateLookup<ReadOnlySpan<char>>());
             needs += entry.Needs.Count;
             if (!keys.Add(entry.Key))
             {
@@ -81,7 +85,8 @@ public static class CatalogueIndexReader
         {
             throw new CatalogueFormatException($"index: more than {limits.MaxEntries} labels");
         }
-        var labels = labelsJson.EnumerateArray().Select((l, i) => ReadLabel(l, $"label {i}", limits)).ToList();
+        var known = keys.GetAlternateLookup<ReadOnlySpan<char>>();
+        var labels = labelsJson.EnumerateArray().Select((l, i) => ReadLabel(l, $"label {i}", limits, known)).ToList();
         Check(labels, entries, keys);
         return new CatalogueIndex(labels, entries);
     }
@@ -113,7 +118,7 @@ public static class CatalogueIndexReader
         }
     }
 
-    private static IndexLabel ReadLabel(JsonElement e, string where, ContentLimits limits)
+    private static IndexLabel ReadLabel(JsonElement e, IndexPlace where, ContentLimits limits, HashSet<string>.AlternateLookup<ReadOnlySpan<char>> known)
     {
         Span<JsonElement> values = new JsonElement[LabelMembers.Count];
         Span<bool> present = stackalloc bool[LabelMembers.Count];
@@ -124,25 +129,21 @@ public static class CatalogueIndexReader
         {
             throw new CatalogueFormatException($"label '{label}': the title must be short printable text");
         }
-        return new IndexLabel(label, title, KeyList(members[2], "keys", $"label '{label}'", limits.MaxEntries));
+        return new IndexLabel(label, title, KeyList(members[2], "keys", $"label '{label}'", limits.MaxEntries, known));
     }
 
-    private static IndexEntry ReadEntry(JsonElement e, int position, ContentLimits limits, int needsLeft, JsonElement[] values)
+    private static IndexEntry ReadEntry(JsonElement e, int position, ContentLimits limits, int needsLeft, JsonElement[] values, HashSet<string>.AlternateLookup<ReadOnlySpan<char>> earlier)
     {
         Span<bool> present = stackalloc bool[EntryMembers.Count];
         // Named by position until its key is known to be one.
-        var members = new IndexMembers(e, EntryPlace(position), EntryMembers, values, present);
-        var key = Text(members[0], "key", EntryPlace(position));
+        var members = new IndexMembers(e, IndexPlace.At(position), EntryMembers, values, present);
+        var key = Text(members[0], "key", IndexPlace.At(position));
         if (!ContentNames.IsKey(key))
         {
             throw new CatalogueFormatException($"entry {position}: refused key '{ContentNames.Excerpt(key)}'");
         }
-        var where = $"entry '{key}'";
-        var kindText = Text(members[3], "kind", where);
-        if (!KindsByName.TryGetValue(kindText, out var kind))
-        {
-            throw new CatalogueFormatException($"{where}: unknown kind '{ContentNames.Excerpt(kindText)}'");
-        }
+        var where = IndexPlace.Entry(key);
+        var kind = Kind(members[3], where);
         var file = ReadFile(members, 6, 4, 5, where, kind, limits);
         IndexFile? sidecar = null;
         if (members.Has(8))
@@ -154,13 +155,21 @@ public static class CatalogueIndexReader
         {
             throw new CatalogueFormatException($"{where}: needs past the limit of {limits.MaxNeeds} needs in the index");
         }
-        return new IndexEntry(key, Name(members[1], "label", where), Name(members[2], "name", where), kind, file, KeyList(needs, "needs", where, needsLeft), sidecar);
+        return new IndexEntry(key, Name(members[1], "label", where), Name(members[2], "name", where), kind, file, KeyList(needs, "needs", where, needsLeft, earlier), sidecar);
     }
 
-    // The place of an entry before its key is read; made only for messages, as nearly every entry is fine.
-    private static string EntryPlace(int position) => $"entry {position}";
+    private static ContentKind Kind(JsonElement value, IndexPlace where)
+    {
+        Span<char> buffer = stackalloc char[16];
+        if (Plain(value, buffer) is { IsEmpty: false } chars && KindsByChars.TryGetValue(chars, out var known))
+        {
+            return known;
+        }
+        var text = Text(value, "kind", where);
+        return KindsByName.TryGetValue(text, out var kind) ? kind : throw new CatalogueFormatException($"{where}: unknown kind '{ContentNames.Excerpt(text)}'");
+    }
 
-    private static IndexFile ReadSidecar(JsonElement side, string where, ContentKind kind, ContentLimits limits)
+    private static IndexFile ReadSidecar(JsonElement side, IndexPlace where, ContentKind kind, ContentLimits limits)
     {
         if (kind != ContentKind.Video || side.ValueKind != JsonValueKind.Object)
         {
@@ -174,7 +183,7 @@ public static class CatalogueIndexReader
     }
 
     // The members are looked up in this order, so a file with several faults is refused for the same one as ever.
-    private static IndexFile ReadFile(in IndexMembers members, int shaAt, int fileAt, int sizeAt, string where, ContentKind kind, ContentLimits limits)
+    private static IndexFile ReadFile(in IndexMembers members, int shaAt, int fileAt, int sizeAt, IndexPlace where, ContentKind kind, ContentLimits limits)
     {
         var sha = Text(members[shaAt], "sha256", where);
         if (!ContentNames.IsSha256(sha))
@@ -198,7 +207,7 @@ public static class CatalogueIndexReader
         return new IndexFile(file, size, sha);
     }
 
-    private static List<string> KeyList(JsonElement value, string name, string where, int max)
+    private static List<string> KeyList(JsonElement value, string name, IndexPlace where, int max, HashSet<string>.AlternateLookup<ReadOnlySpan<char>>? known = null)
     {
         var array = Array(value, name, where);
         if (array.GetArrayLength() > max)
@@ -206,8 +215,15 @@ public static class CatalogueIndexReader
             throw new CatalogueFormatException($"{where}: \"{name}\" lists more than {max} keys");
         }
         var list = new List<string>(array.GetArrayLength());
+        Span<char> buffer = stackalloc char[KeyChars];
         foreach (var item in array.EnumerateArray())
         {
+            // A key an entry gave already was checked then: that entry's own text is taken.
+            if (known is { } keys && Plain(item, buffer) is { IsEmpty: false } chars && keys.TryGetValue(chars, out var same))
+            {
+                list.Add(same);
+                continue;
+            }
             var key = item.ValueKind == JsonValueKind.String ? StringOf(item, where) : throw new CatalogueFormatException($"{where}: \"{name}\" must hold texts");
             if (!ContentNames.IsKey(key))
             {
@@ -218,20 +234,41 @@ public static class CatalogueIndexReader
         return list;
     }
 
-    private static string Name(JsonElement value, string name, string where)
+    // The longest key there is: two names and the slash between them.
+    private const int KeyChars = 2 * ContentNames.MaxNameLength + 1;
+
+    /// <summary>
+    /// A text's characters read straight from the index's bytes into <paramref name="buffer"/>,
+    /// without making a string; empty when it is not a text, holds an escape or does not fit.
+    /// </summary>
+    private static ReadOnlySpan<char> Plain(JsonElement value, Span<char> buffer)
+    {
+        if (value.ValueKind != JsonValueKind.String)
+        {
+            return default;
+        }
+        var raw = JsonMarshal.GetRawUtf8Value(value);
+        if (raw.Length < 2 || raw[1..^1].Contains((byte)'\\') || raw.Length - 2 > buffer.Length)
+        {
+            return default;
+        }
+        return Encoding.UTF8.TryGetChars(raw[1..^1], buffer, out var written) ? buffer[..written] : default;
+    }
+
+    private static string Name(JsonElement value, string name, IndexPlace where)
     {
         var text = Text(value, name, where);
         return ContentNames.IsName(text) ? text : throw new CatalogueFormatException($"{where}: refused {name} '{ContentNames.Excerpt(text)}'");
     }
 
-    private static string Text(JsonElement value, string name, string where) =>
+    private static string Text(JsonElement value, string name, IndexPlace where) =>
         value.ValueKind == JsonValueKind.String ? StringOf(value, where) : throw new CatalogueFormatException($"{where}: \"{name}\" must be text");
 
-    private static JsonElement Array(JsonElement value, string name, string where) =>
+    private static JsonElement Array(JsonElement value, string name, IndexPlace where) =>
         value.ValueKind == JsonValueKind.Array ? value : throw new CatalogueFormatException($"{where}: \"{name}\" must be an array");
 
     /// <summary>A text's value; JSON lets an escape name half of a surrogate pair, which is no text at all.</summary>
-    private static string StringOf(JsonElement value, string where)
+    private static string StringOf(JsonElement value, IndexPlace where)
     {
         try
         {

@@ -19,9 +19,16 @@ internal sealed class IndexMemberNames
 
     public int Count => Names.Length;
 
-    /// <summary>The place of the member's name, or -1 when it is not allowed.</summary>
-    public int IndexOf(JsonProperty property)
+    /// <summary>
+    /// The place of the member's name, or -1 when it is not allowed. Tried at <paramref name="expected"/>
+    /// first: writers put the members in one order, so the next name is nearly always the one after the last.
+    /// </summary>
+    public int IndexOf(JsonProperty property, int expected = 0)
     {
+        if ((uint)expected < (uint)utf8.Length && property.NameEquals(utf8[expected]))
+        {
+            return expected;
+        }
         for (var i = 0; i < utf8.Length; i++)
         {
             if (property.NameEquals(utf8[i]))

@@ -12,11 +12,11 @@ internal readonly ref struct IndexMembers
     private readonly Span<JsonElement> values;
     private readonly Span<bool> present;
     private readonly string[] names;
-    private readonly string where;
+    private readonly IndexPlace where;
 
     /// <summary>Reads the members of <paramref name="e"/> into the spans given (one place per name in <paramref name="allowed"/>).</summary>
     /// <exception cref="CatalogueFormatException"><paramref name="e"/> is no object, or a member is unknown or given twice.</exception>
-    public IndexMembers(JsonElement e, string where, IndexMemberNames allowed, Span<JsonElement> values, Span<bool> present)
+    public IndexMembers(JsonElement e, IndexPlace where, IndexMemberNames allowed, Span<JsonElement> values, Span<bool> present)
     {
         if (e.ValueKind != JsonValueKind.Object)
         {
@@ -26,9 +26,11 @@ internal readonly ref struct IndexMembers
         this.present = present;
         names = allowed.Names;
         this.where = where;
+        var next = 0;
         foreach (var p in e.EnumerateObject())
         {
-            var i = IndexOf(allowed, p, where);
+            var i = IndexOf(allowed, p, next, where);
+            next = i + 1;
             if (i < 0)
             {
                 throw new CatalogueFormatException($"{where}: unknown member '{ContentNames.Excerpt(NameOf(p, where))}'");
@@ -48,11 +50,11 @@ internal readonly ref struct IndexMembers
     /// <summary>The member's value; a missing member is refused, as every member but the optional ones must be there.</summary>
     public JsonElement this[int member] => present[member] ? values[member] : throw new CatalogueFormatException($"{where}: \"{names[member]}\" is missing");
 
-    private static int IndexOf(IndexMemberNames allowed, JsonProperty property, string where)
+    private static int IndexOf(IndexMemberNames allowed, JsonProperty property, int expected, IndexPlace where)
     {
         try
         {
-            return allowed.IndexOf(property);
+            return allowed.IndexOf(property, expected);
         }
         catch (InvalidOperationException)
         {
@@ -60,7 +62,7 @@ internal readonly ref struct IndexMembers
         }
     }
 
-    private static string NameOf(JsonProperty property, string where)
+    private static string NameOf(JsonProperty property, IndexPlace where)
     {
         try
         {
