@@ -51,6 +51,9 @@ internal sealed class WindowSession : IScriptedWindow, IDisposable
     private bool screenshotsAlsoWhole;
     private bool drawnOnce;
     private bool polledByDrawing;
+    private const double WholeFrameSeconds = 1;
+    private RegionPresenter? regions;
+    private double wholeShownAt;
     private bool inputArrived;
     private bool windowChanged;
     private bool sceneSwapped;
@@ -138,6 +141,7 @@ internal sealed class WindowSession : IScriptedWindow, IDisposable
         SetTargetFPS(0);
         // Runs that draw every frame measure what a whole frame costs.
         renderer.BackBufferKept = !drawEveryFrame && SoftwareRendering.KeepsBackBuffer();
+        regions = renderer.BackBufferKept ? RegionPresenter.ForCurrentWindow() : null;
         focused = IsWindowFocused();
         SetWindowMinSize(MinWidth, MinHeight);
         if (options.Fullscreen)
@@ -448,10 +452,19 @@ internal sealed class WindowSession : IScriptedWindow, IDisposable
         }
         finally
         {
-            if (drawing)
+            // A window uncovered by another loses pixels the rectangles do not bring back: the
+            // whole frame is shown at least once a second.
+            if (drawing && regions is not null && renderer.ChangedAreas is { } areas && pacer.Now - wholeShownAt < WholeFrameSeconds)
+            {
+                // Only what changed goes to the screen; the input is then polled by the frame.
+                regions.Present(areas, GetScreenHeight());
+                report?.Shown(World.Scenes.ActiveScene.Name, renderer.Textures.Waiting, partial: true);
+            }
+            else if (drawing)
             {
                 // Drawing is always closed, or the next frame's drawing would nest inside this one.
                 EndDrawing();
+                wholeShownAt = pacer.Now;
                 polledByDrawing = true;
                 report?.Shown(World.Scenes.ActiveScene.Name, renderer.Textures.Waiting, renderer.LastDrawingPartial);
             }

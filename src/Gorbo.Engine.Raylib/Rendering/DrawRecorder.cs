@@ -176,7 +176,16 @@ internal sealed class DrawRecorder : IDisposable
         try
         {
             Clip(area);
-            Replay(commands, 0, commands.Count, default);
+            // Steps that cannot touch the area are left out: every picture is a draw call of its
+            // own, which costs a software renderer more than the few pixels it would clip to.
+            foreach (var c in commands)
+            {
+                if (DamageArea.Bounds(c, DamageArea.MeasuredText) is not { } bounds || CheckCollisionRecs(bounds, area))
+                {
+                    Draw(c);
+                }
+            }
+            PictureBlend.Straight();
         }
         finally
         {

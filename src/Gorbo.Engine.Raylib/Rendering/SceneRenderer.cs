@@ -31,6 +31,7 @@ public sealed class SceneRenderer : IDisposable
     private long shownGeneration = -1;
     private bool sceneChanged;
     private bool backBufferHoldsShown;
+    private List<Rectangle> changedAreas = new();
     private readonly AppTypefaces typefaces;
     private readonly PictureRasterizer rasterizer;
     private readonly FontSet fonts;
@@ -170,6 +171,12 @@ public sealed class SceneRenderer : IDisposable
     public bool LastDrawingPartial { get; private set; }
 
     /// <summary>
+    /// Where the last drawing changed the window, when it was made only there and nothing was
+    /// drawn over it elsewhere; null when the whole frame is to be shown.
+    /// </summary>
+    public IReadOnlyList<Rectangle>? ChangedAreas => LastDrawingPartial && backBufferHoldsShown ? changedAreas : null;
+
+    /// <summary>
     /// Says the back buffer no longer holds the last drawing (something else was drawn into it,
     /// the window changed, a drawing failed): the next drawing is whole.
     /// </summary>
@@ -235,6 +242,7 @@ public sealed class SceneRenderer : IDisposable
         {
             recorder.ReplayWithin(recorder.Commands, area);
         }
+        changedAreas = changed;
         return true;
     }
 
