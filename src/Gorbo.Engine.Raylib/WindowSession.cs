@@ -140,7 +140,9 @@ internal sealed class WindowSession : IScriptedWindow, IDisposable
         // The session keeps the frame rate itself, as frames that draw nothing never reach EndDrawing.
         SetTargetFPS(0);
         // Runs that draw every frame measure what a whole frame costs.
-        renderer.BackBufferKept = !drawEveryFrame && SoftwareRendering.KeepsBackBuffer();
+        // Pixels cannot be copied into a multisampled framebuffer, nor are its kept ones known.
+        renderer.CopiesAllowed = !options.Multisampling;
+        renderer.BackBufferKept = !drawEveryFrame && !options.Multisampling && SoftwareRendering.KeepsBackBuffer();
         regions = renderer.BackBufferKept ? RegionPresenter.ForCurrentWindow() : null;
         focused = IsWindowFocused();
         SetWindowMinSize(MinWidth, MinHeight);

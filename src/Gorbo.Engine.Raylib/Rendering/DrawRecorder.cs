@@ -24,6 +24,9 @@ internal sealed class DrawRecorder : IDisposable
     /// <summary>Frees the framebuffers opaque textures were copied from (with the window still open).</summary>
     public void Dispose() => copies.Dispose();
 
+    /// <summary>False draws opaque textures as pictures even where their pixels could be copied.</summary>
+    public bool CopiesAllowed { get; set; } = true;
+
     /// <summary>This recording's steps, in drawing order.</summary>
     public IReadOnlyList<DrawCommand> Commands => commands;
 
@@ -241,7 +244,7 @@ internal sealed class DrawRecorder : IDisposable
                 ClearBackground(c.Tint);
                 break;
             case DrawKind.Texture:
-                if (!copies.TryCopy(c))
+                if (!CopiesAllowed || !copies.TryCopy(c))
                 {
                     DrawTexturePro(c.Texture, c.Source, c.Dest, c.Origin, c.Amount, c.Tint);
                 }

@@ -33,6 +33,9 @@ internal sealed class LayerCache : IDisposable
     /// <summary>False draws every frame whole, as a run that compares against drawing on change asks.</summary>
     public bool Enabled { get; set; } = true;
 
+    /// <summary>False draws the layer into the window as a texture instead of copying its pixels.</summary>
+    public bool CopyAllowed { get; set; } = true;
+
     /// <summary>Steps the layer stands for now (0 without one), for tests and benchmarks.</summary>
     public int LayeredSteps => valid ? layered.Count : 0;
 
@@ -53,15 +56,18 @@ internal sealed class LayerCache : IDisposable
             draw.Replay(frame, cover, frame.Count, DrawRecorder.StateBefore(frame, cover));
             return;
         }
-        if (valid && (target.Texture.Width != width || target.Texture.Height != height || generation != textureGeneration || !StartsWith(frame, layered)))
+        var cut = DrawRecorder.CommonPrefix(frame, lastShown);
+        var same = cut == frame.Count && frame.Count == lastShown.Count;
+        stillDrawings = same ? stillDrawings + 1 : 0;
+        // A layer of the screen's first steps that is no longer followed by any change (a panel
+        // that came over a menu and holds still) gives way to one of the whole screen.
+        var outgrown = layered.Count < frame.Count && stillDrawings >= StillDrawingsForWhole;
+        if (valid && (outgrown || target.Texture.Width != width || target.Texture.Height != height || generation != textureGeneration || !StartsWith(frame, layered)))
         {
             valid = false;
         }
         if (!valid && Enabled)
         {
-            var cut = DrawRecorder.CommonPrefix(frame, lastShown);
-            var same = cut == frame.Count && frame.Count == lastShown.Count;
-            stillDrawings = same ? stillDrawings + 1 : 0;
             // A drawing where nothing changed (between two steps of a slow motion) says nothing
             // about where the changes are; a screen that holds still for longer than any motion
             // pauses between its steps is held whole.
@@ -129,7 +135,7 @@ internal sealed class LayerCache : IDisposable
     // screen's. A render texture's rows run from the bottom, as the window's do.
     private void CopyLayer(int width, int height)
     {
-        if (GetRenderWidth() == width && GetRenderHeight() == height)
+        if (CopyAllowed && GetRenderWidth() == width && GetRenderHeight() == height)
         {
             FramebufferCopy.Copy(target.Id, width, height, 0, 0, width, height);
             return;

@@ -164,6 +164,16 @@ public sealed class SceneRenderer : IDisposable
     /// </summary>
     public bool BackBufferKept { get; set; }
 
+    /// <summary>
+    /// False when the window's framebuffer is multisampled, which pixels cannot be copied into:
+    /// the cached layer and video frames are then drawn as textures.
+    /// </summary>
+    public bool CopiesAllowed
+    {
+        get => layer.CopyAllowed;
+        set => layer.CopyAllowed = recorder.CopiesAllowed = value;
+    }
+
     /// <summary>True when the back buffer holds exactly the last drawing shown, nothing drawn over it.</summary>
     public bool BackBufferHoldsShown => backBufferHoldsShown;
 
