@@ -253,15 +253,9 @@ internal sealed class WindowSession : IScriptedWindow, IDisposable
         BeginDrawing();
         draw();
         Rlgl.DrawRenderBatchActive();
-        var image = LoadImageFromScreen();
-        var written = ExportImage(image, path);
-        UnloadImage(image);
+        SaveBackBuffer(path);
         EndDrawing();
         polledByDrawing = true;
-        if (!written)
-        {
-            World.Log.Warning($"Screenshot could not be written to {path}");
-        }
     }
 
     public void Dispose()
